@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Vellmoor.Engine;
+
+/// <summary>Kinds of log entry, numbered as the log file and the console expect.</summary>
+public enum LogKind
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}
+
+public readonly record struct LogEntry(string Message, string StackTrace, LogKind Kind);
+
+public delegate void LogHandler(string message, string stackTrace, LogKind kind);
+
+/// <summary>
+/// The platform log. <see cref="MessageReceived"/> is raised on the main thread (entries logged on other
+/// threads are delivered at the start of the next frame); <see cref="MessageReceivedThreaded"/> is raised
+/// at once on whichever thread logged.
+/// </summary>
+public sealed class Log
+{
+    private readonly int _mainThread;
+    private readonly Queue<LogEntry> _fromOtherThreads = new();
+    private readonly object _lock = new();
+    private bool _delivering;
+
+    public Log() => _mainThread = Environment.CurrentManagedThreadId;
+
+    public event LogHandler? MessageReceived;
+    public event LogHandler? MessageReceivedThreaded;
+
+    /// <summary>Also sent to a sink outside the game (the host's console), on any thread.</summary>
+    public Action<LogEntry>? Echo { get; set; }
+
+    public void Info(string message) => Write(LogKind.Log, message, "");
+    public void Warning(string message) => Write(LogKind.Warning, message, "");
+    public void Error(string message) => Write(LogKind.Error, message, Trace());
+    public void Assert(string message) => Write(LogKind.Assert, message, Trace());
+    public void Exception(Exception e) => Write(LogKind.Exception, $"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
+
+    public void Write(LogKind kind, string message, string stackTrace)
+    {
+        var entry = new LogEntry(message, stackTrace, kind);
+        Echo?.Invoke(entry);
+        MessageReceivedThreaded?.Invoke(message, stackTrace, kind);
+        if (Environment.CurrentManagedThreadId == _mainThread) Deliver(entry);
+        else lock (_lock) _fromOtherThreads.Enqueue(entry);
+    }
+
+    /// <summary>Hands entries logged on other threads to the main-thread handlers.</summary>
+    internal void Pump()
+    {
+        while (true)
+        {
+            LogEntry e;
+            lock (_lock)
+            {
+                if (_fromOtherThreads.Count == 0) return;
+                e = _fromOtherThreads.Dequeue();
+            }
+            Deliver(e);
+        }
+    }
+
+    private void Deliver(LogEntry e)
+    {
+        if (_delivering)
+        {
+            // a handler that logs must not recurse into itself: its entry waits for the next pump
+            lock (_lock) _fromOtherThreads.Enqueue(e);
+            return;
+        }
+        _delivering = true;
+        try { MessageReceived?.Invoke(e.Message, e.StackTrace, e.Kind); }
+        catch (Exception) { /* a failing handler must not take the log down */ }
+        finally { _delivering = false; }
+    }
+
+    private static string Trace() => new StackTrace(2, false).ToString();
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Vellmoor.Engine;
+
+/// <summary>World commands go through the camera; canvas commands are in canvas units (1920×1080, origin top left, y down).</summary>
+public enum DrawSpace { World, Canvas }
+
+public enum DrawKind
+{
+    /// <summary>A filled rectangle: Position is its centre, Size its size, Rotation in degrees.</summary>
+    Rect,
+    /// <summary>A picture stretched over a rectangle like Rect, tinted by Color, flipped by FlipX/FlipY.</summary>
+    Picture,
+    /// <summary>A filled convex polygon through Points[0..PointCount).</summary>
+    Polygon,
+    /// <summary>A line strip through Points[0..PointCount), Thickness wide.</summary>
+    Line,
+    /// <summary>A filled circle at Position with Radius.</summary>
+    Circle,
+    /// <summary>One line of text drawn exactly as stored, left to right, its top-left corner at Position.</summary>
+    Text,
+    /// <summary>Following commands are clipped to the rectangle Position (top left) and Size, until ClipPop.</summary>
+    ClipPush,
+    ClipPop,
+    /// <summary>The frame so far is drawn again through Material over the whole screen.</summary>
+    PostProcess,
+}
+
+public enum TextAlign
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>One drawing operation. Only the fields its kind names are read.</summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public DrawSpace Space;
+    public Vector2 Position;
+    public Vector2 Size;
+    public float Rotation;
+    public Color Color;
+    public int PictureId;
+    public bool FlipX, FlipY;
+    public Vector2[]? Points;
+    public int PointCount;
+    public float Thickness;
+    public float Radius;
+    public string? Text;
+    public float FontSize;
+    public Material? Material;
+}
+
+/// <summary>What the camera sees: the world rectangle around Center, OrthographicSize half-heights tall.</summary>
+public struct CameraView
+{
+    public Vector2 Center;
+    public float OrthographicSize;
+    public float Aspect;
+    public Color Background;
+
+    public readonly float HalfHeight => OrthographicSize;
+    public readonly float HalfWidth => OrthographicSize * Aspect;
+}
+
+/// <summary>The frame's drawing, in draw order. Reused every frame; it grows only while a scene warms up.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+    public CameraView Camera;
+    public ref DrawCommand this[int i] => ref _items[i];
+
+    public void Clear() => Count = 0;
+
+    public ref DrawCommand Add(DrawKind kind, DrawSpace space)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var c = ref _items[Count++];
+        c = default;
+        c.Kind = kind;
+        c.Space = space;
+        c.Color = Color.White;
+        return ref c;
+    }
+}
+
+/// <summary>Draws a frame's draw list; the headless backend counts, the desktop one draws.</summary>
+public interface IRenderBackend
+{
+    void Render(DrawList list);
+    /// <summary>The width of one line of text at a font size, in the units the text is drawn in.</summary>
+    float MeasureText(string text, float fontSize);
+}
+
+/// <summary>The render backend of tests: counts draw calls by kind, draws nothing.</summary>
+public sealed class HeadlessRenderBackend : IRenderBackend
+{
+    public int Frames { get; private set; }
+    public int LastDrawCalls { get; private set; }
+    public int[] LastByKind { get; } = new int[Enum.GetValues<DrawKind>().Length];
+
+    public void Render(DrawList list)
+    {
+        Frames++;
+        LastDrawCalls = list.Count;
+        Array.Clear(LastByKind);
+        for (var i = 0; i < list.Count; i++) LastByKind[(int)list[i].Kind]++;
+    }
+
+    /// <summary>An average glyph is taken as half the font size wide.</summary>
+    public float MeasureText(string text, float fontSize) => text.Length * fontSize * 0.5f;
+}

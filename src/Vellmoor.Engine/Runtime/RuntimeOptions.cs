@@ -1,0 +1,13 @@
+namespace Vellmoor.Engine;
+
+/// <summary>What a host hands the runtime: the scenes, the platform, the data folder and the random source.</summary>
+public sealed class RuntimeOptions
+{
+    public required SceneList Scenes { get; init; }
+    public required IPlatformServices Platform { get; init; }
+    /// <summary>Where the store lives; null keeps it in memory only.</summary>
+    public string? DataFolder { get; init; }
+    public IRandom? Random { get; init; }
+    public Log? Log { get; init; }
+    public IRenderBackend? Render { get; init; }
+}
