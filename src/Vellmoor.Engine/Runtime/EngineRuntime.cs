@@ -95,6 +95,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         // 1. clock
         Clock.BeginFrame(realDt);
+        Frame.Clear();
         Log.Pump();
         Input.Apply(input);
         if (input.Focus is { } focus) NotifyFocus(focus);
@@ -150,6 +151,8 @@ public sealed partial class EngineRuntime : IDisposable
             if (b != null && b.Started) Guard(b, static x => x.OnGUI());
         }
         for (var i = 0; i < _systems.Count; i++) GuardSystem(_systems[i], 0, static (s, _) => s.OnGuiEnd());
+        try { Render.Render(Frame); }
+        catch (Exception e) { Log.Exception(e); }
 
         // 8. deferred work
         EndOfFrame();
