@@ -1,3 +1,7 @@
+using Vellmoor.Content;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Scenarios;
+
 namespace Vellmoor.Desktop;
 
 /// <summary>Reads the command line and starts the game, a scenario or the help.</summary>
@@ -5,7 +9,43 @@ public static class CommandLine
 {
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("The window is not built yet; use --headless --scenario FILE.");
+        Options o;
+        try { o = Options.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Vellmoor: {e.Message}");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+        if (o.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
+        Console.Error.WriteLine("Vellmoor: the window is not available in this build yet; use --headless --scenario FILE.");
         return 2;
+    }
+
+    /// <summary>Plays a scenario without a window; exit 0 when every expectation held, 1 when one failed, 2 for a bad file.</summary>
+    public static int RunScenario(string path, string? dataDir)
+    {
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"Vellmoor: no scenario file \"{path}\"");
+            return 2;
+        }
+        List<ScenarioCommand> commands;
+        try { commands = ScenarioParser.Parse(File.ReadAllText(path)); }
+        catch (ScenarioSyntaxException e)
+        {
+            Console.Error.WriteLine($"{Path.GetFileName(path)}:{e.Line}: {e.Message}");
+            return 2;
+        }
+        using var host = new HeadlessHost(GameScenes.Create(), dataDir);
+        var result = new ScenarioRunner(host, Path.GetFileName(path)).Run(commands);
+        foreach (var f in result.Failures) Console.WriteLine(f);
+        Console.WriteLine(result.Summary);
+        return result.Ok ? 0 : 1;
     }
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>The command line, read once at launch.</summary>
+public sealed class Options
+{
+    public bool Windowed = true;
+    public bool Fullscreen;
+    public int Width = 1280, Height = 720;
+    public string? DataDir;
+    public string? FontPath;
+    public int? Scene;
+    public string? Screenshot;
+    public float? ScreenshotAt;
+    public bool Headless;
+    public string? Scenario;
+    public bool Help;
+    public bool Sandbox;
+    public bool Gallery;
+
+    public const string Usage = """
+        usage: Vellmoor [options]
+          --windowed             play in a window (the default)
+          --fullscreen           play full screen
+          --size WxH             window size (default 1280x720)
+          --data-dir DIR         keep settings, progress and the log in DIR
+          --font PATH            the font to draw text with
+          --scene N              start at build index N (for development)
+          --screenshot FILE      save a screenshot ...
+          --at SECONDS           ... after this much game time, then exit
+          --headless             run without a window (needs --scenario)
+          --scenario FILE        play a scenario file and report its expectations
+          --sandbox              open the movement and combat test scene
+          --gallery              open the art and sound gallery
+          --help                 show this text
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a clear message for a bad one.</summary>
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--windowed": o.Windowed = true; o.Fullscreen = false; break;
+                case "--fullscreen": o.Fullscreen = true; o.Windowed = false; break;
+                case "--size":
+                    {
+                        var v = Next();
+                        var parts = v.Split('x', 'X');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 320 || o.Height < 200 || o.Width > 16384 || o.Height > 16384)
+                            throw new FormatException($"--size wants WIDTHxHEIGHT (at least 320x200), not \"{v}\"");
+                        break;
+                    }
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--font": o.FontPath = Next(); break;
+                case "--scene":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, out var n) || n < 0) throw new FormatException($"--scene wants a build index, not \"{v}\"");
+                        o.Scene = n;
+                        break;
+                    }
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--at":
+                    {
+                        var v = Next();
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) throw new FormatException($"--at wants seconds, not \"{v}\"");
+                        o.ScreenshotAt = s;
+                        break;
+                    }
+                case "--headless": o.Headless = true; break;
+                case "--scenario": o.Scenario = Next(); break;
+                case "--sandbox": o.Sandbox = true; break;
+                case "--gallery": o.Gallery = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new FormatException($"unknown option \"{a}\"");
+            }
+        }
+        if (o.Headless && o.Scenario == null) throw new FormatException("--headless needs --scenario FILE");
+        if (o.ScreenshotAt != null && o.Screenshot == null) throw new FormatException("--at goes with --screenshot FILE");
+        return o;
+    }
+}

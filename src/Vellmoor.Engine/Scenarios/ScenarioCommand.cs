@@ -1,0 +1,142 @@
+namespace Vellmoor.Engine.Scenarios;
+
+/// <summary>One line of a scenario: its number, its text and its words (quoted words unquoted).</summary>
+public sealed record ScenarioCommand(int Line, string Text, string[] Words)
+{
+    public string Verb => Words[0];
+}
+
+/// <summary>A scenario line that cannot be run as written.</summary>
+public sealed class ScenarioSyntaxException : Exception
+{
+    public ScenarioSyntaxException(int line, string message) : base(message) => Line = line;
+    public int Line { get; }
+}
+
+/// <summary>Reads a scenario: one command a line, "#" starts a comment. Every line is checked before any runs.</summary>
+public static class ScenarioParser
+{
+    private static readonly Dictionary<string, (int Min, int Max)> Arity = new()
+    {
+        ["prefs"] = (1, 3), ["load"] = (1, 1), ["wait"] = (1, 1), ["frames"] = (1, 1),
+        ["press"] = (1, 1), ["release"] = (1, 1), ["click"] = (1, 1), ["slide"] = (2, 2),
+        ["key"] = (2, 2), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
+        ["expect"] = (2, 4), ["screenshot"] = (1, 1),
+    };
+
+    public static List<ScenarioCommand> Parse(string text)
+    {
+        var list = new List<ScenarioCommand>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var words = Split(lines[i], i + 1);
+            if (words.Length == 0) continue;
+            var cmd = new ScenarioCommand(i + 1, lines[i].Trim(), words);
+            Check(cmd);
+            list.Add(cmd);
+        }
+        return list;
+    }
+
+    private static void Check(ScenarioCommand c)
+    {
+        if (!Arity.TryGetValue(c.Verb, out var a)) throw new ScenarioSyntaxException(c.Line, $"unknown command \"{c.Verb}\"");
+        var n = c.Words.Length - 1;
+        if (n < a.Min || n > a.Max) throw new ScenarioSyntaxException(c.Line, $"\"{c.Verb}\" takes {a.Min}{(a.Max != a.Min ? $" to {a.Max}" : "")} arguments, not {n}");
+        switch (c.Verb)
+        {
+            case "prefs":
+                var ok = (c.Words[1], n) switch { ("clear", 1) => true, ("set-int", 3) => int.TryParse(c.Words[3], out _), ("set-float", 3) => TryFloat(c.Words[3], out _), _ => false };
+                if (!ok) throw new ScenarioSyntaxException(c.Line, "expected: prefs clear | prefs set-int KEY N | prefs set-float KEY X");
+                break;
+            case "wait":
+                if (!TryFloat(c.Words[1], out var w) || w < 0) throw new ScenarioSyntaxException(c.Line, "wait needs a number of seconds");
+                break;
+            case "frames":
+                if (!int.TryParse(c.Words[1], out var f) || f < 0) throw new ScenarioSyntaxException(c.Line, "frames needs a whole number");
+                break;
+            case "slide":
+                if (!TryFloat(c.Words[2], out _)) throw new ScenarioSyntaxException(c.Line, "slide needs a value");
+                break;
+            case "key":
+                if (!Enum.TryParse<KeyCode>(c.Words[1], true, out _)) throw new ScenarioSyntaxException(c.Line, $"unknown key \"{c.Words[1]}\"");
+                if (c.Words[2] is not ("down" or "up")) throw new ScenarioSyntaxException(c.Line, "key needs down or up");
+                break;
+            case "move":
+                if (!TryFloat(c.Words[2], out _) || !TryFloat(c.Words[3], out _)) throw new ScenarioSyntaxException(c.Line, "move needs X and Y");
+                break;
+            case "call":
+            case "set":
+                if (!c.Words[1].Contains('.')) throw new ScenarioSyntaxException(c.Line, $"{c.Verb} needs TYPE.MEMBER");
+                break;
+            case "expect":
+                CheckExpect(c, n);
+                break;
+        }
+    }
+
+    private static void CheckExpect(ScenarioCommand c, int n)
+    {
+        var what = c.Words[1];
+        var ok = what switch
+        {
+            "active" => n == 3 && c.Words[3] is "true" or "false",
+            "field" => n == 4 && c.Words[3] is "==" or "!=" or "<" or "<=" or ">" or ">=" && c.Words[2].Contains('.'),
+            "prefs" => n == 3,
+            "text" => n == 3,
+            "value" => n == 3 && TryFloat(c.Words[3], out _),
+            "log" => n == 2,
+            "scene" => n == 2,
+            "timescale" => n == 2 && TryFloat(c.Words[2], out _),
+            _ => false,
+        };
+        if (!ok) throw new ScenarioSyntaxException(c.Line, $"malformed expectation \"{c.Text}\"");
+    }
+
+    public static bool TryFloat(string s, out float v) =>
+        float.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v);
+
+    /// <summary>Splits on spaces; "double quotes" keep spaces, with \" \\ \n \t escapes; "#" outside quotes ends the line.</summary>
+    internal static string[] Split(string line, int lineNo)
+    {
+        var words = new List<string>();
+        var sb = new System.Text.StringBuilder();
+        var inWord = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var ch = line[i];
+            if (ch == '"')
+            {
+                sb.Clear();
+                i++;
+                var closed = false;
+                for (; i < line.Length; i++)
+                {
+                    if (line[i] == '\\' && i + 1 < line.Length)
+                    {
+                        i++;
+                        sb.Append(line[i] switch { 'n' => '\n', 't' => '\t', 'r' => '\r', var o => o });
+                    }
+                    else if (line[i] == '"') { closed = true; break; }
+                    else sb.Append(line[i]);
+                }
+                if (!closed) throw new ScenarioSyntaxException(lineNo, "unclosed quote");
+                words.Add(sb.ToString());
+                sb.Clear();
+                inWord = false;
+                continue;
+            }
+            if (ch == '#' && !inWord) break;
+            if (char.IsWhiteSpace(ch))
+            {
+                if (inWord) { words.Add(sb.ToString()); sb.Clear(); inWord = false; }
+                continue;
+            }
+            sb.Append(ch);
+            inWord = true;
+        }
+        if (inWord) words.Add(sb.ToString());
+        return words.ToArray();
+    }
+}
