@@ -112,6 +112,7 @@ internal sealed class Lifecycle
     {
         c.Registered = false;
         _rt.Unregister(c);
+        if (c is Behaviour b) _rt.Routines.StopAll(b); // a routine ends when its script is switched off
         _rt.Guard(c, static x => x.OnDisable());
     }
 
