@@ -72,7 +72,7 @@ public sealed class StoreFile : IDisposable
             store.Replace(ints, floats);
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
         {
             _log.Warning($"The settings file {path} is damaged ({e.Message}); it is kept aside and not used.");
             damaged = true;
