@@ -1,0 +1,42 @@
+namespace Vellmoor.Engine.Tests;
+
+public class LogTests
+{
+    [Fact]
+    public void Entries_from_other_threads_reach_the_threaded_event_at_once_and_the_main_event_on_the_next_frame()
+    {
+        using var w = new World(_ => { });
+        var main = new List<(string, LogKind, int)>();
+        var threaded = 0;
+        w.Rt.Log.MessageReceived += (m, _, k) => main.Add((m, k, Environment.CurrentManagedThreadId));
+        w.Rt.Log.MessageReceivedThreaded += (_, _, _) => Interlocked.Increment(ref threaded);
+
+        var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < 250; i++) w.Rt.Log.Warning($"t{t} {i}");
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        w.Rt.Log.Info("from main");
+        Assert.Equal(1001, threaded);
+        Assert.Single(main);
+        w.Frame();
+        Assert.Equal(1001, main.Count);
+        Assert.All(main, e => Assert.Equal(Environment.CurrentManagedThreadId, e.Item3));
+        Assert.Equal(1000, main.Count(e => e.Item2 == LogKind.Warning));
+    }
+
+    [Fact]
+    public void Kinds_keep_their_numbers_and_errors_carry_a_stack_trace()
+    {
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, new[] { LogKind.Error, LogKind.Assert, LogKind.Warning, LogKind.Log, LogKind.Exception }.Select(k => (int)k));
+        var log = new Log();
+        LogEntry? got = null;
+        log.MessageReceived += (m, s, k) => got = new LogEntry(m, s, k);
+        log.Error("INVALID SCENE INDEX: -1");
+        Assert.Equal(LogKind.Error, got!.Value.Kind);
+        Assert.Contains(nameof(Kinds_keep_their_numbers_and_errors_carry_a_stack_trace), got.Value.StackTrace);
+        log.Info("Load");
+        Assert.Equal("", got.Value.StackTrace);
+    }
+}
