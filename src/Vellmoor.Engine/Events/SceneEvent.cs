@@ -101,6 +101,21 @@ public sealed class SceneEvent<T>
         return this;
     }
 
+    /// <summary>Binds a method called with a fixed argument in place of the control's value (a slider calling BoatMove(1)).</summary>
+    public SceneEvent<T> Bind(Component target, string method, int argument) => BindFixed(target, method, argument);
+    public SceneEvent<T> Bind(Component target, string method, string argument) => BindFixed(target, method, argument);
+
+    private SceneEvent<T> BindFixed<TArg>(Component target, string method, TArg argument)
+    {
+        MethodInfo? m = null;
+        for (var t = target.GetType(); t != null && m == null; t = t.BaseType)
+            m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, new[] { typeof(TArg) });
+        if (m == null) throw new MissingMethodException($"Scene binding: {target.GetType().Name} has no method {method}({typeof(TArg).Name}).");
+        var args = new object?[] { argument };
+        _bindings.Add((target, method, (c, _) => m.Invoke(c, args)));
+        return this;
+    }
+
     public void Invoke(T value)
     {
         for (var i = 0; i < _bindings.Count; i++)

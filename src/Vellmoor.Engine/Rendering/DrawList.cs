@@ -50,6 +50,8 @@ public struct DrawCommand
     public float Radius;
     public string? Text;
     public float FontSize;
+    /// <summary>The font of a Text command; null or empty for the host's default font.</summary>
+    public string? FontName;
     public Material? Material;
 }
 

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Vellmoor.Engine;
+
+public sealed partial class EngineRuntime
+{
+    /// <summary>The window size in pixels; the host sets it when the window opens or changes size.</summary>
+    public Vector2 ScreenSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>The canvases and their controls.</summary>
+    public UiSystem Ui { get; private set; } = null!;
+
+    /// <summary>The immediate-mode GUI that scripts draw in their GUI pass.</summary>
+    public GuiSystem GuiSystem { get; private set; } = null!;
+
+    partial void InstallUi()
+    {
+        Ui = new UiSystem(this);
+        AddSystem(Ui);
+        GuiSystem = new GuiSystem(this);
+        AddSystem(GuiSystem);
+    }
+}

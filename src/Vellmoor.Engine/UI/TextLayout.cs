@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Vellmoor.Engine;
+
+/// <summary>One laid-out line of a text and its measured width.</summary>
+public readonly record struct TextLine(string Text, float Width);
+
+/// <summary>
+/// Breaks a text into lines and places them in a box. Lines break at "\n" ("\r" is dropped), and, with
+/// wrapping on, at spaces where a line would pass the box's width (a word wider than the box is broken
+/// between letters). Characters are kept exactly as stored and in their order: the spaces that indent a
+/// line stay, only the spaces at a wrap point are dropped.
+/// </summary>
+public static class TextLayout
+{
+    public static void Wrap(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, List<TextLine> into)
+    {
+        var start = 0;
+        while (true)
+        {
+            var nl = text.IndexOf('\n', start);
+            var end = nl < 0 ? text.Length : nl;
+            var para = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
+            if (para.Contains('\r')) para = para.Replace("\r", "", StringComparison.Ordinal);
+            WrapParagraph(para, fontSize, wrap ? maxWidth : float.PositiveInfinity, measure, into);
+            if (nl < 0) return;
+            start = nl + 1;
+        }
+    }
+
+    private static void WrapParagraph(string p, float size, float max, IRenderBackend m, List<TextLine> into)
+    {
+        var whole = m.MeasureText(p, size);
+        if (whole <= max || p.Length <= 1)
+        {
+            into.Add(new TextLine(p, whole));
+            return;
+        }
+        var s = 0;
+        while (s < p.Length)
+        {
+            int bestEnd = -1, next = p.Length;
+            var bestWidth = 0f;
+            for (var j = s; j <= p.Length; j++)
+            {
+                if (j < p.Length && p[j] != ' ') continue;
+                var e = j;
+                while (e > s && p[e - 1] == ' ') e--;
+                if (e == s) continue;
+                var w = e == p.Length && s == 0 ? whole : m.MeasureText(p.Substring(s, e - s), size);
+                if (w > max) break;
+                bestEnd = e;
+                bestWidth = w;
+                next = j;
+            }
+            if (bestEnd < 0)
+            {
+                s = BreakWord(p, s, size, max, m, into);
+                continue;
+            }
+            into.Add(new TextLine(p.Substring(s, bestEnd - s), bestWidth));
+            s = next;
+            while (s < p.Length && p[s] == ' ') s++;
+        }
+    }
+
+    /// <summary>Puts as many letters of an over-long word as fit (at least one) on a line; returns where the rest starts.</summary>
+    private static int BreakWord(string p, int s, float size, float max, IRenderBackend m, List<TextLine> into)
+    {
+        var e = s + 1;
+        var width = m.MeasureText(p.Substring(s, 1), size);
+        while (e < p.Length && p[e] != ' ')
+        {
+            var w = m.MeasureText(p.Substring(s, e + 1 - s), size);
+            if (w > max) break;
+            width = w;
+            e++;
+        }
+        into.Add(new TextLine(p.Substring(s, e - s), width));
+        while (e < p.Length && p[e] == ' ') e++;
+        return e;
+    }
+
+    /// <summary>The top-left corner of line <paramref name="index"/> of <paramref name="count"/> lines aligned in a box.</summary>
+    public static Vector2 LineOrigin(Rect box, TextAlign align, int index, int count, float lineWidth, float lineHeight)
+    {
+        var total = count * lineHeight;
+        var y = align switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => box.Y,
+            TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => box.Y + (box.Height - total) * 0.5f,
+            _ => box.Bottom - total,
+        };
+        var x = align switch
+        {
+            TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => box.X,
+            TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => box.X + (box.Width - lineWidth) * 0.5f,
+            _ => box.Right - lineWidth,
+        };
+        return new Vector2(x, y + index * lineHeight);
+    }
+}
