@@ -23,6 +23,8 @@ public static class Gui
     public static float ScreenWidth => G.ScreenWidth;
     public static float ScreenHeight => G.ScreenHeight;
     public static GuiSkin Skin => G.Skin;
+    /// <summary>The screen rectangle of the last element drawn or laid out.</summary>
+    public static Rect LastRect => G.LastRect;
 
     /// <summary>Multiplies the colour of the text that follows; white again at each GUI pass.</summary>
     public static Color ContentColor

@@ -70,11 +70,15 @@ public sealed partial class GuiSystem
         return MathF.Max(0, g.Area.Width - g.CursorX);
     }
 
+    /// <summary>The screen rectangle of the last element drawn or laid out.</summary>
+    public Rect LastRect { get; private set; }
+
     /// <summary>Takes the next place in the current group.</summary>
     private Rect Place(float width, float height)
     {
         ref var g = ref Top;
         var r = new Rect(g.Area.X + g.CursorX, g.Area.Y + g.CursorY, width, height);
+        LastRect = r;
         if (g.Horizontal)
         {
             g.CursorX += width + Skin.Spacing;
@@ -88,7 +92,7 @@ public sealed partial class GuiSystem
     private Rect Absolute(Rect r)
     {
         ref var g = ref Top;
-        return new Rect(r.X + g.Origin.X, r.Y + g.Origin.Y, r.Width, r.Height);
+        return LastRect = new Rect(r.X + g.Origin.X, r.Y + g.Origin.Y, r.Width, r.Height);
     }
 
     public void BeginHorizontal()
