@@ -137,13 +137,14 @@ public sealed partial class GuiSystem
     public void EndScrollView()
     {
         if (_scrollDepth == 0) return;
-        var (id, _) = _scrollStack[--_scrollDepth];
+        var (id, view) = _scrollStack[--_scrollDepth];
         var contentWidth = Top.Area.Width;
         var contentHeight = PopGroup();
         PopClip();
         var memory = _scrolls[id];
         memory.ContentHeight = contentHeight;
         memory.ContentWidth = contentWidth;
+        LastRect = view;
         if (_pendingCount < _pending.Length) _pending[_pendingCount++] = (id, _depth - 1, Top.CursorY);
     }
 
