@@ -176,6 +176,39 @@ public class ControlInputTests
         Assert.Equal(new Vector2(400, 250), d.GetComponent<UiRect>()!.CanvasRect.Center);
     }
 
+    [Fact]
+    public void A_toggle_flips_on_a_tap_and_switches_its_checkmark_with_it()
+    {
+        Toggle? t = null;
+        using var w = new World(s =>
+        {
+            var box = UiFixture.Box(s, "toggle", UiFixture.Canvas(s), 0, 0, 60, 60);
+            box.AddComponent<Image>();
+            var check = UiFixture.Box(s, "check", box, 10, 10, 40, 40).AddComponent<Image>();
+            check.PictureId = 3;
+            t = box.AddComponent<Toggle>();
+            t.Checkmark = check;
+        });
+        var rec = w.Scene.CreateObject("rec").AddComponent<BoolRecorder>();
+        t!.OnValueChanged.Bind(rec, nameof(BoolRecorder.Seen));
+        w.Frame();
+        Assert.DoesNotContain(w.Commands(), c => c.PictureId == 3);
+        w.Tap(new Vector2(30, 30));
+        Assert.True(t.IsOn);
+        Assert.Contains(w.Commands(), c => c.PictureId == 3);
+        ((IPressable)t).Click();
+        t.Interactable = false;
+        w.Tap(new Vector2(30, 30));
+        Assert.False(t.IsOn);
+        Assert.Equal(new[] { true, false }, rec.Values);
+    }
+
+    public sealed class BoolRecorder : Behaviour
+    {
+        public List<bool> Values = new();
+        public void Seen(bool v) => Values.Add(v);
+    }
+
     /// <summary>A picture that follows the finger while dragged.</summary>
     public sealed class Dragged : Behaviour, IDragHandler
     {
