@@ -152,7 +152,6 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly List<AnimationClip> _clips = new();
-    private bool _resolved;
 
     public AnimatorController(string name)
     {
@@ -180,22 +179,16 @@ public sealed class AnimatorController
     {
         if (ParameterIndex(Animator.StringToHash(name)) >= 0) throw new ArgumentException($"Animator {Name}: parameter \"{name}\" exists twice.");
         _parameters.Add(new AnimatorParameter(name, type, defaultValue));
-        _resolved = false;
         return this;
     }
 
     /// <summary>A state on the base layer.</summary>
-    public AnimatorState AddState(string name, AnimationClip? clip, bool loop = true, float speed = 1)
-    {
-        _resolved = false;
-        return BaseLayer.AddState(name, clip, loop, speed);
-    }
+    public AnimatorState AddState(string name, AnimationClip? clip, bool loop = true, float speed = 1) => BaseLayer.AddState(name, clip, loop, speed);
 
     public AnimatorLayer AddLayer(string name)
     {
         var l = new AnimatorLayer(name);
         Layers.Add(l);
-        _resolved = false;
         return l;
     }
 
@@ -205,10 +198,9 @@ public sealed class AnimatorController
         return -1;
     }
 
-    /// <summary>Turns names into indices once the data is complete; names that do not exist are authoring errors.</summary>
+    /// <summary>Turns names into indices when an animator binds the data; names that do not exist are authoring errors.</summary>
     internal void Resolve()
     {
-        if (_resolved) return;
         _clips.Clear();
         foreach (var layer in Layers)
         {
@@ -222,7 +214,6 @@ public sealed class AnimatorController
             }
             foreach (var t in layer.AnyStateTransitions) ResolveTransition(layer, t);
         }
-        _resolved = true;
     }
 
     private void ResolveTransition(AnimatorLayer layer, AnimatorTransition t)
