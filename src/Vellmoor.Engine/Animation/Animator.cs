@@ -10,6 +10,8 @@ public sealed class Animator : Component
     public AnimatorController? Controller;
     /// <summary>Advance in real time, so the animation runs on while the game is paused.</summary>
     public bool UseUnscaledTime;
+    /// <summary>Keep states and parameters when switched off; otherwise switching it on again starts from the default states.</summary>
+    public bool KeepStateOnDisable;
 
     private AnimatorController? _bound;
     private float[] _values = Array.Empty<float>();
@@ -17,6 +19,7 @@ public sealed class Animator : Component
     private ClipBinding?[][] _clipOfState = Array.Empty<ClipBinding?[]>();
     private HashSet<int>? _warned;
     private int _entered;
+    private bool _wasDisabled;
 
     private struct Playback
     {
@@ -46,11 +49,17 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
+        if (_wasDisabled && _bound != null && _bound == Controller && !KeepStateOnDisable) ResetPlayback();
+        _wasDisabled = false;
         Bind();
         Runtime.GetSystem<AnimatorSystem>()?.Add(this);
     }
 
-    protected internal override void OnDisable() => Runtime.GetSystem<AnimatorSystem>()?.Remove(this);
+    protected internal override void OnDisable()
+    {
+        _wasDisabled = true;
+        Runtime.GetSystem<AnimatorSystem>()?.Remove(this);
+    }
 
     protected override void OnCloned()
     {
@@ -59,6 +68,7 @@ public sealed class Animator : Component
         _layers = Array.Empty<Playback>();
         _clipOfState = Array.Empty<ClipBinding?[]>();
         _warned = null;
+        _wasDisabled = false;
     }
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name), name);
@@ -134,12 +144,9 @@ public sealed class Animator : Component
         _bound = Controller;
         if (_bound == null) return;
         _bound.Resolve();
-        _values = new float[_bound.Parameters.Count];
-        for (var i = 0; i < _values.Length; i++) _values[i] = _bound.Parameters[i].DefaultValue;
         var bindings = new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        _layers = new Playback[_bound.Layers.Count];
-        _clipOfState = new ClipBinding?[_layers.Length][];
-        for (var l = 0; l < _layers.Length; l++)
+        _clipOfState = new ClipBinding?[_bound.Layers.Count][];
+        for (var l = 0; l < _clipOfState.Length; l++)
         {
             var layer = _bound.Layers[l];
             _clipOfState[l] = new ClipBinding?[layer.States.Count];
@@ -150,9 +157,24 @@ public sealed class Animator : Component
                 if (!bindings.TryGetValue(clip, out var b)) bindings[clip] = b = new ClipBinding(clip, GameObject, Runtime.Log);
                 _clipOfState[l][s] = b;
             }
+        }
+        _values = new float[_bound.Parameters.Count];
+        _layers = new Playback[_bound.Layers.Count];
+        ResetPlayback();
+    }
+
+    /// <summary>Parameters to their defaults, every layer to the start of its default state, posed there.</summary>
+    private void ResetPlayback()
+    {
+        var c = _bound!;
+        for (var i = 0; i < _values.Length; i++) _values[i] = c.Parameters[i].DefaultValue;
+        for (var l = 0; l < _layers.Length; l++)
+        {
+            var layer = c.Layers[l];
             var start = layer.DefaultState != null ? layer.IndexOf(layer.DefaultState) : 0;
             _layers[l] = new Playback { State = Math.Max(0, start), Fresh = true };
         }
+        _entered++;
         for (var l = 0; l < _layers.Length; l++) SampleLayer(l);
     }
 

@@ -147,4 +147,28 @@ public class AnimatorTests
         w.Step();
         Assert.Equal("Attack", State(a));
     }
+
+    [Fact]
+    public void Switching_the_object_off_and_on_restarts_from_the_default_state_unless_asked_to_keep_it()
+    {
+        using var w = CreatureWorld(out var a);
+        a.SetTrigger("Attack");
+        w.Step(2);
+        a.SetTrigger("Hit");
+        a.GameObject.SetActive(false);
+        w.Step(2); // a switched-off animator does not advance
+        Assert.Equal("Attack", State(a));
+        a.GameObject.SetActive(true);
+        Assert.Equal("Idle", State(a));
+        Assert.False(a.IsTriggerSet("Hit"));
+        Assert.Equal(Vector2.Zero, w.Find("Creature/Body").Transform.LocalPosition);
+
+        a.KeepStateOnDisable = true;
+        a.SetTrigger("Attack");
+        w.Step(2);
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        Assert.Equal("Attack", State(a));
+        Assert.Equal(1f / 16f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime * 0.5f, 5);
+    }
 }
