@@ -5,7 +5,7 @@ public readonly struct AnimatorStateInfo
 {
     internal AnimatorStateInfo(AnimatorState state, float normalizedTime, float speedMultiplier)
     {
-        Name = state.Name;
+        _name = state.Name;
         NameHash = state.NameHash;
         Length = state.Length;
         Loop = state.Loop;
@@ -14,7 +14,10 @@ public readonly struct AnimatorStateInfo
         SpeedMultiplier = speedMultiplier;
     }
 
-    public string Name { get; }
+    private readonly string? _name;
+
+    /// <summary>Empty for an animator without a controller.</summary>
+    public string Name => _name ?? "";
     public int NameHash { get; }
     /// <summary>Time in the state over its length: the whole part counts the cycles played, also past 1 for a state that does not loop.</summary>
     public float NormalizedTime { get; }

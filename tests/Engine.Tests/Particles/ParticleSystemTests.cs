@@ -75,6 +75,30 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_template_that_plays_on_awake_and_removes_itself_needs_nothing_from_the_caller()
+    {
+        ParticleSystem? template = null;
+        using var w = new AnimWorld(s =>
+        {
+            template = Blood(s.CreateObject("Blood"));
+            template.Main.PlayOnAwake = true;
+            template.Main.StopAction = ParticleStopAction.Destroy;
+        });
+        w.Step(12);
+        Assert.Equal(0, template!.ParticleCount);
+
+        var copy = w.Scene.Instantiate(template.GameObject, new Vector2(-1, 2)).GetComponent<ParticleSystem>()!;
+        Assert.True(copy.IsPlaying);
+        w.Step();
+        Assert.Equal(12, copy.ParticleCount);
+        w.Step(6);
+        Assert.False(copy.GameObject.IsDestroyed);
+        w.Step(1); // at 0.5 s the cycle is over and its last particle (0.4 s at most) has gone
+        Assert.True(copy.GameObject.IsDestroyed);
+        Assert.False(template.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void Particles_move_and_age_in_scaled_time()
     {
         ParticleSystem? ps = null;
