@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Vellmoor.FarsiForm;
+
+/// <summary>
+/// Standard input to standard output by default. "--table FILE…" rewrites the fa_display column of text
+/// tables in place; "--check FILE…" only reports tables whose fa_display is out of date.
+/// </summary>
+public static class Program
+{
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            if (args.Length == 0) return ConvertStandardInput();
+            if (args[0] is "--table" or "--check" && args.Length > 1) return Tables(args[1..], write: args[0] == "--table");
+            Console.Error.WriteLine("usage: FarsiForm < logical.txt > display.txt\n       FarsiForm --table FILE...\n       FarsiForm --check FILE...");
+            return 2;
+        }
+        catch (Exception e) when (e is FarsiFormException or FormatException or IOException)
+        {
+            Console.Error.WriteLine($"FarsiForm: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int ConvertStandardInput()
+    {
+        using var input = new StreamReader(Console.OpenStandardInput(), Utf8);
+        string display = FarsiDisplay.Convert(input.ReadToEnd());
+        using var output = new StreamWriter(Console.OpenStandardOutput(), Utf8);
+        output.Write(display);
+        return 0;
+    }
+
+    private static int Tables(string[] files, bool write)
+    {
+        int stale = 0;
+        foreach (var file in files)
+        {
+            string text = File.ReadAllText(file, Utf8);
+            string regenerated = TsvTable.Regenerate(text, Path.GetFileName(file));
+            if (regenerated == text) continue;
+            if (write) File.WriteAllText(file, regenerated, Utf8);
+            else stale++;
+            Console.Error.WriteLine(write ? $"updated {file}" : $"out of date: {file}");
+        }
+        return stale == 0 ? 0 : 1;
+    }
+}
