@@ -12,30 +12,34 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        using var input = new StreamReader(Console.OpenStandardInput(), Utf8);
+        using var output = new StreamWriter(Console.OpenStandardOutput(), Utf8);
+        return Run(args, input, output, Console.Error);
+    }
+
+    /// <summary>The whole command; returns 0 on success, 1 for text it cannot convert, 2 for bad usage.</summary>
+    public static int Run(string[] args, TextReader input, TextWriter output, TextWriter errors)
+    {
         try
         {
-            if (args.Length == 0) return ConvertStandardInput();
-            if (args[0] is "--table" or "--check" && args.Length > 1) return Tables(args[1..], write: args[0] == "--table");
-            Console.Error.WriteLine("usage: FarsiForm < logical.txt > display.txt\n       FarsiForm --table FILE...\n       FarsiForm --check FILE...");
+            if (args.Length == 0)
+            {
+                // All of the input is converted before anything is written: an error leaves no partial output.
+                output.Write(FarsiDisplay.Convert(input.ReadToEnd()));
+                return 0;
+            }
+            if (args[0] is "--table" or "--check" && args.Length > 1) return Tables(args[1..], args[0] == "--table", errors);
+            errors.WriteLine("usage: FarsiForm < logical.txt > display.txt\n       FarsiForm --table FILE...\n       FarsiForm --check FILE...");
             return 2;
         }
         catch (Exception e) when (e is FarsiFormException or FormatException or IOException)
         {
-            Console.Error.WriteLine($"FarsiForm: {e.Message}");
+            errors.WriteLine($"FarsiForm: {e.Message}");
             return 1;
         }
     }
 
-    private static int ConvertStandardInput()
-    {
-        using var input = new StreamReader(Console.OpenStandardInput(), Utf8);
-        string display = FarsiDisplay.Convert(input.ReadToEnd());
-        using var output = new StreamWriter(Console.OpenStandardOutput(), Utf8);
-        output.Write(display);
-        return 0;
-    }
-
-    private static int Tables(string[] files, bool write)
+    private static int Tables(string[] files, bool write, TextWriter errors)
     {
         int stale = 0;
         foreach (var file in files)
@@ -45,7 +49,7 @@ public static class Program
             if (regenerated == text) continue;
             if (write) File.WriteAllText(file, regenerated, Utf8);
             else stale++;
-            Console.Error.WriteLine(write ? $"updated {file}" : $"out of date: {file}");
+            errors.WriteLine(write ? $"updated {file}" : $"out of date: {file}");
         }
         return stale == 0 ? 0 : 1;
     }

@@ -4,7 +4,7 @@ namespace Vellmoor.FarsiForm;
 
 /// <summary>
 /// Fills the fa_display column of a text table from its fa column. A table is UTF-8, one row a line,
-/// "key, en, fa, fa_display" separated by tabs; "\n", "\r", "\t" and "\\" stand for themselves in a cell.
+/// "key, en, fa, fa_display" separated by tabs, '#' lines kept as notes; "\n", "\r", "\t" and "\\" stand for themselves in a cell.
 /// </summary>
 public static class TsvTable
 {
@@ -20,6 +20,11 @@ public static class TsvTable
         for (int row = 1; row < lines.Length; row++)
         {
             if (lines[row].Length == 0) continue;
+            if (lines[row][0] == '#')
+            {
+                output.Append(lines[row]).Append('\n');
+                continue;
+            }
             var cells = lines[row].Split('\t');
             if (cells.Length is < 3 or > 4) throw new FormatException($"{name} line {row + 1}: expected 4 tab-separated cells, found {cells.Length}");
             string display;
