@@ -6,6 +6,9 @@ namespace Vellmoor.FarsiForm;
 /// </summary>
 internal static class PairedBrackets
 {
+    /// <summary>Deeper nesting stops the pairing, as the bidirectional algorithm does.</summary>
+    private const int MaxDepth = 63;
+
     public static void Resolve(string line, BidiClass[] original, BidiClass[] types)
     {
         var pairs = FindPairs(line, types);
@@ -30,7 +33,7 @@ internal static class PairedBrackets
             char closing = BidiClasses.ClosingOf(line[i]);
             if (closing != '\0')
             {
-                if (stack.Count == RtlLine.BracketDepthLimit) break;
+                if (stack.Count == MaxDepth) break;
                 stack.Add((closing, i));
                 continue;
             }

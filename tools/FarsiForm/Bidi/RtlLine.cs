@@ -9,8 +9,6 @@ namespace Vellmoor.FarsiForm;
 /// </summary>
 public static class RtlLine
 {
-    private const int MaxBracketDepth = 63;
-
     public static string Reorder(string line)
     {
         int n = line.Length;
@@ -68,6 +66,4 @@ public static class RtlLine
             i = end - 1;
         }
     }
-
-    internal static int BracketDepthLimit => MaxBracketDepth;
 }
