@@ -5,18 +5,13 @@ public static class GameText
 {
     public static IEnumerable<string> AllStrings()
     {
-        // Until the text tables are wired in, load the full Latin-1 and Farsi presentation-form ranges.
-        yield return Range(0x00A0, 0x00FF);
-        yield return Range(0x06F0, 0x06F9);
-        yield return Range(0xFB50, 0xFBFF);
-        yield return Range(0xFE70, 0xFEFC);
-        yield return "«»،؛؟…–—‌";
-    }
-
-    private static string Range(int from, int to)
-    {
-        var chars = new char[to - from + 1];
-        for (var i = 0; i < chars.Length; i++) chars[i] = (char)(from + i);
-        return new string(chars);
+        foreach (var name in TextTable.Names)
+            foreach (var row in TextTable.Load(name).Rows)
+            {
+                yield return row.English;
+                yield return row.FarsiDisplay;
+            }
+        // Digits and punctuation that scripts put together at run time (counters, percentages, the log console).
+        yield return "۰۱۲۳۴۵۶۷۸۹«»،؛؟…–—";
     }
 }
