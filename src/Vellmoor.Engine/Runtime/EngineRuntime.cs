@@ -13,6 +13,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<(GameObject Obj, double Due)> _destroyLater = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly StoreFile? _storeFile;
+    private readonly IAudioBackend? _audioOption;
     private int _nextObjectId = 1;
 
     public EngineRuntime(RuntimeOptions options)
@@ -21,6 +22,7 @@ public sealed partial class EngineRuntime : IDisposable
         Random = options.Random ?? new SystemRandom();
         Log = options.Log ?? new Log();
         Render = options.Render ?? new HeadlessRenderBackend();
+        _audioOption = options.Audio;
         Clock = new Clock();
         Input = new InputState();
         Store = new KeyValueStore();
