@@ -144,6 +144,11 @@ public sealed class AudioSource : Component
         if (_playing || _sentToDevice) Stop();
     }
 
+    protected internal override void OnDestroy()
+    {
+        if (_voice != 0) Device.Release(_voice);
+    }
+
     protected override void OnCloned()
     {
         _voice = 0;

@@ -75,6 +75,12 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         Calls.Add($"oneshot {voice} {clip.Name}");
     }
 
+    public void Release(int voice)
+    {
+        _voices.Remove(voice);
+        Calls.Add($"release {voice}");
+    }
+
     public void SetMasterVolume(float volume) => MasterVolume = volume;
     /// <summary>Runs the voices' clocks like a device would: a clip that is not looping ends by itself.</summary>
     public void Update(float realDt)

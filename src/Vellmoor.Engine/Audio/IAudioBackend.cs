@@ -20,6 +20,8 @@ public interface IAudioBackend
     void Seek(int voice, float time);
     /// <summary>Plays a clip once on top of whatever the voice plays.</summary>
     void PlayOneShot(int voice, AudioClip clip, float volume, float pitch);
+    /// <summary>The voice's source is gone for good; what the device holds for it may be freed.</summary>
+    void Release(int voice);
     void SetMasterVolume(float volume);
     /// <summary>Once per frame, after the sources advanced (streams are refilled here).</summary>
     void Update(float realDt);

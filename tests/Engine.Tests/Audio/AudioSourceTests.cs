@@ -97,6 +97,7 @@ public class AudioSourceTests
         src.GameObject.Destroy();
         w.Frame();
         Assert.Empty(dev.Sounding());
+        Assert.Equal($"release {src.Voice}", dev.Calls[^1]);
     }
 
     [Fact]
