@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vellmoor.Engine;
 
 /// <summary>
-/// A component drawn in the world. It joins the render system's list when it is switched on and leaves it
-/// when switched off; equal layer and order draw in the order they were switched on.
+/// A component drawn in the world with a known extent. Like every drawable component it is in the render
+/// system's list while active and enabled; equal layer and order draw in the order they were switched on.
 /// </summary>
 public abstract class Renderer : Component, IWorldDrawable, IWorldBounds
 {
@@ -13,20 +13,4 @@ public abstract class Renderer : Component, IWorldDrawable, IWorldBounds
 
     public abstract void Draw(DrawList list);
     public abstract bool TryGetWorldBounds(out Vector2 min, out Vector2 max);
-
-    protected internal sealed override void OnEnable()
-    {
-        Runtime.Rendering.Register(this);
-        OnRendererEnabled();
-    }
-
-    protected internal sealed override void OnDisable()
-    {
-        Runtime.Rendering.Unregister(this);
-        OnRendererDisabled();
-    }
-
-    /// <summary>After the renderer joined the draw list.</summary>
-    protected virtual void OnRendererEnabled() { }
-    protected virtual void OnRendererDisabled() { }
 }

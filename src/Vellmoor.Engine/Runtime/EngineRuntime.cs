@@ -243,6 +243,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void Register(Component c)
     {
+        if (c is IWorldDrawable d) Rendering.Register(d); // every drawable component joins the world's draw list when switched on
         if (c is not Behaviour b) return;
         var h = b.Hooks;
         if ((h & HookMask.Update) != 0) _update.Add(b);
@@ -255,6 +256,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void Unregister(Component c)
     {
+        if (c is IWorldDrawable d) Rendering.Unregister(d);
         if (c is not Behaviour b) return;
         var h = b.Hooks;
         if ((h & HookMask.Update) != 0) _update.Remove(b);

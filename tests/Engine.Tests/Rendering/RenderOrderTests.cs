@@ -4,14 +4,12 @@ namespace Vellmoor.Engine.Tests;
 
 public class RenderOrderTests
 {
-    /// <summary>A drawable made elsewhere (a rig, particles) that registers itself by hand.</summary>
+    /// <summary>A drawable component of its own kind (like a rig or particles): it is drawn without registering itself.</summary>
     private sealed class Marker : Component, IWorldDrawable
     {
         public int SortingLayer { get; set; }
         public int SortingOrder { get; set; }
         public void Draw(DrawList list) => list.Add(DrawKind.Text, DrawSpace.World).Text = Name;
-        protected internal override void OnEnable() => Runtime.Rendering.Register(this);
-        protected internal override void OnDisable() => Runtime.Rendering.Unregister(this);
     }
 
     private static List<string> Drawn(World w)
@@ -58,10 +56,15 @@ public class RenderOrderTests
             s.CreateObject("a").AddComponent<Marker>();
             s.CreateObject("b").AddComponent<Marker>();
         });
-        w.Rt.Rendering.Register(new Throwing());
+        var broken = new Throwing();
+        w.Rt.Rendering.Register(broken); // not a component: registered by hand
+        w.Rt.Rendering.Register(broken);
         w.Frame();
         Assert.Equal(new[] { "a", "b" }, Drawn(w));
-        Assert.Contains(w.Errors, e => e.Contains("broken drawable"));
+        Assert.Single(w.Errors, e => e.Contains("broken drawable"));
+        w.Rt.Rendering.Unregister(broken);
+        w.Frame();
+        Assert.Single(w.Errors, e => e.Contains("broken drawable"));
     }
 
     private sealed class Throwing : IWorldDrawable
