@@ -51,6 +51,8 @@ public struct DrawCommand
     public string? Text;
     public float FontSize;
     public Material? Material;
+    /// <summary>Per-renderer values over Material (read together with it); null when the renderer has none.</summary>
+    public MaterialPropertyBlock? Properties;
 }
 
 /// <summary>What the camera sees: the world rectangle around Center, OrthographicSize half-heights tall.</summary>
