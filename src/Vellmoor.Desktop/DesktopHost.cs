@@ -43,6 +43,7 @@ public static class DesktopHost
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
         var scenes = GameScenes.Create();
+        using var audio = RaylibAudio.Open(log);
         using var rt = new EngineRuntime(new RuntimeOptions
         {
             Scenes = scenes,
@@ -50,7 +51,11 @@ public static class DesktopHost
             DataFolder = data,
             Log = log,
             Render = renderer,
+            Audio = audio,
         });
+        var pictures = rt.Pictures;
+        renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
+        rt.Cameras.SetScreenSize(frameW, frameH);
         var input = new InputReader();
 
         var start = StartScene(o, scenes);
