@@ -68,6 +68,8 @@ public static class DesktopHost
         else rt.LoadNow(start.index);
 
         var exit = 0;
+        var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
+        if (smoke != null) rt.LoadNow(0);
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -86,6 +88,11 @@ public static class DesktopHost
                 new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndDrawing();
 
+            if (smoke != null)
+            {
+                if (!smoke.AfterFrame(rt, renderer)) { exit = smoke.Failed ? 3 : 0; break; }
+                continue;
+            }
             if (o.Screenshot != null && rt.Clock.Time >= (o.ScreenshotAt ?? 0))
             {
                 var blank = renderer.SaveFrame(o.Screenshot);
