@@ -23,8 +23,7 @@ public static class CommandLine
             return 0;
         }
         if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
-        Console.Error.WriteLine("Vellmoor: the window is not available in this build yet; use --headless --scenario FILE.");
-        return 2;
+        return DesktopHost.Run(o);
     }
 
     /// <summary>Plays a scenario without a window; exit 0 when every expectation held, 1 when one failed, 2 for a bad file.</summary>

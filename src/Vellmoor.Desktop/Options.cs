@@ -18,6 +18,7 @@ public sealed class Options
     public bool Help;
     public bool Sandbox;
     public bool Gallery;
+    public string? SmokeDir;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -33,6 +34,7 @@ public sealed class Options
           --scenario FILE        play a scenario file and report its expectations
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
+          --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
           --help                 show this text
         """;
 
@@ -82,6 +84,7 @@ public sealed class Options
                 case "--scenario": o.Scenario = Next(); break;
                 case "--sandbox": o.Sandbox = true; break;
                 case "--gallery": o.Gallery = true; break;
+                case "--smoke": o.SmokeDir = Next(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option \"{a}\"");
             }

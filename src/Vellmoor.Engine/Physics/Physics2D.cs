@@ -19,7 +19,6 @@ public sealed class Physics2D
     private readonly Dictionary<long, Contact> _contacts = new();
     private readonly List<Contact> _enters = new();
     private readonly List<Contact> _exits = new();
-    private readonly List<Collider2D> _bodyScratch = new();
     private int _nextId = 1;
     private int _stamp;
 
@@ -62,12 +61,14 @@ public sealed class Physics2D
         c.AttachedBody = FindBody(c);
         _colliders.Add(c);
         if (!c.IsTrigger && c.AttachedBody == null) _solids.Add(c);
+        if (!c.IsTrigger) c.AttachedBody?.Solids.Add(c);
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         _colliders.Remove(c);
         _solids.Remove(c);
+        c.AttachedBody?.Solids.Remove(c);
         EndContactsOf(c);
     }
 
@@ -80,10 +81,12 @@ public sealed class Physics2D
     private void RebindColliders()
     {
         _solids.Clear();
+        foreach (var b in _bodies) b.Solids.Clear();
         foreach (var c in _colliders)
         {
             c.AttachedBody = FindBody(c);
             if (!c.IsTrigger && c.AttachedBody == null) _solids.Add(c);
+            if (!c.IsTrigger) c.AttachedBody?.Solids.Add(c);
         }
     }
 
@@ -109,16 +112,14 @@ public sealed class Physics2D
         var pos = start + body.Velocity * dt;
         t.Position = pos;
 
-        _bodyScratch.Clear();
-        foreach (var c in _colliders)
-            if (!c.IsTrigger && ReferenceEquals(c.AttachedBody, body)) _bodyScratch.Add(c);
+        var solids = body.Solids;
         body.IsGrounded = false;
-        if (_bodyScratch.Count == 0) return;
+        if (solids.Count == 0) return;
 
-        var box = _bodyScratch[0].ComputeBounds();
-        for (var i = 1; i < _bodyScratch.Count; i++)
+        var box = solids[0].ComputeBounds();
+        for (var i = 1; i < solids.Count; i++)
         {
-            var o = _bodyScratch[i].ComputeBounds();
+            var o = solids[i].ComputeBounds();
             box = new Aabb(MathF.Min(box.MinX, o.MinX), MathF.Min(box.MinY, o.MinY), MathF.Max(box.MaxX, o.MaxX), MathF.Max(box.MaxY, o.MaxY));
         }
         var moved = pos - start;

@@ -13,6 +13,9 @@ public sealed class Rigidbody2D : Component
     /// <summary>Whether the body's lowest solid collider rests on the ground after the last step.</summary>
     public bool IsGrounded { get; internal set; }
     internal Vector2 PreviousPosition;
+    internal List<Collider2D> Solids = new();
+
+    protected override void OnCloned() => Solids = new List<Collider2D>();
 
     protected internal override void OnEnable() => Runtime.Physics.AddBody(this);
     protected internal override void OnDisable() => Runtime.Physics.RemoveBody(this);

@@ -53,6 +53,8 @@ public struct DrawCommand
     /// <summary>The font of a Text command; null or empty for the host's default font.</summary>
     public string? FontName;
     public Material? Material;
+    /// <summary>Per-renderer values over Material (read together with it); null when the renderer has none.</summary>
+    public MaterialPropertyBlock? Properties;
 }
 
 /// <summary>What the camera sees: the world rectangle around Center, OrthographicSize half-heights tall.</summary>

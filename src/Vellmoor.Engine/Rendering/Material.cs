@@ -17,5 +17,9 @@ public sealed class Material
     public void SetVector(string name, Vector4 v) => Vectors[name] = v;
     public Vector4 GetVector(string name) => Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
     public void SetPicture(string name, int pictureId) => Pictures[name] = pictureId;
+    public int GetPicture(string name) => Pictures.TryGetValue(name, out var v) ? v : 0;
+    /// <summary>A colour is kept as the vector (r, g, b, a).</summary>
+    public void SetColor(string name, Color c) => Vectors[name] = new Vector4(c.R, c.G, c.B, c.A);
+    public Color GetColor(string name) => Vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.Clear;
     public bool HasProperty(string name) => Floats.ContainsKey(name) || Vectors.ContainsKey(name) || Pictures.ContainsKey(name);
 }

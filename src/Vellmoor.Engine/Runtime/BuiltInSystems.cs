@@ -10,6 +10,7 @@ public sealed partial class EngineRuntime
     {
         InstallMedia();
         InstallAnimation();
+        AddSystem(new TimelineSystem(this));
         InstallUi();
     }
 

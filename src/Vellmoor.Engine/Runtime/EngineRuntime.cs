@@ -13,6 +13,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<(GameObject Obj, double Due)> _destroyLater = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly StoreFile? _storeFile;
+    private readonly IAudioBackend? _audioOption;
     private int _nextObjectId = 1;
 
     public EngineRuntime(RuntimeOptions options)
@@ -21,6 +22,7 @@ public sealed partial class EngineRuntime : IDisposable
         Random = options.Random ?? new SystemRandom();
         Log = options.Log ?? new Log();
         Render = options.Render ?? new HeadlessRenderBackend();
+        _audioOption = options.Audio;
         Clock = new Clock();
         Input = new InputState();
         Store = new KeyValueStore();
@@ -241,6 +243,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void Register(Component c)
     {
+        if (c is IWorldDrawable d) Rendering.Register(d); // every drawable component joins the world's draw list when switched on
         if (c is not Behaviour b) return;
         var h = b.Hooks;
         if ((h & HookMask.Update) != 0) _update.Add(b);
@@ -253,6 +256,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void Unregister(Component c)
     {
+        if (c is IWorldDrawable d) Rendering.Unregister(d);
         if (c is not Behaviour b) return;
         var h = b.Hooks;
         if ((h & HookMask.Update) != 0) _update.Remove(b);

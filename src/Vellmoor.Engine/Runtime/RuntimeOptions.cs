@@ -10,4 +10,6 @@ public sealed class RuntimeOptions
     public IRandom? Random { get; init; }
     public Log? Log { get; init; }
     public IRenderBackend? Render { get; init; }
+    /// <summary>The sound device; null records sound headlessly.</summary>
+    public IAudioBackend? Audio { get; init; }
 }

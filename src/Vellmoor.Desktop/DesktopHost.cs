@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using Vellmoor.Content;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>The game in a native window: the frame is drawn into a fixed-size texture and letterboxed to the window.</summary>
+public static class DesktopHost
+{
+    public static int Run(Options o)
+    {
+        var log = new Log();
+        log.Echo = e =>
+        {
+            if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
+        };
+        var frameW = Math.Min(o.Width, 1920);
+        var frameH = frameW * 9 / 16;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib warns about every tall Farsi glyph; those warnings are harmless
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (o.Fullscreen) flags |= ConfigFlags.BorderlessWindowMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(o.Width, o.Height, "Vellmoor");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Vellmoor: the window could not be opened (is there a display?).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it never closes the window
+        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetTargetFPS(60);
+
+        var renderer = new RaylibRenderer(frameW, frameH);
+        var fontPath = FontFinder.Find(o.FontPath);
+        if (!renderer.LoadFont(fontPath, FontFinder.CodePoints(GameText.AllStrings())))
+            log.Warning(o.FontPath != null
+                ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
+                : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
+        renderer.ShaderSource = GameShaders.Source;
+
+        var data = DesktopPlatform.DataFolder(o.DataDir);
+        var platform = new DesktopPlatform(data, log);
+        var scenes = GameScenes.Create();
+        using var audio = RaylibAudio.Open(log);
+        using var rt = new EngineRuntime(new RuntimeOptions
+        {
+            Scenes = scenes,
+            Platform = platform,
+            DataFolder = data,
+            Log = log,
+            Render = renderer,
+            Audio = audio,
+        });
+        var pictures = rt.Pictures;
+        renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
+        rt.Cameras.SetScreenSize(frameW, frameH);
+        var input = new InputReader();
+
+        var start = StartScene(o, scenes);
+        if (start.error != null)
+        {
+            Console.Error.WriteLine($"Vellmoor: {start.error}");
+            return 2;
+        }
+        if (start.name != null) rt.LoadNow(start.name);
+        else rt.LoadNow(start.index);
+
+        var exit = 0;
+        var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
+        if (smoke != null) rt.LoadNow(0);
+        while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
+            var snapshot = input.Read(box, frameW, frameH);
+            if (snapshot.Focus is { } f) platform.HasFocus = f;
+            renderer.Quality = platform.QualityLevel;
+
+            Raylib.BeginDrawing();
+            rt.Tick(Raylib.GetFrameTime(), snapshot);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawTexturePro(renderer.FrameTexture, new Rectangle(0, 0, frameW, -frameH),
+                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+
+            if (smoke != null)
+            {
+                if (!smoke.AfterFrame(rt, renderer)) { exit = smoke.Failed ? 3 : 0; break; }
+                continue;
+            }
+            if (o.Screenshot != null && rt.Clock.Time >= (o.ScreenshotAt ?? 0))
+            {
+                var blank = renderer.SaveFrame(o.Screenshot);
+                if (blank)
+                {
+                    Console.Error.WriteLine($"Vellmoor: the frame saved to {o.Screenshot} is blank (one colour).");
+                    exit = 3;
+                }
+                break;
+            }
+        }
+        rt.SaveStore();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private static (int index, string? name, string? error) StartScene(Options o, SceneList scenes)
+    {
+        if (o.Sandbox || o.Gallery)
+        {
+            var name = o.Sandbox ? "sandbox" : "gallery";
+            return scenes.Find(name) != null ? (-1, name, null) : (-1, null, $"this build has no {name} scene yet");
+        }
+        var index = o.Scene ?? 0;
+        if (index >= scenes.Count) return (-1, null, $"--scene {index}: the build list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
+        return (index, null, null);
+    }
+}

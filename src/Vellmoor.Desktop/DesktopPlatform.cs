@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>The machine's services for the game: quitting, the browser, frame rate, quality, the data folder.</summary>
+public sealed class DesktopPlatform : IPlatformServices
+{
+    private int _fps;
+    private readonly Log _log;
+
+    public DesktopPlatform(string dataPath, Log log)
+    {
+        PersistentDataPath = dataPath;
+        _log = log;
+    }
+
+    public string PersistentDataPath { get; }
+    public bool IsEditor => false;
+    public bool HasFocus { get; internal set; } = true;
+    public bool QuitRequested { get; private set; }
+    public int QualityLevel { get; set; } = 1;
+
+    public void Quit() => QuitRequested = true;
+
+    public int TargetFrameRate
+    {
+        get => _fps;
+        set
+        {
+            _fps = value;
+            Raylib.SetTargetFPS(value > 0 ? value : 60);
+        }
+    }
+
+    /// <summary>Opens only https addresses, handing the address to the system opener as one argument, never through a shell.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!IsSafeUrl(url))
+        {
+            _log.Warning($"Not opening \"{url}\": only https addresses are opened.");
+            return false;
+        }
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add(url);
+            using var p = Process.Start(psi);
+            return p != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.Warning($"Could not open {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool IsSafeUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(u.Host)
+        && url.IndexOfAny(new[] { '\n', '\r', '\0', ' ', '"' }) < 0;
+
+    /// <summary>The data folder: XDG on Linux, Application Support on macOS, APPDATA on Windows; a command-line folder wins.</summary>
+    public static string DataFolder(string? overridden)
+    {
+        if (overridden != null) return Path.GetFullPath(overridden);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vellmoor");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Vellmoor");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "Vellmoor");
+    }
+}

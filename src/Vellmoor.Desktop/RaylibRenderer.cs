@@ -1,0 +1,259 @@
+using System.Numerics;
+using Raylib_cs;
+using Vellmoor.Engine;
+using EColor = Vellmoor.Engine.Color;
+using RColor = Raylib_cs.Color;
+using Material = Vellmoor.Engine.Material;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>Draws the engine's draw list into a fixed-size frame texture with raylib.</summary>
+public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private RenderTexture2D _frame, _spare;
+    private readonly Dictionary<int, Texture2D> _pictures = new();
+    private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<(uint, string), int> _locations = new();
+    private readonly Vector2[] _tri = new Vector2[3];
+    private Font _font;
+    private bool _hasFont;
+    private CameraView _view;
+    private float _ppu, _canvasScale;
+
+    public RaylibRenderer(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _frame = Raylib.LoadRenderTexture(width, height);
+        _spare = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_spare.Texture, TextureFilter.Bilinear);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public Texture2D FrameTexture => _frame.Texture;
+    /// <summary>0 low, 1 high; at low quality the post-process is skipped.</summary>
+    public int Quality { get; set; } = 1;
+    /// <summary>Turns a picture id into pixels (RGBA, row by row from the top), once per id.</summary>
+    public Func<int, (int W, int H, byte[] Rgba)?>? PictureSource { get; set; }
+    /// <summary>The fragment shader source of a material's shader name.</summary>
+    public Func<string, string?>? ShaderSource { get; set; }
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Loads the font at 64 px with exactly these code points; false (and the built-in font) when it cannot.</summary>
+    public bool LoadFont(string? path, int[] codePoints)
+    {
+        if (path == null) return false;
+        _font = Raylib.LoadFontEx(path, 64, codePoints, codePoints.Length);
+        _hasFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
+        if (_hasFont) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        return _hasFont;
+    }
+
+    public float MeasureText(string text, float fontSize) =>
+        _hasFont ? Raylib.MeasureTextEx(_font, text, fontSize, 0).X : Raylib.MeasureText(text, (int)fontSize);
+
+    public void Render(DrawList list)
+    {
+        _view = list.Camera;
+        if (_view.OrthographicSize <= 0) _view.OrthographicSize = 5;
+        _ppu = Height / (2f * _view.OrthographicSize);
+        _canvasScale = Width / 1920f;
+        Raylib.BeginTextureMode(_frame);
+        Raylib.ClearBackground(C(_view.Background.A <= 0 ? EColor.Black : _view.Background));
+        var clips = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref var c = ref list[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Rect: DrawRect(ref c); break;
+                case DrawKind.Picture: DrawPicture(ref c); break;
+                case DrawKind.Polygon: DrawPolygon(ref c); break;
+                case DrawKind.Line: DrawLine(ref c); break;
+                case DrawKind.Circle:
+                    Raylib.DrawCircleV(P(c.Space, c.Position), c.Radius * S(c.Space), C(c.Color));
+                    break;
+                case DrawKind.Text: DrawText(ref c); break;
+                case DrawKind.ClipPush:
+                    {
+                        var p = P(c.Space, c.Position);
+                        var s = S(c.Space);
+                        Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)(c.Size.X * s), (int)(c.Size.Y * s));
+                        clips++;
+                        break;
+                    }
+                case DrawKind.ClipPop:
+                    if (clips > 0) { Raylib.EndScissorMode(); clips--; }
+                    break;
+                case DrawKind.PostProcess:
+                    if (Quality > 0 && c.Material != null) PostProcess(c.Material);
+                    break;
+            }
+        }
+        if (clips > 0) Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        LastDrawCalls = list.Count;
+    }
+
+    private float S(DrawSpace space) => space == DrawSpace.World ? _ppu : _canvasScale;
+
+    private Vector2 P(DrawSpace space, Vector2 p) => space == DrawSpace.World
+        ? new Vector2(Width / 2f + (p.X - _view.Center.X) * _ppu, Height / 2f - (p.Y - _view.Center.Y) * _ppu)
+        : p * _canvasScale;
+
+    /// <summary>World rotation turns anticlockwise with y up; on screen y points down.</summary>
+    private static float R(DrawSpace space, float degrees) => space == DrawSpace.World ? -degrees : degrees;
+
+    private static RColor C(EColor c) => new(
+        (byte)(Math.Clamp(c.R, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.G, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.B, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.A, 0, 1) * 255 + 0.5f));
+
+    private void DrawRect(ref DrawCommand c)
+    {
+        var s = S(c.Space);
+        var size = c.Size * s;
+        var centre = P(c.Space, c.Position);
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, MathF.Abs(size.X), MathF.Abs(size.Y)), Vector2.Abs(size) / 2, R(c.Space, c.Rotation), C(c.Color));
+    }
+
+    private void DrawPicture(ref DrawCommand c)
+    {
+        if (!TryPicture(c.PictureId, out var tex)) { DrawRect(ref c); return; }
+        var s = S(c.Space);
+        var size = Vector2.Abs(c.Size * s);
+        var centre = P(c.Space, c.Position);
+        var src = new Rectangle(0, 0, c.FlipX ? -tex.Width : tex.Width, c.FlipY ? -tex.Height : tex.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, R(c.Space, c.Rotation), C(c.Color));
+    }
+
+    private bool TryPicture(int id, out Texture2D tex)
+    {
+        if (_pictures.TryGetValue(id, out tex)) return tex.Id != 0;
+        tex = default;
+        var px = id != 0 ? PictureSource?.Invoke(id) : null;
+        if (px is { } p && p.W > 0 && p.H > 0 && p.Rgba.Length >= p.W * p.H * 4)
+        {
+            fixed (byte* data = p.Rgba)
+            {
+                var img = new Image { Data = data, Width = p.W, Height = p.H, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = Raylib.LoadTextureFromImage(img);
+            }
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        }
+        _pictures[id] = tex;
+        return tex.Id != 0;
+    }
+
+    private void DrawPolygon(ref DrawCommand c)
+    {
+        if (c.Points == null || c.PointCount < 3) return;
+        var col = C(c.Color);
+        var p0 = P(c.Space, c.Points[0]);
+        for (var i = 1; i + 1 < c.PointCount; i++)
+        {
+            var a = P(c.Space, c.Points[i]);
+            var b = P(c.Space, c.Points[i + 1]);
+            // raylib fills only anticlockwise triangles (as seen on screen)
+            var cross = (a.X - p0.X) * (b.Y - p0.Y) - (a.Y - p0.Y) * (b.X - p0.X);
+            if (cross < 0) Raylib.DrawTriangle(p0, a, b, col);
+            else Raylib.DrawTriangle(p0, b, a, col);
+        }
+    }
+
+    private void DrawLine(ref DrawCommand c)
+    {
+        if (c.Points == null || c.PointCount < 2) return;
+        var col = C(c.Color);
+        var thick = MathF.Max(1f, c.Thickness * S(c.Space));
+        var prev = P(c.Space, c.Points[0]);
+        for (var i = 1; i < c.PointCount; i++)
+        {
+            var p = P(c.Space, c.Points[i]);
+            Raylib.DrawLineEx(prev, p, thick, col);
+            prev = p;
+        }
+    }
+
+    private void DrawText(ref DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        var size = c.FontSize * S(c.Space);
+        var pos = P(c.Space, c.Position);
+        if (_hasFont) Raylib.DrawTextEx(_font, c.Text, pos, size, 0, C(c.Color));
+        else Raylib.DrawText(c.Text, (int)pos.X, (int)pos.Y, (int)size, C(c.Color));
+    }
+
+    private void PostProcess(Material m)
+    {
+        if (!_shaders.TryGetValue(m.Shader, out var shader))
+        {
+            var src = ShaderSource?.Invoke(m.Shader);
+            Shader? loaded = null;
+            if (src != null)
+            {
+                var s = Raylib.LoadShaderFromMemory(null, src);
+                if (s.Id != 0) loaded = s;
+            }
+            _shaders[m.Shader] = shader = loaded;
+        }
+        if (shader is not { } sh) return;
+        foreach (var (name, v) in m.Floats)
+        {
+            var loc = Location(sh, name);
+            if (loc >= 0) Raylib.SetShaderValue(sh, loc, v, ShaderUniformDataType.Float);
+        }
+        foreach (var (name, v) in m.Vectors)
+        {
+            var loc = Location(sh, name);
+            if (loc >= 0) Raylib.SetShaderValue(sh, loc, v, ShaderUniformDataType.Vec4);
+        }
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(_spare);
+        Raylib.BeginShaderMode(sh);
+        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        (_frame, _spare) = (_spare, _frame);
+        Raylib.BeginTextureMode(_frame);
+    }
+
+    private int Location(Shader s, string name)
+    {
+        if (!_locations.TryGetValue((s.Id, name), out var loc))
+            _locations[(s.Id, name)] = loc = Raylib.GetShaderLocation(s, name);
+        return loc;
+    }
+
+    /// <summary>Saves the last frame as a PNG; returns whether every pixel had the same colour.</summary>
+    public bool SaveFrame(string path)
+    {
+        var img = Raylib.LoadImageFromTexture(_frame.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        var colors = Raylib.LoadImageColors(img);
+        var blank = true;
+        var first = colors[0];
+        var n = img.Width * img.Height;
+        for (var i = 1; i < n && blank; i++)
+        {
+            var c = colors[i];
+            if (c.R != first.R || c.G != first.G || c.B != first.B) blank = false;
+        }
+        Raylib.UnloadImageColors(colors);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+        return blank;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _pictures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
+        foreach (var s in _shaders.Values) if (s is { } sh) Raylib.UnloadShader(sh);
+        if (_hasFont) Raylib.UnloadFont(_font);
+        Raylib.UnloadRenderTexture(_frame);
+        Raylib.UnloadRenderTexture(_spare);
+    }
+}

@@ -1,0 +1,37 @@
+using Vellmoor.Engine;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>Opens every scene of the build list in turn for two seconds and keeps a picture of each.</summary>
+internal sealed class SmokeRun
+{
+    private const double SecondsPerScene = 2;
+    private readonly string _dir;
+    private readonly int _count;
+    private int _index;
+    private double _startedAt = -1;
+
+    public SmokeRun(string dir, int count)
+    {
+        _dir = dir;
+        _count = count;
+        Directory.CreateDirectory(dir);
+    }
+
+    public bool Failed { get; private set; }
+
+    /// <summary>After each frame: saves the picture when the scene's time is up and opens the next; false when all are done.</summary>
+    public bool AfterFrame(EngineRuntime rt, RaylibRenderer renderer)
+    {
+        if (_startedAt < 0) _startedAt = rt.Clock.RealTime;
+        if (rt.Clock.RealTime - _startedAt < SecondsPerScene) return true;
+        var path = Path.Combine(_dir, $"scene-{_index}.png");
+        var blank = renderer.SaveFrame(path);
+        Console.WriteLine($"smoke: scene {_index} ({rt.ActiveScene.Name}) {(blank ? "BLANK" : "ok")} -> {path}");
+        if (blank) Failed = true;
+        if (++_index >= _count) return false;
+        rt.LoadNow(_index);
+        _startedAt = rt.Clock.RealTime;
+        return true;
+    }
+}

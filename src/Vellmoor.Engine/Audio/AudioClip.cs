@@ -1,0 +1,28 @@
+namespace Vellmoor.Engine;
+
+/// <summary>A sound in memory: interleaved float samples, mono or stereo, synthesised or loaded once.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip is mono or stereo.");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (samples.Length % channels != 0) throw new ArgumentException("A stereo clip holds whole sample pairs.", nameof(samples));
+        Name = name;
+        Samples = samples;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    /// <summary>Samples from -1 to 1; for stereo left and right alternate.</summary>
+    public float[] Samples { get; }
+    public int Channels { get; }
+    public int SampleRate { get; }
+    /// <summary>Samples per channel.</summary>
+    public int Frames => Samples.Length / Channels;
+    /// <summary>Length in seconds at pitch 1.</summary>
+    public float Length => (float)Frames / SampleRate;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,151 @@
+namespace Vellmoor.Engine;
+
+/// <summary>
+/// Draws the world: every registered drawable that is active and enabled, by sorting layer, then order in
+/// layer, then the order it was registered, skipping what lies outside the camera's view; then the main
+/// camera's post-process effects.
+/// </summary>
+public sealed class RenderSystem : IEngineSystem
+{
+    private struct Entry
+    {
+        public IWorldDrawable? Drawable;
+        public int Layer, Order;
+        public long Seq;
+    }
+
+    private readonly EngineRuntime _rt;
+    private readonly PostProcessContext _post;
+    private Entry[] _entries = new Entry[64];
+    private int _count;
+    private long _nextSeq;
+    private bool _holes;
+
+    public RenderSystem(EngineRuntime rt)
+    {
+        _rt = rt;
+        _post = new PostProcessContext(rt.Frame);
+    }
+
+    public int RegisteredCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _count; i++) if (_entries[i].Drawable != null) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Drawables drawn and skipped as off-screen in the last frame.</summary>
+    public int LastDrawn { get; private set; }
+    public int LastCulled { get; private set; }
+
+    /// <summary>Adds a drawable (call it from OnEnable); one already registered keeps its place.</summary>
+    public void Register(IWorldDrawable drawable)
+    {
+        for (var i = 0; i < _count; i++)
+            if (ReferenceEquals(_entries[i].Drawable, drawable)) return;
+        if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+        _entries[_count++] = new Entry { Drawable = drawable, Layer = drawable.SortingLayer, Order = drawable.SortingOrder, Seq = _nextSeq++ };
+    }
+
+    /// <summary>Removes a drawable (call it from OnDisable); safe while a frame is drawing.</summary>
+    public void Unregister(IWorldDrawable drawable)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (!ReferenceEquals(_entries[i].Drawable, drawable)) continue;
+            _entries[i].Drawable = null;
+            _holes = true;
+            return;
+        }
+    }
+
+    public void OnRender()
+    {
+        Compact();
+        SortEntries();
+        var frame = _rt.Frame;
+        var view = frame.Camera;
+        float left = view.Center.X - view.HalfWidth, right = view.Center.X + view.HalfWidth;
+        float bottom = view.Center.Y - view.HalfHeight, top = view.Center.Y + view.HalfHeight;
+        int drawn = 0, culled = 0;
+        var n = _count;
+        for (var i = 0; i < n; i++)
+        {
+            var d = _entries[i].Drawable;
+            if (d == null) continue;
+            if (d is Component c && !c.IsActiveAndEnabled) continue;
+            if (d is IWorldBounds b && b.TryGetWorldBounds(out var min, out var max)
+                && (max.X < left || min.X > right || max.Y < bottom || min.Y > top))
+            {
+                culled++;
+                continue;
+            }
+            try { d.Draw(frame); }
+            catch (Exception e) { _rt.Log.Exception(e); }
+            drawn++;
+        }
+        LastDrawn = drawn;
+        LastCulled = culled;
+        RunPostProcess();
+    }
+
+    public void OnSceneLoaded(Scene scene) => Compact();
+
+    private void RunPostProcess()
+    {
+        var main = _rt.Cameras.Main;
+        if (main == null) return;
+        _post.View = _rt.Frame.Camera;
+        var components = main.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not PostProcessEffect fx || !fx.Started || !fx.IsActiveAndEnabled) continue;
+            try { fx.OnRenderImage(_post); }
+            catch (Exception e) { _rt.Log.Exception(e); }
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_holes) return;
+        var w = 0;
+        for (var r = 0; r < _count; r++)
+            if (_entries[r].Drawable != null) _entries[w++] = _entries[r];
+        Array.Clear(_entries, w, _count - w);
+        _count = w;
+        _holes = false;
+    }
+
+    // Insertion sort: stable, no allocation, and near-linear since the order rarely changes between frames.
+    private void SortEntries()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[i];
+            if (e.Drawable == null) continue;
+            e.Layer = e.Drawable.SortingLayer;
+            e.Order = e.Drawable.SortingOrder;
+        }
+        for (var i = 1; i < _count; i++)
+        {
+            var item = _entries[i];
+            var j = i - 1;
+            while (j >= 0 && After(_entries[j], item))
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+            _entries[j + 1] = item;
+        }
+    }
+
+    private static bool After(in Entry a, in Entry b)
+    {
+        if (a.Layer != b.Layer) return a.Layer > b.Layer;
+        if (a.Order != b.Order) return a.Order > b.Order;
+        return a.Seq > b.Seq;
+    }
+}

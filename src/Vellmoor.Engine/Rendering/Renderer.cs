@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Vellmoor.Engine;
+
+/// <summary>
+/// A component drawn in the world with a known extent. Like every drawable component it is in the render
+/// system's list while active and enabled; equal layer and order draw in the order they were switched on.
+/// </summary>
+public abstract class Renderer : Component, IWorldDrawable, IWorldBounds
+{
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    public abstract void Draw(DrawList list);
+    public abstract bool TryGetWorldBounds(out Vector2 min, out Vector2 max);
+}

@@ -1,0 +1,52 @@
+using Vellmoor.Engine;
+
+namespace Vellmoor.Game;
+
+/// <summary>Appends every log entry to "game_log.txt" in the data folder, one append per entry.</summary>
+public class FileLogger : Behaviour
+{
+    public string logFilePath = "";
+    private bool _subscribed;
+    private bool _failureReported;
+
+    /// <summary>The line format of the file: time, kind name, message.</summary>
+    public const string LineFormat = "[{0:HH:mm:ss}] [{1}] {2}\n";
+
+    /// <summary>Where the time of a line comes from (the local time; replaced in tests).</summary>
+    public Func<DateTime> Now = () => DateTime.Now;
+
+    protected override void Start()
+    {
+        logFilePath = Path.Combine(Platform.PersistentDataPath, "game_log.txt");
+        Log.MessageReceived += SaveLogToFile;
+        _subscribed = true;
+        Log.Info("Log file will be saved to: " + logFilePath);
+    }
+
+    public void SaveLogToFile(string logString, string stackTrace, LogKind type)
+    {
+        if (logFilePath.Length == 0) return;
+        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LineFormat, Now(), type, logString);
+        if (type is LogKind.Error or LogKind.Exception) text += "StackTrace: " + stackTrace + "\n";
+        try
+        {
+            var dir = Path.GetDirectoryName(logFilePath);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.AppendAllText(logFilePath, text);
+            _failureReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A full disk or a read-only folder loses the line. It is not logged back into the file
+            // (that would fail again, entry after entry); the console hears about it once.
+            if (!_failureReported) Console.Error.WriteLine($"game_log.txt could not be written: {e.Message}");
+            _failureReported = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) Log.MessageReceived -= SaveLogToFile;
+        _subscribed = false;
+    }
+}

@@ -1,0 +1,89 @@
+using Vellmoor.Desktop;
+
+namespace Vellmoor.Content.Tests;
+
+public class CommandLineTests
+{
+    private static string ScenarioDir
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "Scenarios"))) dir = dir.Parent;
+            return Path.Combine(dir!.FullName, "tests", "Scenarios");
+        }
+    }
+
+    public static TheoryData<string> ScenarioFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(ScenarioDir, "*.scn").OrderBy(f => f)) data.Add(Path.GetFileName(f));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenarioFiles))]
+    public void Every_scenario_file_passes(string file)
+    {
+        using var host = new Engine.HeadlessHost(GameScenes.Create());
+        var result = Engine.Scenarios.ScenarioRunner.RunFile(host, Path.Combine(ScenarioDir, file));
+        Assert.True(result.Ok, string.Join("\n", result.Failures));
+    }
+
+    private static (int code, string output) Run(params string[] args)
+    {
+        var outWriter = new StringWriter();
+        var errWriter = new StringWriter();
+        var (o, e) = (Console.Out, Console.Error);
+        Console.SetOut(outWriter);
+        Console.SetError(errWriter);
+        try { return (CommandLine.Run(args), outWriter + "" + errWriter); }
+        finally { Console.SetOut(o); Console.SetError(e); }
+    }
+
+    [Fact]
+    public void A_headless_scenario_exits_0_when_it_held_1_when_an_expectation_failed_and_2_for_bad_input()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vellmoor-cli-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var good = Path.Combine(dir, "good.scn");
+            File.WriteAllText(good, "load quiet\nexpect scene quiet\n");
+            var bad = Path.Combine(dir, "bad.scn");
+            File.WriteAllText(bad, "load quiet\nexpect scene 5\n");
+            var broken = Path.Combine(dir, "broken.scn");
+            File.WriteAllText(broken, "load quiet\nteleport hero\n");
+
+            var (code, output) = Run("--headless", "--scenario", good, "--data-dir", Path.Combine(dir, "data"));
+            Assert.Equal(0, code);
+            Assert.Contains("scenario: 1 passed, 0 failed", output);
+
+            (code, output) = Run("--headless", "--scenario", bad);
+            Assert.Equal(1, code);
+            Assert.Contains("bad.scn:2: expect scene 5: found scene -1 (quiet)", output);
+            Assert.Contains("scenario: 0 passed, 1 failed", output);
+
+            (code, output) = Run("--headless", "--scenario", broken);
+            Assert.Equal(2, code);
+            Assert.Contains("broken.scn:2: unknown command \"teleport\"", output);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--size", "big")]
+    [InlineData("--scene", "-1")]
+    [InlineData("--headless")]
+    [InlineData("--at", "3")]
+    public void A_bad_option_prints_the_usage_and_exits_2(params string[] args)
+    {
+        var (code, output) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: Vellmoor", output);
+    }
+}
