@@ -4,6 +4,7 @@ using Vellmoor.Engine;
 using EColor = Vellmoor.Engine.Color;
 using RColor = Raylib_cs.Color;
 using Material = Vellmoor.Engine.Material;
+using Image = Raylib_cs.Image;
 
 namespace Vellmoor.Desktop;
 

@@ -103,7 +103,7 @@ public class ControlInputTests
         Assert.Equal(new[] { "b.down", "b.up", "b.click" }, rec!.Journal);
 
         rec.Journal.Clear();
-        b.Interactable = false;
+        b!.Interactable = false;
         p.PointerDown();
         p.Click();
         b.Interactable = true;
