@@ -17,6 +17,7 @@ public sealed partial class EngineRuntime
     {
         Ui = new UiSystem(this);
         AddSystem(Ui);
+        AddSystem(new KeyControlSystem(this));
         GuiSystem = new GuiSystem(this);
         AddSystem(GuiSystem);
     }

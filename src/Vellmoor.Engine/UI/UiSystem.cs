@@ -18,6 +18,7 @@ public sealed partial class UiSystem : IEngineSystem
 
     /// <summary>The objects of the last layout, in draw order (for tools and tests).</summary>
     public int LaidOutCount => _nodes.Count;
+    internal List<UiNode> Nodes => _nodes;
 
     internal void AddCanvas(Canvas c)
     {

@@ -1,0 +1,13 @@
+namespace Vellmoor.Engine;
+
+/// <summary>What a key press stands for on the scene's own controls.</summary>
+public enum ControlRole { None, MoveLeft, MoveRight, Attack, Pause, Resume, UseItem }
+
+/// <summary>Marks a button as the one a key presses: the movement arrows, the knife, pause, resume, the magnified item.</summary>
+public sealed class ControlKey : Component
+{
+    public ControlRole Role;
+
+    protected internal override void OnEnable() => Runtime.GetSystem<KeyControlSystem>()?.Add(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<KeyControlSystem>()?.Remove(this);
+}
