@@ -9,7 +9,9 @@ public readonly record struct TextLine(string Text, float Width);
 /// Breaks a text into lines and places them in a box. Lines break at "\n" ("\r" is dropped), and, with
 /// wrapping on, at spaces where a line would pass the box's width (a word wider than the box is broken
 /// between letters). Characters are kept exactly as stored and in their order: the spaces that indent a
-/// line stay, only the spaces at a wrap point are dropped.
+/// line stay, only the spaces at a wrap point are dropped. Farsi is stored in visual order (the sentence
+/// runs from the right end of the string to its left), so a line holding Farsi letters wraps from its right
+/// end: the first line on screen holds the words at the string's end, where the sentence begins.
 /// </summary>
 public static class TextLayout
 {
@@ -34,6 +36,11 @@ public static class TextLayout
         if (whole <= max || p.Length <= 1)
         {
             into.Add(new TextLine(p, whole));
+            return;
+        }
+        if (IsVisualRightToLeft(p))
+        {
+            WrapFromRight(p, size, max, m, into);
             return;
         }
         var s = 0;
@@ -61,6 +68,56 @@ public static class TextLayout
             into.Add(new TextLine(p.Substring(s, bestEnd - s), bestWidth));
             s = next;
             while (s < p.Length && p[s] == ' ') s++;
+        }
+    }
+
+    /// <summary>Whether the line holds pre-shaped Farsi (Arabic presentation forms).</summary>
+    public static bool IsVisualRightToLeft(string p)
+    {
+        foreach (var ch in p)
+            if (ch is >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF') return true;
+        return false;
+    }
+
+    /// <summary>The mirror of the left-to-right wrap: lines are taken from the right end of the string.</summary>
+    private static void WrapFromRight(string p, float size, float max, IRenderBackend m, List<TextLine> into)
+    {
+        var e = p.Length;
+        while (e > 0)
+        {
+            int bestStart = -1, nextEnd = 0;
+            var bestWidth = 0f;
+            for (var j = e; j >= 0; j--)
+            {
+                if (j > 0 && p[j - 1] != ' ') continue;
+                var s = j;
+                while (s < e && p[s] == ' ') s++;
+                if (s == e) continue;
+                var w = m.MeasureText(p.Substring(s, e - s), size);
+                if (w > max) break;
+                bestStart = s;
+                bestWidth = w;
+                nextEnd = j;
+            }
+            if (bestStart < 0)
+            {
+                // a word wider than the box: as many of its right-most letters as fit (at least one)
+                var s = e - 1;
+                var width = m.MeasureText(p.Substring(s, 1), size);
+                while (s > 0 && p[s - 1] != ' ')
+                {
+                    var w = m.MeasureText(p.Substring(s - 1, e - s + 1), size);
+                    if (w > max) break;
+                    width = w;
+                    s--;
+                }
+                bestStart = s;
+                bestWidth = width;
+                nextEnd = s;
+            }
+            into.Add(new TextLine(p.Substring(bestStart, e - bestStart), bestWidth));
+            e = nextEnd;
+            while (e > 0 && p[e - 1] == ' ') e--;
         }
     }
 

@@ -15,6 +15,10 @@ public class TextLayoutTests
     [InlineData("abcdefghijklmnop", 100f, true, "abcdefghij|klmnop")] // a word wider than the box breaks between letters
     [InlineData("aaaa     bbbb", 60f, true, "aaaa|bbbb")]              // spaces at the wrap point go
     [InlineData("a\n\nb", 100f, true, "a||b")]
+    // Farsi in visual order wraps from the right end, where the sentence begins (ﺍ stands for any letter)
+    [InlineData("ﺍﺍﺍ ﺏﺏﺏ ﺝﺝﺝ", 70f, true, "ﺏﺏﺏ ﺝﺝﺝ|ﺍﺍﺍ")]
+    [InlineData(":ﺍﺍ ﺏﺏ     ", 100f, true, "ﺏﺏ     |:ﺍﺍ")]            // the speaker's indent at the right stays
+    [InlineData("ﺏﺏﺍﺍﺍﺍﺍﺍﺍﺍﺍﺍ", 100f, true, "ﺍﺍﺍﺍﺍﺍﺍﺍﺍﺍ|ﺏﺏ")]       // an over-long word: its right-most letters come first
     public void Lines_break_at_line_feeds_and_wrap_at_spaces_keeping_the_characters_as_stored(string text, float width, bool wrap, string expected)
     {
         var lines = new List<TextLine>();
