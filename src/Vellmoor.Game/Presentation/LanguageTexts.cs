@@ -1,0 +1,34 @@
+namespace Vellmoor.Game;
+
+/// <summary>
+/// One controller's language-dependent texts: label slots and subtitle slots, each with its English text and its
+/// Farsi text in the stored (shaped, visual-order) form. Built from the text tables when the scene loads.
+/// </summary>
+public sealed class LanguageTexts
+{
+    private readonly SortedDictionary<int, (string En, string Fa)> _labels = new();
+    private readonly SortedDictionary<int, (string En, string Fa)> _subtitles = new();
+
+    /// <summary>Label slots in increasing order.</summary>
+    public IEnumerable<KeyValuePair<int, (string En, string Fa)>> Labels => _labels;
+    /// <summary>Subtitle slots in increasing order.</summary>
+    public IEnumerable<KeyValuePair<int, (string En, string Fa)>> Subtitles => _subtitles;
+    public int LabelCount => _labels.Count;
+    public int SubtitleCount => _subtitles.Count;
+
+    public LanguageTexts Label(int slot, string english, string farsi)
+    {
+        _labels[slot] = (english, farsi);
+        return this;
+    }
+
+    public LanguageTexts Subtitle(int slot, string english, string farsi)
+    {
+        _subtitles[slot] = (english, farsi);
+        return this;
+    }
+
+    public string LabelFor(int slot, bool english) => english ? _labels[slot].En : _labels[slot].Fa;
+    public string SubtitleFor(int slot, bool english) => english ? _subtitles[slot].En : _subtitles[slot].Fa;
+    public bool HasLabel(int slot) => _labels.ContainsKey(slot);
+}
