@@ -39,6 +39,7 @@ public static class DesktopHost
                 ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
                 : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
         renderer.ShaderSource = GameShaders.Source;
+        renderer.Warn = log.Warning;
 
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);

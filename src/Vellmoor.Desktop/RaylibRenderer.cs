@@ -41,6 +41,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The fragment shader source of a material's shader name.</summary>
     public Func<string, string?>? ShaderSource { get; set; }
     public int LastDrawCalls { get; private set; }
+    /// <summary>Where the renderer reports a problem (a shader that does not compile).</summary>
+    public Action<string>? Warn { get; set; }
 
     /// <summary>Loads the font at 64 px with exactly these code points; false (and the built-in font) when it cannot.</summary>
     public bool LoadFont(string? path, int[] codePoints)
@@ -195,7 +197,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             if (src != null)
             {
                 var s = Raylib.LoadShaderFromMemory(null, src);
-                if (s.Id != 0) loaded = s;
+                if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) loaded = s;
+                else Warn?.Invoke($"The shader \"{m.Shader}\" did not compile; the frame is drawn without it.");
             }
             _shaders[m.Shader] = shader = loaded;
         }

@@ -11,6 +11,7 @@ public static class StartupScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         camera.AddComponent<Camera>().Background = new Color(0.04f, 0.05f, 0.08f);
+        FilmLook.On(camera);
 
         var pictures = scene.Runtime.Pictures;
         var sky = scene.CreateObject("Sky").AddComponent<SpriteRenderer>();
