@@ -23,6 +23,8 @@ public static class CommandLine
             return 0;
         }
         if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
+        if (o.BenchFrame) return FrameBench.Run(o);
+        if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
     }
 

@@ -15,31 +15,8 @@ public static class DesktopHost
         {
             if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
         };
-        var frameW = Math.Min(o.Width, 1920);
-        var frameH = frameW * 9 / 16;
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib warns about every tall Farsi glyph; those warnings are harmless
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
-        if (o.Fullscreen) flags |= ConfigFlags.BorderlessWindowMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.Width, o.Height, "Vellmoor");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Vellmoor: the window could not be opened (is there a display?).");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it never closes the window
-        Raylib.SetWindowMinSize(320, 200);
-        Raylib.SetTargetFPS(60);
-
-        var renderer = new RaylibRenderer(frameW, frameH);
-        var fontPath = FontFinder.Find(o.FontPath);
-        if (!renderer.LoadFont(fontPath, FontFinder.CodePoints(GameText.AllStrings())))
-            log.Warning(o.FontPath != null
-                ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
-                : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
-        renderer.ShaderSource = GameShaders.Source;
-        renderer.Warn = log.Warning;
+        if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
+        var renderer = CreateRenderer(o, frameW, frameH, log);
 
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
@@ -85,10 +62,9 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             rt.Tick(Raylib.GetFrameTime(), snapshot);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.DrawTexturePro(renderer.FrameTexture, new Rectangle(0, 0, frameW, -frameH),
-                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Present(renderer, box);
             Raylib.EndDrawing();
+            if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
 
             if (smoke != null)
             {
@@ -110,6 +86,50 @@ public static class DesktopHost
         renderer.Dispose();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    /// <summary>Opens the window; the frame is 16:9 at the window's width (at most 1920).</summary>
+    internal static bool OpenWindow(Options o, out int frameW, out int frameH)
+    {
+        frameW = Math.Min(o.Width, 1920);
+        frameH = frameW * 9 / 16;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib warns about every tall Farsi glyph; those warnings are harmless
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!o.Unthrottled) flags |= ConfigFlags.VSyncHint;
+        if (o.Fullscreen) flags |= ConfigFlags.BorderlessWindowMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(o.Width, o.Height, "Vellmoor");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Vellmoor: the window could not be opened (is there a display?).");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it never closes the window
+        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetTargetFPS(o.Unthrottled ? 0 : 60);
+        return true;
+    }
+
+    /// <summary>The renderer with the game's font (exactly the characters of its texts) and shaders.</summary>
+    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log)
+    {
+        var renderer = new RaylibRenderer(frameW, frameH);
+        var fontPath = FontFinder.Find(o.FontPath);
+        if (!renderer.LoadFont(fontPath, FontFinder.CodePoints(GameText.AllStrings())))
+            log.Warning(o.FontPath != null
+                ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
+                : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
+        renderer.ShaderSource = GameShaders.Source;
+        renderer.Warn = log.Warning;
+        return renderer;
+    }
+
+    /// <summary>Draws the frame texture letterboxed into the window.</summary>
+    internal static void Present(RaylibRenderer renderer, Letterbox box)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(renderer.FrameTexture, new Rectangle(0, 0, renderer.Width, -renderer.Height),
+            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
     private static (int index, string? name, string? error) StartScene(Options o, SceneList scenes)

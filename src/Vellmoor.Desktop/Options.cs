@@ -19,6 +19,9 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
+    public bool BenchFrame, BenchLaunch, BenchLaunchBare;
+    /// <summary>No vsync and no frame cap (benchmarks).</summary>
+    public bool Unthrottled => BenchFrame;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -35,6 +38,8 @@ public sealed class Options
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
+          --bench-frame          time a busy frame against a bare replay of its draw list
+          --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --help                 show this text
         """;
 
@@ -85,6 +90,9 @@ public sealed class Options
                 case "--sandbox": o.Sandbox = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
+                case "--bench-frame": o.BenchFrame = true; break;
+                case "--bench-launch": o.BenchLaunch = true; break;
+                case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option \"{a}\"");
             }
