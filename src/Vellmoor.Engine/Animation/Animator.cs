@@ -4,8 +4,11 @@ namespace Vellmoor.Engine;
 /// Plays an <see cref="AnimatorController"/> on its object: each layer sits in one state, moves on through
 /// transitions on parameters or at exit times, and keys the object and its children by relative path.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IAdvancing
 {
+    bool IAdvancing.UsesUnscaledTime => UseUnscaledTime;
+    void IAdvancing.AdvanceBy(float dt) => Advance(dt);
+
     /// <summary>The state machine; scene-wired. Changing it takes effect when the animator next becomes active.</summary>
     public AnimatorController? Controller;
     /// <summary>Advance in real time, so the animation runs on while the game is paused.</summary>

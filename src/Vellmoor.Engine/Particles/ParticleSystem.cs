@@ -7,8 +7,11 @@ namespace Vellmoor.Engine;
 /// which never plays itself; scripts copy it where it is needed with <c>Instantiate</c>, play the copy and
 /// remove it after <c>Main.Duration</c> (or give the template a stop action).
 /// </summary>
-public sealed class ParticleSystem : Component, IWorldDrawable
+public sealed class ParticleSystem : Component, IWorldDrawable, IAdvancing
 {
+    bool IAdvancing.UsesUnscaledTime => Main.UseUnscaledTime;
+    void IAdvancing.AdvanceBy(float dt) => Simulate(dt);
+
     public MainModule Main = new();
     public EmissionModule Emission = new();
     public ShapeModule Shape = new();

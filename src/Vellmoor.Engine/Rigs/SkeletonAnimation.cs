@@ -6,8 +6,11 @@ namespace Vellmoor.Engine;
 /// A posed, animated rig on an object, drawn as the shapes its bones carry. The object's transform places it
 /// in the world; a negative x scale mirrors it.
 /// </summary>
-public sealed class SkeletonAnimation : Component, IWorldDrawable
+public sealed class SkeletonAnimation : Component, IWorldDrawable, IAdvancing
 {
+    bool IAdvancing.UsesUnscaledTime => UseUnscaledTime;
+    void IAdvancing.AdvanceBy(float dt) => Advance(dt);
+
     /// <summary>The rig; scene-wired. Read when the skeleton is first used.</summary>
     public SkeletonData? SkeletonData;
     /// <summary>Set on track 0 when the skeleton is first built; empty for none.</summary>

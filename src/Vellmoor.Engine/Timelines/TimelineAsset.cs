@@ -40,6 +40,9 @@ public abstract class TimelineTrack
     public abstract void Evaluate(PlayableDirector director, float from, float to);
     /// <summary>The timeline stopped (switched off, or reached its end without holding).</summary>
     public virtual void Stopped(PlayableDirector director) { }
+
+    /// <summary>Whether a moment on the time line was reached by this step (a moment at 0 on the first step).</summary>
+    protected static bool Reached(float moment, float from, float to) => moment > from && moment <= to || from < 0 && moment <= 0 && to >= 0;
 }
 
 /// <summary>What happens to a span's object when the timeline stops.</summary>

@@ -126,7 +126,7 @@ public sealed class SignalTrack : TimelineTrack
         for (var i = 0; i < _signals.Count; i++)
         {
             var t = _signals[i].Time;
-            if (t > from && t <= to || from < 0 && t <= 0 && to >= 0) _signals[i].Event.Invoke();
+            if (Reached(t, from, to)) _signals[i].Event.Invoke();
         }
     }
 }
@@ -152,8 +152,7 @@ public sealed class SkeletonTrack : TimelineTrack
     public override void Evaluate(PlayableDirector director, float from, float to)
     {
         foreach (var c in _clips)
-            if (c.Time > from && c.Time <= to || from < 0 && c.Time <= 0)
-                Target.AnimationState.SetAnimation(0, c.Animation, c.Loop);
+            if (Reached(c.Time, from, to)) Target.AnimationState.SetAnimation(0, c.Animation, c.Loop);
     }
 }
 
@@ -186,7 +185,7 @@ public sealed class AnimatorTrack : TimelineTrack
     {
         foreach (var c in _clips)
         {
-            if (!(c.Time > from && c.Time <= to || from < 0 && c.Time <= 0)) continue;
+            if (!Reached(c.Time, from, to)) continue;
             if (c.Trigger) Target.SetTrigger(c.Name);
             else Target.Play(c.Name, 0, 0f);
         }
