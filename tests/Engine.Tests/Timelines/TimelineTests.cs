@@ -110,3 +110,52 @@ public class TimelineTests
         }
     }
 }
+
+public class MediaTrackTests
+{
+    [Fact]
+    public void Audio_text_and_camera_tracks_follow_the_time_line()
+    {
+        AudioSource? voice = null;
+        Text? english = null, farsi = null;
+        Camera? cam = null;
+        PlayableDirector? d = null;
+        using var w = new World(s =>
+        {
+            var camObj = s.CreateObject("Main Camera");
+            camObj.Tag = Camera.MainTag;
+            cam = camObj.AddComponent<Camera>();
+            voice = s.CreateObject("Voice").AddComponent<AudioSource>();
+            voice.PlayOnAwake = false;
+            voice.Clip = new AudioClip("cry", new float[22050 * 3], 1, 22050);
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            english = canvas.CreateChild("En").AddComponent<Text>();
+            farsi = canvas.CreateChild("Fa").AddComponent<Text>();
+            var asset = new TimelineAsset("cut");
+            asset.Add(new AudioTrack(voice).Span(0.5f, 2f));
+            asset.Add(new TextRevealTrack(english).Span(0f, 1f, "abcd"));
+            asset.Add(new TextRevealTrack(farsi).Span(0f, 1f, "ﺩﺝﺏﺍ"));
+            asset.Add(new CameraTrack(cam).At(0, new System.Numerics.Vector2(0, 0), 5).At(2, new System.Numerics.Vector2(4, 0), 3));
+            var o = s.CreateObject("Director");
+            o.SetActive(false);
+            d = o.AddComponent<PlayableDirector>();
+            d.Timeline = asset;
+        });
+        d!.GameObject.SetActive(true);
+        w.Host.Wait(0.25f);
+        Assert.False(voice!.IsPlaying);
+        Assert.Equal("a", english!.Content);
+        Assert.Equal("ﺍ", farsi!.Content); // the right end first: where the Farsi sentence begins
+        w.Host.Wait(0.5f);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal("abc", english.Content);
+        w.Host.Wait(0.5f);
+        Assert.Equal("ﺩﺝﺏﺍ", farsi.Content);
+        Assert.InRange(cam!.Transform.Position.X, 2.3f, 3.2f); // eased: past the middle at 1.25 s of 2
+        w.Host.Wait(1f);
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(4f, cam.Transform.Position.X, 3);
+        Assert.Equal(3f, cam.OrthographicSize, 3);
+    }
+}
