@@ -15,7 +15,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<int, Texture2D> _pictures = new();
     private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
     private readonly Dictionary<(uint, string), int> _locations = new();
-    private readonly Vector2[] _tri = new Vector2[3];
+    private readonly Stack<Rectangle> _clips = new();
     private Font _font;
     private bool _hasFont;
     private CameraView _view;
@@ -65,7 +65,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _canvasScale = Width / 1920f;
         Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground(C(_view.Background.A <= 0 ? EColor.Black : _view.Background));
-        var clips = 0;
+        _clips.Clear();
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
@@ -83,19 +83,23 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                     {
                         var p = P(c.Space, c.Position);
                         var s = S(c.Space);
-                        Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)(c.Size.X * s), (int)(c.Size.Y * s));
-                        clips++;
+                        var r = new Rectangle(p.X, p.Y, c.Size.X * s, c.Size.Y * s);
+                        _clips.Push(r);
+                        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
                         break;
                     }
                 case DrawKind.ClipPop:
-                    if (clips > 0) { Raylib.EndScissorMode(); clips--; }
+                    // back to the clip around this one, if any
+                    if (_clips.Count > 0) _clips.Pop();
+                    if (_clips.TryPeek(out var outer)) Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
+                    else Raylib.EndScissorMode();
                     break;
                 case DrawKind.PostProcess:
                     if (Quality > 0 && c.Material != null) PostProcess(c.Material);
                     break;
             }
         }
-        if (clips > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0) Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         LastDrawCalls = list.Count;
     }
