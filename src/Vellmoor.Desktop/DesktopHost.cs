@@ -33,7 +33,6 @@ public static class DesktopHost
         });
         var pictures = rt.Pictures;
         renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
-        rt.Cameras.SetScreenSize(frameW, frameH);
         rt.ScreenSize = new Vector2(frameW, frameH);
         var input = new InputReader();
 

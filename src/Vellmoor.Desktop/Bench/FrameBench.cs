@@ -22,7 +22,6 @@ internal static class FrameBench
         using var rt = new EngineRuntime(new RuntimeOptions { Scenes = scenes, Platform = new HeadlessPlatformServices(Path.GetTempPath()), Render = renderer, Random = new SystemRandom(1) });
         var pictures = rt.Pictures;
         renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
-        rt.Cameras.SetScreenSize(frameW, frameH);
         rt.ScreenSize = new System.Numerics.Vector2(frameW, frameH);
         rt.LoadNow(0);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);

@@ -4,8 +4,18 @@ namespace Vellmoor.Engine;
 
 public sealed partial class EngineRuntime
 {
-    /// <summary>The window size in pixels; the host sets it when the window opens or changes size.</summary>
-    public Vector2 ScreenSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    private Vector2 _screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>The window size in pixels; the host sets it when the window opens or changes size. The cameras take their aspect from it.</summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            _screenSize = value;
+            Cameras.SetScreenSize((int)value.X, (int)value.Y);
+        }
+    }
 
     /// <summary>The canvases and their controls.</summary>
     public UiSystem Ui { get; private set; } = null!;
