@@ -14,7 +14,7 @@ public static class SoundKit
     // Peaks set the mix between sounds: beds and music sit low, blows and stings up front.
     private static readonly Recipe[] Recipes =
     {
-        new(SoundNames.RainLoop, Weather.Rain, true, 0.5f),
+        new(SoundNames.RainLoop, Weather.Rain, true, 0.6f),
         new(SoundNames.WindLoop, Weather.Wind, true, 0.5f),
         new(SoundNames.Thunder1, () => Weather.Thunder(101, 5.5f, 0.1f), false, 0.92f),
         new(SoundNames.Thunder2, () => Weather.Thunder(202, 6.5f, 0.45f), false, 0.85f),
@@ -23,8 +23,8 @@ public static class SoundKit
         new(SoundNames.HeartbeatLoop, Pulse.Heartbeat, true, 0.8f),
         new(SoundNames.StepsWalkGround, () => Footsteps.Loop(Footsteps.Surface.Ground, false), true, 0.6f),
         new(SoundNames.StepsRunGround, () => Footsteps.Loop(Footsteps.Surface.Ground, true), true, 0.7f),
-        new(SoundNames.StepsWalkWood, () => Footsteps.Loop(Footsteps.Surface.Wood, false), true, 0.6f),
-        new(SoundNames.StepsRunWood, () => Footsteps.Loop(Footsteps.Surface.Wood, true), true, 0.7f),
+        new(SoundNames.StepsWalkWood, () => Footsteps.Loop(Footsteps.Surface.Wood, false), true, 0.75f),
+        new(SoundNames.StepsRunWood, () => Footsteps.Loop(Footsteps.Surface.Wood, true), true, 0.85f),
         new(SoundNames.StepsWalkWater, () => Footsteps.Loop(Footsteps.Surface.Water, false), true, 0.6f),
         new(SoundNames.StepsRunWater, () => Footsteps.Loop(Footsteps.Surface.Water, true), true, 0.7f),
         new(SoundNames.KnifeSwing, Combat.KnifeSwing, false, 0.75f),
@@ -39,11 +39,11 @@ public static class SoundKit
         new(SoundNames.MenuTheme, () => Music.MenuTheme().Render(7), true, 0.6f),
         new(SoundNames.AmbienceShore, () => Music.Shore().Render(8), true, 0.55f),
         new(SoundNames.AmbienceDeep, () => Music.Deep().Render(9), true, 0.55f),
-        new(SoundNames.FireLoop, Places.Fire, true, 0.6f),
+        new(SoundNames.FireLoop, Places.Fire, true, 0.7f),
         new(SoundNames.BoatOarsLoop, Places.BoatOars, true, 0.6f),
         new(SoundNames.Explosion, Blasts.Explosion, false, 0.95f),
         new(SoundNames.ElectricHumLoop, Facility.Hum, true, 0.4f),
-        new(SoundNames.Sparks, Facility.Sparks, false, 0.7f),
+        new(SoundNames.Sparks, Facility.Sparks, false, 0.8f),
     };
 
     // The tables are made before any recipe is compiled, so the compiler may read them as

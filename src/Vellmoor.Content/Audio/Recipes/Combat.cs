@@ -52,7 +52,7 @@ internal static class Combat
         {
             var a = i < att ? i / (float)att : (env *= k);
             var am = 0.55f + 0.45f * Wavetable.Sine.At(wobble.Tick());
-            buf[at + i] += tear.Band(n.Next()) * a * am * 0.9f;
+            buf[at + i] += tear.Band(n.Next()) * a * am * 1.4f;
         }
         Parts.Partial(buf, 0, false, 2350f, 0.12f, 0.09f);
         Parts.Partial(buf, 0, false, 3720f, 0.09f, 0.06f);

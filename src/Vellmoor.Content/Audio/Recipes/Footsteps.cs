@@ -19,7 +19,9 @@ internal static class Footsteps
         var n = new Noise((uint)(41 + (int)surface * 7 + (running ? 3 : 0)));
         for (var k = 0; k < steps; k++)
         {
-            var at = (Rate.Samples(k * interval + n.Range(-0.012f, 0.012f)) + loop.Length) % loop.Length;
+            // The first step lands just after the start, so a source that is switched on steps at once
+            // and the seam falls in the quiet before it.
+            var at = k == 0 ? Rate.Samples(0.004f) : Rate.Samples(k * interval + n.Range(-0.012f, 0.012f));
             var weight = n.Range(0.8f, 1f) * (running ? 1f : 0.8f);
             var pitch = n.Range(0.92f, 1.08f);
             switch (surface)

@@ -8,7 +8,7 @@ internal static class Interface
     /// <summary>A soft, dry tick: felt more than heard, so a menu full of presses never grates.</summary>
     public static float[] Click()
     {
-        var buf = new float[Rate.Samples(0.09f)];
+        var buf = new float[Rate.Samples(0.14f)];
         var n = new Noise(71);
         Parts.Burst(buf, 0, false, 0.0005f, 0.0025f, 3200f, 2800f, 1.2f, 1.4f, ref n);
         Parts.Partial(buf, 0, false, 1350f, 0.012f, 0.45f, 0.0005f);
@@ -19,11 +19,11 @@ internal static class Interface
     /// <summary>A thing taken into the backpack: cloth rustle and two low bell tones, rising.</summary>
     public static float[] PickUp()
     {
-        var buf = new float[Rate.Samples(0.9f)];
+        var buf = new float[Rate.Samples(1.1f)];
         var n = new Noise(72);
         Parts.Burst(buf, 0, false, 0.01f, 0.05f, 2600f, 1800f, 0.7f, 0.5f, ref n);
-        Parts.Bell(buf, Rate.Samples(0.03f), false, 587.3f, 0.3f, 0.5f);
-        Parts.Bell(buf, Rate.Samples(0.13f), false, 880f, 0.35f, 0.45f);
+        Parts.Bell(buf, Rate.Samples(0.03f), false, 587.3f, 0.22f, 0.5f);
+        Parts.Bell(buf, Rate.Samples(0.13f), false, 880f, 0.25f, 0.45f);
         new Reverb(1.4f, 0.75f, 0.5f).Apply(buf, 0.25f);
         return buf;
     }

@@ -179,8 +179,9 @@ internal static class Parts
             falls[s] = n.Range(0.35f, 1.1f) * (1f + length * 0.1f);
             amps[s] = s == 0 ? 1f : n.Range(0.35f, 0.95f);
         }
-        var deep1 = new OnePole(70f, Rate.Hz);
-        var deep2 = new OnePole(110f, Rate.Hz);
+        // The deep layer sits between 35 and 130 Hz: felt on big speakers, still heard on small ones.
+        var deep = new Svf(130f, 0.8f, Rate.Hz);
+        var floor = new OnePole(35f, Rate.Hz);
         var mid = new Svf(260f + 500f * brightness, 0.7f, Rate.Hz);
         var env = 0f;
         for (var i = 0; i < len; i++)
@@ -197,10 +198,9 @@ internal static class Parts
                 }
                 env *= MathF.Min(1f, (length - t) / 0.5f);
             }
-            var w = n.Next();
-            var deep = deep2.Low(deep1.Low(w)) * 9f;
+            var low = floor.High(deep.Low(n.Next())) * 4f;
             var bright = mid.Low(n.Next()) * env * brightness;
-            dst[offset + i] += (deep * env + bright * 0.8f) * gain;
+            dst[offset + i] += (low * env + bright * 0.9f) * gain;
         }
     }
 }

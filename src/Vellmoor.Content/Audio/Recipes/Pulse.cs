@@ -17,9 +17,12 @@ internal static class Pulse
         {
             var at = Rate.Samples(b * period);
             var g = n.Range(0.9f, 1f);
-            Parts.Thud(loop, at, true, 62f, 36f, 0.075f, g, ref n);
-            Parts.Thud(loop, at + Rate.Samples(0.21f), true, 55f, 34f, 0.06f, 0.6f * g, ref n);
+            Parts.Thud(loop, at, true, 78f, 44f, 0.075f, g, ref n);
+            Parts.Thud(loop, at + Rate.Samples(0.21f), true, 70f, 42f, 0.06f, 0.6f * g, ref n);
         }
+        // Driving the beat adds the overtones that let a small speaker carry it.
+        Buffers.Normalize(loop, 1f);
+        Buffers.Drive(loop, 3.5f);
         new Reverb(1.2f, 0.7f, 0.7f).ApplyLoop(loop, 0.12f, Rate.Samples(1f));
         return loop;
     }

@@ -115,7 +115,7 @@ internal static class Weather
         Parts.Burst(buf, hit, false, 0.001f, 0.05f, 6000f, 2500f, 0.6f, 2.5f, ref n);
         Crackle(buf, hit, 0.6f, 140f, 4200f, 1.2f, ref n);
         Parts.Thud(buf, hit, false, 75f, 26f, 0.7f, 1.3f, ref n);
-        Parts.Rumble(buf, hit + Rate.Samples(0.05f), 4f, 5, 0.6f, 0.9f, ref n);
+        Parts.Rumble(buf, hit + Rate.Samples(0.05f), 3.5f, 5, 0.6f, 0.9f, ref n);
         Buffers.Drive(buf, 1.6f);
         new Reverb(2.4f, 0.87f, 0.55f).Apply(buf, 0.45f);
         return buf;
