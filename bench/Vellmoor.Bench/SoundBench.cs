@@ -14,8 +14,11 @@ public static class SoundBench
 
     private static string BuildAll()
     {
-        // One warm-up round so the figure is synthesis, not first-call compilation.
+        // The first round includes compiling the recipes, as the game's start-up does; the best
+        // of the later rounds is the synthesis alone.
+        var first = Stopwatch.StartNew();
         foreach (var name in SoundKit.Names) SoundKit.Build(name);
+        first.Stop();
         const int rounds = 5;
         var best = double.MaxValue;
         long samples = 0;
@@ -28,7 +31,7 @@ public static class SoundBench
             best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
         }
         var seconds = samples / (double)SoundKit.SampleRate;
-        return $"{best:0} ms for {SoundKit.Names.Count} clips ({seconds:0} s of sound), best of {rounds}";
+        return $"{best:0} ms for {SoundKit.Names.Count} clips ({seconds:0} s of sound), best of {rounds}; first round with compilation {first.Elapsed.TotalMilliseconds:0} ms";
     }
 
     private static string Slowest()

@@ -14,7 +14,7 @@ internal sealed class PadScore
     public readonly record struct BellNote(float Start, float Note, float Decay, float Gain);
     public readonly record struct Drone(float Note, float Gain, int TremoloCycles);
 
-    public float Seconds = 32f;
+    public float Seconds = 28f;
     public float Attack = 2.5f;
     public float Release = 4f;
     public float Cutoff = 900f;
@@ -36,7 +36,7 @@ internal sealed class PadScore
         foreach (var c in Chords) AddChord(loop, c, ref n);
         foreach (var b in Bells) Parts.Bell(loop, (int)(b.Start * Half), true, Rate.MidiHz(b.Note), b.Decay, b.Gain, Half);
         foreach (var d in Drones) AddDrone(loop, d);
-        new Reverb(RoomSize * 0.5f, Feedback, Damping).ApplyLoop(loop, Wet, 6 * Half);
+        new Reverb(RoomSize * 0.5f, Feedback, Damping).ApplyLoop(loop, Wet, 4 * Half);
         Buffers.Drive(loop, 1.1f);
         return Buffers.UpsampleLoop2(loop);
     }
