@@ -6,11 +6,17 @@ public static class Program
     public static int Main(string[] args)
     {
         var filter = args.Length > 0 ? args[0] : "";
-        foreach (var (name, run) in CoreBench.All)
+        Run(CoreBench.All, filter);
+        Run(SoundBench.All, filter);
+        return 0;
+    }
+
+    private static void Run((string, Func<string>)[] entries, string filter)
+    {
+        foreach (var (name, run) in entries)
         {
             if (filter.Length > 0 && !name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
             Console.WriteLine($"{name}: {run()}");
         }
-        return 0;
     }
 }

@@ -1,0 +1,48 @@
+namespace Vellmoor.Content.Audio;
+
+/// <summary>The scores: the menu theme and the two level ambiences.</summary>
+internal static class Music
+{
+    /// <summary>The menu: D minor, four slow chords, a few bell notes that fall back to the tonic.</summary>
+    public static PadScore MenuTheme()
+    {
+        var s = new PadScore { Seconds = 28f };
+        s.Chords.Add(new(0f, 7f, new[] { 50f, 57f, 64f, 65f }));
+        s.Chords.Add(new(7f, 7f, new[] { 46f, 53f, 57f, 62f }));
+        s.Chords.Add(new(14f, 7f, new[] { 43f, 50f, 58f, 69f }));
+        s.Chords.Add(new(21f, 7f, new[] { 45f, 52f, 55f, 62f }));
+        float[] melody = { 1f, 69f, 2.8f, 76f, 4.6f, 74f, 8f, 77f, 9.8f, 74f, 12f, 69f, 15f, 74f, 16.8f, 70f, 19f, 69f, 22f, 76f, 23.8f, 73f, 26f, 69f };
+        for (var i = 0; i < melody.Length; i += 2) s.Bells.Add(new(melody[i], melody[i + 1], 1.6f, 0.09f));
+        s.Drones.Add(new(38f, 0.06f, 4));
+        return s;
+    }
+
+    /// <summary>The shore and the village: E Phrygian, a dark fifth below, a far-off bell tolling.</summary>
+    public static PadScore Shore()
+    {
+        var s = new PadScore { Seconds = 24f, Attack = 4f, Release = 5f, Cutoff = 650f, DetuneCents = 9f };
+        s.Chords.Add(new(0f, 12f, new[] { 40f, 47f, 52f, 55f }));
+        s.Chords.Add(new(12f, 12f, new[] { 41f, 48f, 53f, 57f }));
+        s.Bells.Add(new(3f, 52f, 3.5f, 0.14f));
+        s.Bells.Add(new(15f, 53f, 3.5f, 0.14f));
+        s.Bells.Add(new(7.5f, 76f, 1.4f, 0.04f));
+        s.Bells.Add(new(9.5f, 77f, 1.4f, 0.035f));
+        s.Bells.Add(new(19.5f, 71f, 1.6f, 0.04f));
+        s.Drones.Add(new(28f, 0.09f, 3));
+        s.Drones.Add(new(35f, 0.05f, 5));
+        return s;
+    }
+
+    /// <summary>The forest, the facility and the crossing: C-sharp minor, cold chords, a slow throb, music-box notes.</summary>
+    public static PadScore Deep()
+    {
+        var s = new PadScore { Seconds = 30f, Attack = 3.5f, Release = 4.5f, Cutoff = 800f, DetuneCents = 6f, RoomSize = 2.8f };
+        s.Chords.Add(new(0f, 10f, new[] { 49f, 56f, 63f, 64f }));
+        s.Chords.Add(new(10f, 10f, new[] { 45f, 52f, 56f, 63f }));
+        s.Chords.Add(new(20f, 10f, new[] { 42f, 49f, 57f, 64f }));
+        float[] melody = { 2f, 80f, 5.5f, 75f, 12f, 76f, 15.5f, 73f, 22f, 80f, 25.5f, 71f };
+        for (var i = 0; i < melody.Length; i += 2) s.Bells.Add(new(melody[i], melody[i + 1], 1.3f, 0.06f));
+        s.Drones.Add(new(37f, 0.08f, 12));
+        return s;
+    }
+}

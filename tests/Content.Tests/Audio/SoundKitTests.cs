@@ -1,0 +1,142 @@
+using System.Reflection;
+using Vellmoor.Content.Audio;
+
+namespace Vellmoor.Content.Tests.Audio;
+
+public class SoundKitTests
+{
+    // Every clip the game asks for, with the length a scene can count on and whether it loops.
+    private static readonly (string Name, float MinSeconds, float MaxSeconds, bool Loop)[] Expected =
+    {
+        (SoundNames.RainLoop, 4f, 12f, true),
+        (SoundNames.WindLoop, 6f, 16f, true),
+        (SoundNames.Thunder1, 3f, 9f, false),
+        (SoundNames.Thunder2, 3f, 9f, false),
+        (SoundNames.Thunder3, 3f, 9f, false),
+        (SoundNames.ThunderBlack, 3f, 9f, false),
+        (SoundNames.HeartbeatLoop, 2f, 6f, true),
+        (SoundNames.StepsWalkGround, 1f, 3f, true),
+        (SoundNames.StepsRunGround, 1f, 3f, true),
+        (SoundNames.StepsWalkWood, 1f, 3f, true),
+        (SoundNames.StepsRunWood, 1f, 3f, true),
+        (SoundNames.StepsWalkWater, 1f, 3f, true),
+        (SoundNames.StepsRunWater, 1f, 3f, true),
+        (SoundNames.KnifeSwing, 0.2f, 0.8f, false),
+        (SoundNames.KnifeHit, 0.2f, 0.8f, false),
+        (SoundNames.CreatureHit, 0.3f, 1f, false),
+        (SoundNames.CreatureDeath, 1f, 3f, false),
+        (SoundNames.BloodSplash, 0.3f, 1f, false),
+        (SoundNames.PickUp, 0.3f, 1.2f, false),
+        (SoundNames.UiClick, 0.03f, 0.2f, false),
+        (SoundNames.GameOverSting, 2f, 6f, false),
+        (SoundNames.CreepyLeadIn, 9f, 10f, false),
+        (SoundNames.MenuTheme, 20f, 40f, true),
+        (SoundNames.AmbienceShore, 20f, 40f, true),
+        (SoundNames.AmbienceDeep, 20f, 40f, true),
+        (SoundNames.FireLoop, 3f, 10f, true),
+        (SoundNames.BoatOarsLoop, 3f, 10f, true),
+        (SoundNames.Explosion, 2f, 7f, false),
+        (SoundNames.ElectricHumLoop, 1f, 6f, true),
+        (SoundNames.Sparks, 0.5f, 2f, false),
+    };
+
+    public static IEnumerable<object[]> AllNames()
+    {
+        foreach (var e in Expected) yield return new object[] { e.Name };
+    }
+
+    public static IEnumerable<object[]> LoopNames()
+    {
+        foreach (var e in Expected)
+            if (e.Loop) yield return new object[] { e.Name };
+    }
+
+    public static IEnumerable<object[]> OneShotNames()
+    {
+        foreach (var e in Expected)
+            if (!e.Loop) yield return new object[] { e.Name };
+    }
+
+    [Fact]
+    public void The_kit_offers_exactly_the_named_clips()
+    {
+        var constants = typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).OrderBy(n => n).ToArray();
+        Assert.Equal(constants, SoundKit.Names.OrderBy(n => n).ToArray());
+        Assert.Equal(constants, Expected.Select(e => e.Name).OrderBy(n => n).ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void A_clip_is_mono_within_its_length_and_level(string name)
+    {
+        var e = Expected.Single(x => x.Name == name);
+        var clip = SoundKit.Get(name);
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(SoundKit.SampleRate, clip.SampleRate);
+        Assert.Equal(e.Loop, clip.Loop);
+        Assert.InRange(clip.DurationSeconds, e.MinSeconds, e.MaxSeconds);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
+        var peak = Levels.Peak(clip.Samples);
+        Assert.InRange(peak, 0.3f, 0.98f);
+        Assert.True(Levels.Rms(clip.Samples) > 0.01, $"{name} is too quiet to hear");
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void A_loop_runs_from_its_end_into_its_start_without_a_click(string name)
+    {
+        var s = SoundKit.Get(name).Samples;
+        var seam = Math.Abs(s[0] - s[^1]);
+        // A seam is clean when the step across it is no bigger than the steps either side of it.
+        var near = SoundKit.SampleRate / 100;
+        var around = Math.Max(Levels.RmsStep(s.AsSpan(s.Length - near)), Levels.RmsStep(s.AsSpan(0, near)));
+        Assert.True(seam <= 3 * around + 1e-4, $"{name}: seam step {seam:0.00000}, steps around it {around:0.00000}");
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShotNames))]
+    public void A_one_shot_starts_on_silence_and_has_died_away_before_its_end(string name)
+    {
+        var s = SoundKit.Get(name).Samples;
+        Assert.True(Math.Abs(s[0]) < 1e-3 && Math.Abs(s[^1]) < 1e-3, $"{name} does not start and end on silence");
+        // The closing fade is short; what comes before it must already be quiet, or the sound is cut off.
+        var end = s.Length - SoundKit.SampleRate / 50;
+        var window = Math.Min(SoundKit.SampleRate / 20, s.Length / 4);
+        var before = s.AsSpan(end - window, window);
+        Assert.True(Levels.Rms(before) < 0.1 * Levels.Rms(s), $"{name} is still sounding when it ends");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void The_same_clip_comes_out_bit_for_bit_every_time(string name)
+    {
+        Assert.Equal(SoundKit.Get(name).Samples, SoundKit.Build(name).Samples);
+    }
+
+    [Fact]
+    public void Thunder_variants_are_different_sounds()
+    {
+        var names = new[] { SoundNames.Thunder1, SoundNames.Thunder2, SoundNames.Thunder3, SoundNames.ThunderBlack };
+        for (var a = 0; a < names.Length; a++)
+            for (var b = a + 1; b < names.Length; b++)
+                Assert.NotEqual(SoundKit.Get(names[a]).Samples, SoundKit.Get(names[b]).Samples);
+    }
+
+    [Fact]
+    public void Get_keeps_a_clip_and_BuildAll_returns_every_clip_in_name_order()
+    {
+        Assert.Same(SoundKit.Get(SoundNames.UiClick), SoundKit.Get(SoundNames.UiClick));
+        var all = SoundKit.BuildAll();
+        Assert.Equal(SoundKit.Names, all.Select(c => c.Name).ToArray());
+        Assert.Same(SoundKit.Get(SoundNames.RainLoop), all[SoundKit.Names.ToList().IndexOf(SoundNames.RainLoop)]);
+    }
+
+    [Fact]
+    public void An_unknown_name_fails_with_the_name()
+    {
+        var ex = Assert.Throws<KeyNotFoundException>(() => SoundKit.Get("thunder_9"));
+        Assert.Contains("thunder_9", ex.Message);
+    }
+}
