@@ -46,6 +46,7 @@ public static class DesktopHost
         else rt.LoadNow(start.index);
 
         var exit = 0;
+        var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
         if (smoke != null) rt.LoadNow(0);
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
@@ -64,6 +65,12 @@ public static class DesktopHost
             Present(renderer, box);
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
+            if (!warmed)
+            {
+                // after the first frame is on screen: the sounds are made in the background
+                warmed = true;
+                _ = Content.Audio.GameSounds.WarmUp();
+            }
 
             if (smoke != null)
             {
