@@ -1,0 +1,28 @@
+namespace Vellmoor.Content.Art.Rigs;
+
+/// <summary>
+/// The names of the hero's rig animations, in one place: the scenes hand them to the hero controllers'
+/// animation fields and to the cutscene steps that play them.
+/// </summary>
+public static class HeroAnimations
+{
+    public const string Idle = "idle";
+    public const string Walk = "walk";
+    public const string Run = "run";
+    public const string Attack = "attack";
+    public const string Hit = "hit";
+    public const string PickUp = "pick_up";
+    public const string PullFailed = "pull_failed";
+    public const string PullSuccess = "pull_success";
+    public const string SinkSwamp = "sink_swamp";
+    public const string SinkSea = "sink_sea";
+    public const string Frightened = "frightened";
+    public const string Sitting = "sitting";
+    public const string LookUp = "look_up";
+    public const string KneelAtFire = "kneel_fire";
+
+    public static readonly string[] All =
+    {
+        Idle, Walk, Run, Attack, Hit, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, Frightened, Sitting, LookUp, KneelAtFire,
+    };
+}
