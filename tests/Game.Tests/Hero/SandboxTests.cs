@@ -1,0 +1,29 @@
+using System.Numerics;
+using Vellmoor.Content;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Game.Tests;
+
+public class SandboxTests
+{
+    [Theory]
+    [InlineData(135f, 10.55f, -1, 110f)] // up the kerb at x 125
+    [InlineData(30f, 0.05f, 1, 90f)]     // up the slope to the plateau
+    [InlineData(110f, 12.05f, 1, 135f)]  // down the kerb
+    public void The_hero_walks_over_the_slope_and_the_step(float x, float y, int direction, float passes)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Assert.True(host.Load("sandbox"));
+        var hero = host.Runtime.ActiveScene.FindComponent<TovrenCharacter>()!;
+        foreach (var e in host.Runtime.ActiveScene.Objects)
+            if (e.GetComponent<EnemyController>() is { } c) c.No_Attack = true;
+        host.Wait(0.5f);
+        hero.Transform.Position = new Vector2(x, y);
+        if (direction < 0) hero.PointerDownLeft(); else hero.PointerDownRight();
+        host.Wait(5f);
+        var p = hero.Transform.Position;
+        Assert.True(direction < 0 ? p.X < passes : p.X > passes, $"stopped at {p}");
+        var ground = host.Runtime.ActiveScene.Find("Ground")!.GetComponent<GroundPolyline2D>()!.HeightAt(p.X)!.Value;
+        Assert.InRange(p.Y - ground, -0.3f, 0.5f);
+    }
+}
