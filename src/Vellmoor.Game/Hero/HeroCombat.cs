@@ -33,6 +33,7 @@ public sealed class HeroCombat
     public bool isStunned;
 
     private readonly List<Collider2D> _found = new();
+    private Routine? _attack;
     private Behaviour _owner = null!;
     private HeroMovement _move = null!;
 
@@ -50,7 +51,10 @@ public sealed class HeroCombat
     public void Attacking()
     {
         if (WhileAttack) return;
-        _owner.StartRoutine(AttackWithDelay());
+        // After Attack_TurnOff an earlier attack may still be running: it is dropped, so its end cannot
+        // close this attack's window half-way and hand the buttons back mid-swing.
+        _owner.StopRoutine(_attack);
+        _attack = _owner.StartRoutine(AttackWithDelay());
         if (AttackSound != null && audioSource != null) audioSource.PlayOneShot(AttackSound);
     }
 

@@ -31,6 +31,39 @@ public class CombatTests
     }
 
     [Fact]
+    public void An_attack_after_Attack_TurnOff_keeps_its_own_full_window()
+    {
+        using var w = new HeroWorld();
+        var hero = w.Level1();
+        hero.Attacking();
+        w.Wait(0.1f);
+        hero.Attack_TurnOff();
+        Assert.False(hero.WhileAttack);
+        Assert.True(w.LeftButton.ActiveSelf);
+        hero.Attacking();
+        w.Wait(0.55f); // past the end of the first attack
+        Assert.True(hero.WhileAttack);
+        Assert.False(w.LeftButton.ActiveSelf);
+        Assert.Equal(1, w.Logged("⚔️ لحظه برخورد ضربه! بررسی دشمنان..."));
+        w.Wait(0.1f);
+        Assert.False(hero.WhileAttack);
+    }
+
+    [Fact]
+    public void A_strike_without_a_blood_template_still_lands()
+    {
+        EnemyController c = null!;
+        using var w = new HeroWorld();
+        w.With(s => c = w.Creature(s, "Creature", 2, e => { e.randomDefenseChance = 0; e.No_Attack = true; }));
+        var hero = w.Level1(h => h.bloodParticle = null);
+        w.Wait(1f);
+        hero.Attacking();
+        w.Wait(0.35f);
+        Assert.Equal(2, c.GetCurrentHealth());
+        Assert.DoesNotContain(w.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
+    }
+
+    [Fact]
     public void Attacking_while_walking_slides_on_until_the_attack_ends_then_stops()
     {
         using var w = new HeroWorld();

@@ -109,6 +109,34 @@ public class EnemyTests
     }
 
     [Fact]
+    public void Overlapping_hit_reactions_leave_the_animator_at_its_own_speed()
+    {
+        EnemyController c = null!;
+        using var w = new HeroWorld();
+        w.With(s => c = w.Creature(s, "Creature", 30, e =>
+        {
+            e.No_Attack = true;
+            e.randomDefenseChance = 0;
+            e.defenseHitsRequired = 9;
+            e.hitInvincibilityTime = 0.1f;
+            e.WithAnimator(CreatureController());
+        }));
+        w.Start<TovrenCharacter>(h => w.Wire(h.Move));
+        w.Wait(1f);
+        var animator = c.GetComponent<Animator>()!;
+        w.Random.Values.Enqueue(0.9f); // lands
+        w.Random.Values.Enqueue(1f);   // slowed to 1.2
+        c.TakeHit(1);
+        w.Wait(0.2f);
+        w.Random.Values.Enqueue(0.9f);
+        w.Random.Values.Enqueue(0f);   // 0.9 of the speed before the hits
+        c.TakeHit(1);
+        Assert.Equal(0.9f, animator.Speed, 4);
+        w.Wait(1f);
+        Assert.Equal(1f, animator.Speed);
+    }
+
+    [Fact]
     public void A_hero_beyond_the_range_is_left_alone_and_one_inside_is_struck_every_cooldown()
     {
         EnemyController c = null!;

@@ -148,6 +148,22 @@ public class MovementTests
     }
 
     [Fact]
+    public void A_delayed_call_of_the_frame_step_by_name_runs_it_even_while_the_gate_holds()
+    {
+        var (w, hero) = Level1();
+        using var _ = w;
+        hero.PlayAnimation_StopUpdateTime_Loop(HeroWorld.Idle);
+        hero.PointerDownRight();
+        hero.Invoke("Movement", 0.1f);
+        w.Wait(0.05f);
+        Assert.Equal(0f, hero.HorizontalMove);
+        w.Wait(0.1f);
+        Assert.Equal(20f, hero.HorizontalMove);
+        Assert.True(hero.isPlayingBlockingAnim);
+        Assert.DoesNotContain(w.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
+    }
+
+    [Fact]
     public void The_looping_blocking_animation_holds_the_frame_step_for_20_s()
     {
         var (w, hero) = Level1();
