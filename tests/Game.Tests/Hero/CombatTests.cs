@@ -158,7 +158,7 @@ public class CombatTests
     }
 
     [Fact]
-    public void The_hero_bleeds_where_the_spec_puts_it_and_the_copy_removes_itself()
+    public void The_hero_bleeds_above_and_beside_himself_and_the_copy_removes_itself()
     {
         using var w = new HeroWorld();
         var hero = w.Level1();
