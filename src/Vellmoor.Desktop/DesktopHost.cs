@@ -134,8 +134,13 @@ public static class DesktopHost
     internal static void Present(RaylibRenderer renderer, Letterbox box)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Translucent drawing leaves the frame's alpha below 1; the frame is copied, not blended, into the window.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(renderer.FrameTexture, new Rectangle(0, 0, renderer.Width, -renderer.Height),
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static (int index, string? name, string? error) StartScene(Options o, SceneList scenes)

@@ -239,6 +239,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         var img = Raylib.LoadImageFromTexture(_frame.Texture);
         Raylib.ImageFlipVertical(ref img);
+        // the window shows the frame opaque (it is copied, not blended), so the picture drops the alpha too
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         var colors = Raylib.LoadImageColors(img);
         var blank = true;
         var first = colors[0];

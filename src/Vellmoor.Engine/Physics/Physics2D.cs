@@ -8,9 +8,12 @@ namespace Vellmoor.Engine;
 /// </summary>
 public sealed class Physics2D
 {
-    /// <summary>How far a body may be lifted onto ground it walks into (a slope, a small step).</summary>
-    public float StepHeight = 0.35f;
-    public Vector2 Gravity = new(0, -9.81f);
+    public const float DefaultStepHeight = 0.35f;
+    public static readonly Vector2 DefaultGravity = new(0, -9.81f);
+
+    /// <summary>How far a body may be lifted onto ground it walks into (a slope, a small step). A scene sets it for its own scale; every load starts from the default.</summary>
+    public float StepHeight = DefaultStepHeight;
+    public Vector2 Gravity = DefaultGravity;
 
     private readonly EngineRuntime _rt;
     private readonly List<Rigidbody2D> _bodies = new();
@@ -293,6 +296,13 @@ public sealed class Physics2D
         foreach (var c in _colliders)
             if (c.OverlapsCircle(center, radius)) into.Add(c);
         into.Sort(static (x, y) => x.Id.CompareTo(y.Id));
+    }
+
+    /// <summary>A new scene starts with the default settings (a scene's own values do not leak into the next).</summary>
+    internal void ResetSettings()
+    {
+        StepHeight = DefaultStepHeight;
+        Gravity = DefaultGravity;
     }
 
     internal void Clear()

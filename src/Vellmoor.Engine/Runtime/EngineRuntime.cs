@@ -224,6 +224,7 @@ public sealed partial class EngineRuntime : IDisposable
         var scene = new Scene(this, def.Name, index, def.Path);
         foreach (var o in keep) { old.Remove(o); scene.Adopt(o); }
         ActiveScene = scene;
+        Physics.ResetSettings();
         scene.IsBuilding = true;
         try
         {
