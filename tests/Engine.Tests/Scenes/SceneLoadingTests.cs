@@ -86,4 +86,17 @@ public class SceneLoadingTests
         Assert.Equal(1, host.Runtime.ActiveScene.BuildIndex);
         Assert.DoesNotContain("stuck", built);
     }
+
+    [Fact]
+    public void A_scene_s_physics_settings_do_not_leak_into_the_next_scene()
+    {
+        var list = new SceneList()
+            .Add(new SceneDefinition("big", "big", s => s.Runtime.Physics.StepHeight = 2f))
+            .Add(new SceneDefinition("small", "small", _ => { }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        Assert.Equal(2f, host.Runtime.Physics.StepHeight);
+        host.Runtime.LoadNow(1);
+        Assert.Equal(Physics2D.DefaultStepHeight, host.Runtime.Physics.StepHeight);
+    }
 }
