@@ -40,13 +40,19 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
                 var d = b - a;
                 if (d.LengthSquared() <= 0) continue;
                 var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * width * 0.5f;
-                var ext = Vector2.Normalize(d) * width * 0.5f;
-                Recipe.Polygon(color, Map(a - ext + n), Map(b + ext + n), Map(b + ext - n), Map(a - ext - n));
+                Recipe.Polygon(color, Map(a + n), Map(b + n), Map(b - n), Map(a - n));
             }
+            if (Round)
+                foreach (var p in points) Dot(p, width * 0.5f, color);
         }
 
-        public void Ring(Vector2 c, float r, float width, Color color, int segments = 28)
+        /// <summary>Round joints and ends on the strokes that follow (rings are drawn without).</summary>
+        public bool Round = true;
+
+        public void Ring(Vector2 c, float r, float width, Color color, int segments = 40)
         {
+            var round = Round;
+            Round = false;
             var pts = new Vector2[segments + 1];
             for (var i = 0; i <= segments; i++)
             {
@@ -54,6 +60,7 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
                 pts[i] = c + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r;
             }
             Line(width, color, pts);
+            Round = round;
         }
 
         public void Dot(Vector2 c, float r, Color color) => Recipe.Ellipse(Map(c), new Vector2(r / _aspect, r), color);
@@ -62,8 +69,8 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
     private static PictureRecipe TitleEnglish_()
     {
         var pen = new Pen(720f / 208f);
-        const float w = 0.085f, top = 0.82f, bottom = 0.22f, cell = 0.3f, gap = 0.115f;
-        var x = 0.13f;
+        const float w = 0.08f, top = 0.82f, bottom = 0.22f, cell = 0.3f, gap = 0.1f;
+        var x = 0.2f;
         Vector2 P(float u, float v) => new(x + u * cell, bottom + v * (top - bottom));
         void Advance() => x += cell + gap;
         pen.Line(w, Ink, P(0, 1), P(0.5f, 0), P(1, 1)); Advance();                                        // V
@@ -75,7 +82,7 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
         pen.Ring(P(0.5f, 0.5f), (top - bottom) * 0.5f, w, Ink); Advance();                                // O
         pen.Line(w, Ink, P(0, 0), P(0, 1), P(0.7f, 1), P(0.95f, 0.8f), P(0.95f, 0.65f), P(0.7f, 0.5f), P(0, 0.5f)); // R
         pen.Line(w, Ink, P(0.45f, 0.5f), P(1, 0));
-        pen.Line(0.02f, Faint, new Vector2(0.13f, 0.1f), new Vector2(720f / 208f - 0.13f, 0.1f));
+        pen.Line(0.02f, Faint, new Vector2(0.2f, 0.1f), new Vector2(720f / 208f - 0.2f, 0.1f));
         return pen.Recipe;
     }
 
@@ -124,7 +131,7 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
         var land = new SilhouetteRecipe { Supersample = 2 };
         var far = new Color(0.07f, 0.085f, 0.11f);
         var near = new Color(0.012f, 0.014f, 0.02f);
-        land.Circle(new Vector2(0.78f, 0.78f), 0.05f, new Color(0.6f, 0.63f, 0.68f, 0.55f));
+        land.Circle(new Vector2(0.44f, 0.86f), 0.035f, new Color(0.6f, 0.63f, 0.68f, 0.55f));
         land.Polygon(far, new(0, 0), new(0, 0.36f), new(0.18f, 0.42f), new(0.35f, 0.37f), new(0.55f, 0.45f), new(0.8f, 0.38f), new(1, 0.42f), new(1, 0));
         land.Polygon(near, new(0, 0), new(0, 0.2f), new(0.25f, 0.24f), new(0.5f, 0.17f), new(0.75f, 0.22f), new(1, 0.19f), new(1, 0));
         land.Limb(new(0.88f, 0.2f), new(0.885f, 0.55f), 0.018f, 0.008f, near);

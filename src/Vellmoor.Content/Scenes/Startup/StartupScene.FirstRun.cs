@@ -16,8 +16,8 @@ public static partial class StartupScene
         logo.Loading_1 = backdrop;
 
         // Language: each choice in its own language, then on to the graphics panel.
-        var language = MenuKit.Panel(root, "Language", new Vector2(1000, 560));
-        MenuKit.Label(language, "Title", "Language  ·  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 70), 48);
+        var language = MenuKit.Panel(root, "Language", new Vector2(1000, 420));
+        MenuKit.Label(language, "Title", "Language  /  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 70), 48);
         var en = kit.Button(language, "English Button", Centre, new Vector2(380, 110), new Vector2(-210, -20), -1, "English", fontSize: 40);
         en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
         var fa = kit.Button(language, "Farsi Button", Centre, new Vector2(380, 110), new Vector2(210, -20), -1, "ﯽﺳﺭﺎﻓ", fontSize: 44);

@@ -16,18 +16,18 @@ public static partial class StartupScene
         logo.MainCanvas = main;
 
         var title = main.CreateChild("Title Logo");
-        title.AddComponent<UiRect>().Place(new Vector2(0.74f, 0.2f), new Vector2(900, 260));
+        title.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.22f), new Vector2(980, 283), Vector2.Zero, Centre);
         logo.GameLogo = title.AddComponent<Image>();
         logo.GameLogo.PictureId = pics.TitleFarsi;
         logo.GameLogo.RaycastTarget = false;
         var episode = main.CreateChild("Episode Logo");
-        episode.AddComponent<UiRect>().Place(new Vector2(0.74f, 0.37f), new Vector2(560, 110));
+        episode.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.39f), new Vector2(560, 110), Vector2.Zero, Centre);
         logo.EpisodeOne_Logo = episode.AddComponent<Image>();
         logo.EpisodeOne_Logo.PictureId = pics.EpisodeFarsi;
         logo.EpisodeOne_Logo.RaycastTarget = false;
 
         var column = main.CreateChild("Menu Column");
-        column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0.5f), new Vector2(560, 900));
+        column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
         var y = -340f;
         MenuKit.MenuButton Next(string name, int slot)
         {
@@ -56,7 +56,7 @@ public static partial class StartupScene
 
         // The press-to-continue prompt under the logos.
         var prompt = main.CreateChild("Countinue_Text");
-        prompt.AddComponent<UiRect>().Place(new Vector2(0.74f, 0.62f), new Vector2(560, 110));
+        prompt.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.6f), new Vector2(560, 110), Vector2.Zero, Centre);
         prompt.AddComponent<Image>().Color = new Color(0.93f, 0.74f, 0.42f, 0.16f);
         var go = prompt.AddComponent<Button>();
         go.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAnimation));
@@ -87,7 +87,7 @@ public static partial class StartupScene
     private static void Socials(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
     {
         var row = main.CreateChild("Social Links");
-        row.AddComponent<UiRect>().Place(new Vector2(0.74f, 0.9f), new Vector2(900, 90));
+        row.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.88f), new Vector2(900, 90), Vector2.Zero, Centre);
         (string Name, string Label, Component Target, string Method)[] links =
         {
             ("Aparat Link", "Aparat", logo, nameof(GameLogoMenu.Aparat_Url)),
@@ -245,7 +245,7 @@ public static partial class StartupScene
     private static GameObject Notice(GameObject main, GameLogoMenu logo, MainMenu menu)
     {
         var notice = main.CreateChild("Setting_Notifications");
-        notice.AddComponent<UiRect>().Place(new Vector2(0.63f, 0.06f), new Vector2(900, 80));
+        notice.AddComponent<UiRect>().Place(new Vector2(0.63f, 0.06f), new Vector2(900, 80), Vector2.Zero, Centre);
         notice.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.09f, 0.85f);
         var text = MenuKit.Label(notice, "Notice Text", "", Centre, new Vector2(880, 70), Vector2.Zero, 32);
         notice.SetActive(false);
