@@ -46,21 +46,20 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
                 foreach (var p in points) Dot(p, width * 0.5f, color);
         }
 
-        /// <summary>Round joints and ends on the strokes that follow (rings are drawn without).</summary>
         public bool Round = true;
 
-        public void Ring(Vector2 c, float r, float width, Color color, int segments = 40)
+        /// <summary>A ring as one polygon: round the outside, then back round the inside.</summary>
+        public void Ring(Vector2 c, float r, float width, Color color, int segments = 48)
         {
-            var round = Round;
-            Round = false;
-            var pts = new Vector2[segments + 1];
+            var pts = new Vector2[2 * (segments + 1)];
             for (var i = 0; i <= segments; i++)
             {
                 var t = MathF.Tau * i / segments;
-                pts[i] = c + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r;
+                var dir = new Vector2(MathF.Cos(t), MathF.Sin(t));
+                pts[i] = Map(c + dir * (r + width * 0.5f));
+                pts[pts.Length - 1 - i] = Map(c + dir * (r - width * 0.5f));
             }
-            Line(width, color, pts);
-            Round = round;
+            Recipe.Polygon(color, pts);
         }
 
         public void Dot(Vector2 c, float r, Color color) => Recipe.Ellipse(Map(c), new Vector2(r / _aspect, r), color);
@@ -131,7 +130,7 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
         var land = new SilhouetteRecipe { Supersample = 2 };
         var far = new Color(0.07f, 0.085f, 0.11f);
         var near = new Color(0.012f, 0.014f, 0.02f);
-        land.Circle(new Vector2(0.44f, 0.86f), 0.035f, new Color(0.6f, 0.63f, 0.68f, 0.55f));
+        land.Ellipse(new Vector2(0.41f, 0.86f), new Vector2(0.028f, 0.05f), new Color(0.6f, 0.63f, 0.68f, 0.55f));
         land.Polygon(far, new(0, 0), new(0, 0.36f), new(0.18f, 0.42f), new(0.35f, 0.37f), new(0.55f, 0.45f), new(0.8f, 0.38f), new(1, 0.42f), new(1, 0));
         land.Polygon(near, new(0, 0), new(0, 0.2f), new(0.25f, 0.24f), new(0.5f, 0.17f), new(0.75f, 0.22f), new(1, 0.19f), new(1, 0));
         land.Limb(new(0.88f, 0.2f), new(0.885f, 0.55f), 0.018f, 0.008f, near);
