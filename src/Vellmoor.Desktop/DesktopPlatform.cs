@@ -4,8 +4,8 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
 
-/// <summary>The machine's services for the game: quitting, the browser, frame rate, quality, the data folder.</summary>
-public sealed class DesktopPlatform : IPlatformServices
+/// <summary>The machine's services for the game: quitting, the browser, frame rate, quality, the data folder, the clipboard.</summary>
+public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboard
 {
     private int _fps;
     private readonly Log _log;
@@ -23,6 +23,9 @@ public sealed class DesktopPlatform : IPlatformServices
     public int QualityLevel { get; set; } = 1;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The share sheet's Copy: the system clipboard.</summary>
+    public void SetText(string text) => Raylib.SetClipboardText(text);
 
     public int TargetFrameRate
     {

@@ -1,0 +1,76 @@
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>A menu button's own navigation: the panels it opens and the ones it closes.</summary>
+public sealed class PanelSwitch : Behaviour
+{
+    public GameObject?[] Show = Array.Empty<GameObject?>();
+    public GameObject?[] Hide = Array.Empty<GameObject?>();
+
+    public void Switch()
+    {
+        foreach (var o in Hide) o?.SetActive(false);
+        foreach (var o in Show) o?.SetActive(true);
+    }
+}
+
+/// <summary>Shows the text of another label (a second panel repeating the first one's words in either language).</summary>
+public sealed class LabelMirror : Behaviour
+{
+    public Text? Source;
+    /// <summary>Or the slot list and slot to take the source from when the scene starts.</summary>
+    public Text?[]? Slots;
+    public int Slot;
+    private Text? _own;
+
+    protected override void Start()
+    {
+        _own = GetComponent<Text>();
+        if (Source == null && Slots != null && Slot < Slots.Length) Source = Slots[Slot];
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_own != null && Source != null && !ReferenceEquals(_own.Content, Source.Content)) _own.Content = Source.Content;
+    }
+}
+
+/// <summary>Fades an image in (or out) over a few seconds each time it is switched on: the lead-in's darkness, a pulsing prompt.</summary>
+public sealed class ImageFade : Behaviour
+{
+    public Image? Target;
+    public Text? TextTarget;
+    public float From, To = 1f, Seconds = 9f;
+    /// <summary>Goes back and forth instead of stopping at the end.</summary>
+    public bool PingPong;
+    private float _t;
+
+    protected override void OnEnable()
+    {
+        _t = 0;
+        Apply(From);
+    }
+
+    protected override void Update()
+    {
+        _t += Clock.DeltaTime;
+        var k = Seconds <= 0 ? 1f : _t / Seconds;
+        k = PingPong ? 1f - MathF.Abs(k % 2f - 1f) : MathF.Min(1f, k);
+        Apply(From + (To - From) * k);
+    }
+
+    private void Apply(float alpha)
+    {
+        if (Target != null) Target.Color = Target.Color.WithAlpha(alpha);
+        if (TextTarget != null) TextTarget.Color = TextTarget.Color.WithAlpha(alpha);
+    }
+}
+
+/// <summary>Runs a scene event once, when the scene starts (the transition scene's wait-and-go).</summary>
+public sealed class SceneStartCall : Behaviour
+{
+    public readonly SceneEvent OnStart = new();
+
+    protected override void Start() => OnStart.Invoke();
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>The first-run row: language, graphics quality, frame rate and the content warning.</summary>
+public static partial class StartupScene
+{
+    private static readonly Vector2 Wide = new(1300, 700);
+
+    private static void BuildFirstRun(MenuKit kit, GameObject root, GameLogoMenu logo)
+    {
+        var backdrop = MenuKit.FullScreen(root, "Loading_1", MenuKit.Veil);
+        backdrop.SetActive(false);
+        logo.Loading_1 = backdrop;
+
+        // Language: each choice in its own language, then on to the graphics panel.
+        var language = MenuKit.Panel(root, "Language", new Vector2(1000, 420));
+        MenuKit.Label(language, "Title", "Language  /  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 70), 48);
+        var en = kit.Button(language, "English Button", Centre, new Vector2(380, 110), new Vector2(-210, -20), -1, "English", fontSize: 40);
+        en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
+        var fa = kit.Button(language, "Farsi Button", Centre, new Vector2(380, 110), new Vector2(210, -20), -1, "ﯽﺳﺭﺎﻓ", fontSize: 44);
+        fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
+        logo.Language = language;
+
+        // Graphics: slots 0-4.
+        var graphics = MenuKit.Panel(root, "GraphicSet", Wide);
+        graphics.SetActive(false);
+        kit.Slot(0, graphics, new Vector2(0.5f, 0f), new Vector2(1200, 90), new Vector2(0, 70), 52);
+        kit.Slot(1, graphics, new Vector2(0.5f, 0f), new Vector2(1150, 160), new Vector2(0, 200), 32, color: MenuKit.Dim);
+        var low = kit.Button(graphics, "Low Button", Centre, new Vector2(420, 110), new Vector2(-240, 60), 2, highlight: true);
+        low.Button.OnClick.Bind(logo, nameof(GameLogoMenu.Low));
+        var high = kit.Button(graphics, "High Button", Centre, new Vector2(420, 110), new Vector2(240, 60), 3, highlight: true);
+        high.Button.OnClick.Bind(logo, nameof(GameLogoMenu.High));
+        (logo.LowQuality_BG, logo.HighQuality_BG) = (low.Highlight, high.Highlight);
+        kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
+        logo.GraphicSet = graphics;
+        en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
+        fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
+
+        // Frame rate: slots 12-17.
+        var fps = MenuKit.Panel(root, "FrameRateSet", Wide);
+        fps.SetActive(false);
+        kit.Slot(12, fps, new Vector2(0.5f, 0f), new Vector2(1200, 90), new Vector2(0, 70), 52);
+        var f30 = kit.Button(fps, "FPS 30 Button", Centre, new Vector2(380, 170), new Vector2(-410, -40), 13, highlight: true, fontSize: 30);
+        var f60 = kit.Button(fps, "FPS 60 Button", Centre, new Vector2(380, 170), new Vector2(0, -40), 14, highlight: true, fontSize: 30);
+        var f120 = kit.Button(fps, "FPS 120 Button", Centre, new Vector2(380, 170), new Vector2(410, -40), 15, highlight: true, fontSize: 26);
+        f30.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_30));
+        f60.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_60));
+        f120.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_120));
+        (logo.Fps_30_BG, logo.Fps_60_BG, logo.Fps_120_BG) = (f30.Highlight, f60.Highlight, f120.Highlight);
+        kit.Slot(16, fps, Centre, new Vector2(1150, 130), new Vector2(0, 130), 28, color: MenuKit.Dim);
+        kit.Button(fps, "FrameRate Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -70), 17)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAttention));
+        logo.FrameRateSet = fps;
+
+        // The content warning: slots 5-7.
+        var attention = MenuKit.Panel(root, "Attention", Wide);
+        attention.SetActive(false);
+        kit.Slot(5, attention, new Vector2(0.5f, 0f), new Vector2(1150, 330), new Vector2(0, 220), 38);
+        kit.Button(attention, "Attention Accept", new Vector2(0.5f, 1f), new Vector2(1000, 100), new Vector2(0, -200), 6, fontSize: 32)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext_2));
+        kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
+        logo.Attention = attention;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>The main-menu panel: its buttons, the two settings panels, about us, other games, levels and the warnings.</summary>
+public static partial class StartupScene
+{
+    private static readonly Vector2 ListButton = new(520, 88);
+
+    private static void BuildMainCanvas(MenuKit kit, GameObject root, GameLogoMenu logo, MainMenu menu, StartupPictures pics)
+    {
+        var main = MenuKit.FullScreen(root, "MainCanvas", Color.White, pics.MenuBackdrop);
+        main.SetActive(false);
+        logo.MainCanvas = main;
+
+        var title = main.CreateChild("Title Logo");
+        title.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.22f), new Vector2(980, 283), Vector2.Zero, Centre);
+        logo.GameLogo = title.AddComponent<Image>();
+        logo.GameLogo.PictureId = pics.TitleFarsi;
+        logo.GameLogo.RaycastTarget = false;
+        var episode = main.CreateChild("Episode Logo");
+        episode.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.39f), new Vector2(560, 110), Vector2.Zero, Centre);
+        logo.EpisodeOne_Logo = episode.AddComponent<Image>();
+        logo.EpisodeOne_Logo.PictureId = pics.EpisodeFarsi;
+        logo.EpisodeOne_Logo.RaycastTarget = false;
+
+        var column = main.CreateChild("Menu Column");
+        column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
+        var y = -340f;
+        MenuKit.MenuButton Next(string name, int slot)
+        {
+            var b = kit.Button(column, name, Centre, ListButton, new Vector2(0, y), slot);
+            y += 100;
+            return b;
+        }
+        var cont = Next("Continue Button", 18);
+        cont.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAnimation));
+        cont.Button.OnClick.Bind(logo, nameof(GameLogoMenu.Countinue_Text_Desable));
+        logo.Countinue_Buttoun = cont.Root;
+        menu.Countinue = cont.Root;
+        var newGame = Next("New Game Button", 19);
+        newGame.Button.OnClick.Bind(logo, nameof(GameLogoMenu.NewGame));
+        var levels = Next("Levels Button", 46);
+        var settings = Next("Settings Button", 20);
+        var about = Next("About Button", 21);
+        var others = Next("Other Games Button", 31);
+        var share = Next("Share Button", 44);
+        var sharer = share.Root.AddComponent<ShareButton>();
+        sharer.shareButton = share.Button;
+        var trailer = Next("Trailer Button", 47);
+        trailer.Button.OnClick.Bind(logo, nameof(GameLogoMenu.Youtube_Url));
+
+        Socials(kit, main, logo, menu);
+
+        // The press-to-continue prompt under the logos.
+        var prompt = main.CreateChild("Countinue_Text");
+        prompt.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.6f), new Vector2(560, 110), Vector2.Zero, Centre);
+        prompt.AddComponent<Image>().Color = new Color(0.93f, 0.74f, 0.42f, 0.16f);
+        var go = prompt.AddComponent<Button>();
+        go.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAnimation));
+        go.OnClick.Bind(logo, nameof(GameLogoMenu.Countinue_Text_Desable));
+        var promptLabel = kit.Slot(45, prompt, Centre, new Vector2(540, 100), Vector2.Zero, 46);
+        var pulse = prompt.AddComponent<ImageFade>();
+        (pulse.TextTarget, pulse.From, pulse.To, pulse.Seconds, pulse.PingPong) = (promptLabel, 0.35f, 1f, 1.2f, true);
+        prompt.SetActive(false);
+        logo.Countinue_Text = prompt;
+
+        var notice = Notice(main, logo, menu);
+        var settings1 = SettingsPanel(kit, main, "Settings Panel", menu, notice, second: false);
+        var settings2 = SettingsPanel(kit, main, "Settings Panel 2", menu, notice, second: true);
+        var aboutPanel = AboutPanel(kit, main, logo, menu);
+        var othersPanel = OtherGamesPanel(kit, main, menu);
+        var levelsPanel = LevelsPanel(kit, main, menu, settings2);
+        var alarm = NewGameWarning(kit, main, logo);
+        RatingPanel(kit, main, menu);
+
+        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm };
+        MenuKit.Navigate(levels.Button, new[] { levelsPanel }, all);
+        MenuKit.Navigate(settings.Button, new[] { settings1 }, all);
+        MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
+        MenuKit.Navigate(others.Button, new[] { othersPanel }, all);
+        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel });
+    }
+
+    private static void Socials(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
+    {
+        var row = main.CreateChild("Social Links");
+        row.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.88f), new Vector2(900, 90), Vector2.Zero, Centre);
+        (string Name, string Label, Component Target, string Method)[] links =
+        {
+            ("Aparat Link", "Aparat", logo, nameof(GameLogoMenu.Aparat_Url)),
+            ("Youtube Link", "YouTube", logo, nameof(GameLogoMenu.Youtube_Url)),
+            ("Rubika Link", "Rubika", menu, nameof(MainMenu.Rubika_Url)),
+            ("Eitaa Link", "Eitaa", menu, nameof(MainMenu.Eitaa_Url)),
+        };
+        for (var i = 0; i < links.Length; i++)
+            kit.Button(row, links[i].Name, Centre, new Vector2(200, 70), new Vector2(-330 + i * 220, 0), -1, links[i].Label, fontSize: 28)
+                .Button.OnClick.Bind(links[i].Target, links[i].Method);
+    }
+
+    private static GameObject SettingsPanel(MenuKit kit, GameObject main, string name, MainMenu menu, GameObject notice, bool second)
+    {
+        var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(250, 0));
+        panel.SetActive(false);
+        Text Words(int slot, Vector2 anchor, Vector2 size, Vector2 offset, float font = 36) =>
+            second ? kit.Mirror(slot, panel, anchor, size, offset, font) : kit.Slot(slot, panel, anchor, size, offset, font);
+        var top = new Vector2(0.5f, 0f);
+        Words(22, top, new Vector2(1000, 60), new Vector2(0, 70), 40);
+        var slider = MenuKit.Slider(panel, second ? "Volume Slider 2" : "Volume Slider", top, new Vector2(800, 36), new Vector2(0, 150));
+        slider.OnValueChanged.Bind(menu, second ? nameof(MainMenu.changeVolume) : nameof(MainMenu.changeVolume2));
+
+        Words(23, top, new Vector2(1000, 60), new Vector2(0, 250), 40);
+        var high = kit.Button(panel, second ? "High Quality 2" : "High Quality", top, new Vector2(380, 90), new Vector2(-210, 340), 26, highlight: true, mirror: second);
+        var low = kit.Button(panel, second ? "Low Quality 2" : "Low Quality", top, new Vector2(380, 90), new Vector2(210, 340), 27, highlight: true, mirror: second);
+        high.Button.OnClick.Bind(menu, nameof(MainMenu.High));
+        low.Button.OnClick.Bind(menu, nameof(MainMenu.Low));
+
+        Words(24, top, new Vector2(1000, 60), new Vector2(0, 450), 40);
+        var f30 = kit.Button(panel, second ? "FPS 30 2" : "FPS 30", top, new Vector2(320, 150), new Vector2(-340, 570), 28, highlight: true, fontSize: 28, mirror: second);
+        var f60 = kit.Button(panel, second ? "FPS 60 2" : "FPS 60", top, new Vector2(320, 150), new Vector2(0, 570), 29, highlight: true, fontSize: 28, mirror: second);
+        var f120 = kit.Button(panel, second ? "FPS 120 2" : "FPS 120", top, new Vector2(320, 150), new Vector2(340, 570), 30, highlight: true, fontSize: 22, mirror: second);
+        f30.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_30));
+        f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
+        f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
+        var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 25, mirror: second);
+        MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel, notice });
+
+        if (second)
+        {
+            menu.VolumeSlider_2 = slider;
+            (menu.HighQuality_BG_2, menu.LowQuality_BG_2) = (high.Highlight, low.Highlight);
+            (menu.Fps_30_BG_2, menu.Fps_60_BG_2, menu.Fps_120_BG_2) = (f30.Highlight, f60.Highlight, f120.Highlight);
+        }
+        else
+        {
+            menu.VolumeSlider = slider;
+            (menu.HighQuality_BG_1, menu.LowQuality_BG_1) = (high.Highlight, low.Highlight);
+            (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (f30.Highlight, f60.Highlight, f120.Highlight);
+        }
+        return panel;
+    }
+
+    private static GameObject AboutPanel(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
+    {
+        var panel = MenuKit.Panel(main, "About Panel", new Vector2(1120, 700), new Vector2(250, 0));
+        panel.SetActive(false);
+        kit.Slot(32, panel, new Vector2(0.5f, 0f), new Vector2(1000, 200), new Vector2(0, 150), 44);
+        kit.Button(panel, "Write Comment", Centre, new Vector2(520, 90), new Vector2(0, 40), 36)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.getRateToGame));
+        kit.Button(panel, "Aparat Channel", Centre, new Vector2(300, 80), new Vector2(-170, 150), -1, "Aparat", fontSize: 30)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Aparat_Url));
+        kit.Button(panel, "Developer Page", Centre, new Vector2(300, 80), new Vector2(170, 150), 40, mirror: false)
+            .Button.OnClick.Bind(menu, nameof(MainMenu.Developer_Url));
+        var back = kit.Button(panel, "About Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 33);
+        MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
+        return panel;
+    }
+
+    private static GameObject OtherGamesPanel(MenuKit kit, GameObject main, MainMenu menu)
+    {
+        var panel = MenuKit.Panel(main, "Other Games Panel", new Vector2(1120, 820), new Vector2(250, 0));
+        panel.SetActive(false);
+        kit.Slot(34, panel, new Vector2(0.5f, 0f), new Vector2(1000, 70), new Vector2(0, 80), 42);
+        kit.Button(panel, "Other Game Download", new Vector2(0.5f, 0f), new Vector2(360, 84), new Vector2(0, 170), 39)
+            .Button.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        kit.Slot(35, panel, new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 300), 42);
+        kit.Slot(37, panel, new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 410), 30, color: MenuKit.Dim);
+        var episodes = new (string Name, string Label, string Method)[]
+        {
+            ("Part 1 Page", "Vellmoor 1", nameof(MainMenu.VLM_P1_Url)),
+            ("Part 2 Page", "Vellmoor 2", nameof(MainMenu.VLM_Part2_Url)),
+            ("Part 3 Page", "Vellmoor 3", nameof(MainMenu.VLM_Part3_Url)),
+        };
+        for (var i = 0; i < episodes.Length; i++)
+            kit.Button(panel, episodes[i].Name, new Vector2(0.5f, 0f), new Vector2(300, 80), new Vector2(-330 + 330 * i, 530), -1, episodes[i].Label, fontSize: 30)
+                .Button.OnClick.Bind(menu, episodes[i].Method);
+        var back = kit.Button(panel, "Other Games Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 38);
+        MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
+        return panel;
+    }
+
+    private static GameObject LevelsPanel(MenuKit kit, GameObject main, MainMenu menu, GameObject settings2)
+    {
+        var panel = MenuKit.Panel(main, "Levels Panel", new Vector2(1120, 820), new Vector2(250, 0));
+        panel.SetActive(false);
+        for (var level = 1; level <= 4; level++)
+        {
+            var offset = new Vector2(level % 2 == 1 ? -270 : 270, level <= 2 ? -170 : 110);
+            var b = kit.Button(panel, "Level Button " + level, Centre, new Vector2(500, 230), offset, 48 + level, fontSize: 34);
+            b.Button.OnClick.Bind(menu, nameof(MainMenu.Level_Select_From_Menu), level);
+            if (level == 1) continue;
+            var lockCover = b.Root.CreateChild("Lock " + level);
+            lockCover.AddComponent<UiRect>().Stretch();
+            lockCover.AddComponent<Image>().Color = new Color(0.01f, 0.01f, 0.02f, 0.82f);
+            Padlock(lockCover);
+            menu.Levels_For_Select_Lock[level - 2] = lockCover;
+        }
+        var gear = kit.Button(panel, "Levels Settings", new Vector2(1f, 1f), new Vector2(240, 80), new Vector2(-150, -60), 20, mirror: true, fontSize: 28);
+        MenuKit.Navigate(gear.Button, new GameObject?[] { settings2 }, new GameObject?[] { panel });
+        var back = kit.Button(panel, "Levels Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 48);
+        MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
+        return panel;
+    }
+
+    private static void Padlock(GameObject cover)
+    {
+        var shackle = cover.CreateChild("Shackle");
+        shackle.AddComponent<UiRect>().Place(Centre, new Vector2(56, 60), new Vector2(0, -40));
+        shackle.AddComponent<Image>().Color = MenuKit.Dim;
+        var hole = shackle.CreateChild("Hole");
+        hole.AddComponent<UiRect>().Place(Centre, new Vector2(32, 44), new Vector2(0, 10));
+        hole.AddComponent<Image>().Color = new Color(0.01f, 0.01f, 0.02f, 1f);
+        var body = cover.CreateChild("Body");
+        body.AddComponent<UiRect>().Place(Centre, new Vector2(96, 76), new Vector2(0, 20));
+        body.AddComponent<Image>().Color = MenuKit.Dim;
+    }
+
+    private static GameObject NewGameWarning(MenuKit kit, GameObject main, GameLogoMenu logo)
+    {
+        var panel = MenuKit.Panel(main, "NewGameAlarm", new Vector2(1100, 560), new Vector2(250, 0));
+        panel.SetActive(false);
+        kit.Slot(41, panel, new Vector2(0.5f, 0f), new Vector2(1000, 180), new Vector2(0, 150), 40);
+        kit.Button(panel, "Restart Confirm", Centre, new Vector2(900, 96), new Vector2(0, 70), 42)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.SaveGameRestart));
+        var cancel = kit.Button(panel, "Restart Cancel", Centre, new Vector2(400, 90), new Vector2(0, 190), 43);
+        MenuKit.Navigate(cancel.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
+        logo.NewGameAlarm = panel;
+        return panel;
+    }
+
+    private static void RatingPanel(MenuKit kit, GameObject main, MainMenu menu)
+    {
+        var panel = MenuKit.Panel(main, "Get_Rate_To_Game", new Vector2(1100, 480), new Vector2(250, 0));
+        panel.SetActive(false);
+        kit.Mirror(8, panel, new Vector2(0.5f, 0f), new Vector2(1000, 160), new Vector2(0, 130), 40);
+        var yes = kit.Button(panel, "Rate Yes", Centre, new Vector2(420, 96), new Vector2(-230, 110), 9, mirror: true);
+        yes.Button.OnClick.Bind(menu, nameof(MainMenu.Get_Rate_To_Game_Yes));
+        var no = kit.Button(panel, "Rate No", Centre, new Vector2(420, 96), new Vector2(230, 110), 10, mirror: true);
+        no.Button.OnClick.Bind(menu, nameof(MainMenu.Get_Rate_To_Game_No));
+        menu.Get_Rate_To_Game = panel;
+    }
+
+    private static GameObject Notice(GameObject main, GameLogoMenu logo, MainMenu menu)
+    {
+        var notice = main.CreateChild("Setting_Notifications");
+        notice.AddComponent<UiRect>().Place(new Vector2(0.63f, 0.06f), new Vector2(900, 80), Vector2.Zero, Centre);
+        notice.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.09f, 0.85f);
+        var text = MenuKit.Label(notice, "Notice Text", "", Centre, new Vector2(880, 70), Vector2.Zero, 32);
+        notice.SetActive(false);
+        (logo.Setting_Notifications, logo.Setting_Notifications_Text) = (notice, text);
+        (menu.Setting_Notifications, menu.Setting_Notifications_Text) = (notice, text);
+        return notice;
+    }
+}

@@ -1,0 +1,38 @@
+using Vellmoor.Content;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Game.Tests.Shell;
+
+/// <summary>The real start-up scene on a headless host, with a store prepared before the scene starts.</summary>
+internal sealed class StartupWorld : IDisposable
+{
+    public readonly HeadlessHost Host = new(GameScenes.Create());
+
+    public StartupWorld(params (string Key, int Value)[] ints)
+    {
+        foreach (var (k, v) in ints) Host.Runtime.Store.SetInt(k, v);
+    }
+
+    public EngineRuntime Rt => Host.Runtime;
+    public KeyValueStore Prefs => Rt.Store;
+    public GameLogoMenu Logo => Rt.ActiveScene.FindComponent<GameLogoMenu>()!;
+    public MainMenu Menu => Rt.ActiveScene.FindComponent<MainMenu>()!;
+    public int SceneIndex => Rt.ActiveScene.BuildIndex;
+
+    public StartupWorld Start()
+    {
+        Assert.True(Host.Load("0"));
+        return this;
+    }
+
+    public void Click(string name)
+    {
+        var o = Rt.ActiveScene.Find(name) ?? throw new InvalidOperationException("no object " + name);
+        o.GetComponent<Button>()!.Click();
+    }
+
+    public bool Logged(string line) => Host.EntriesSnapshot().Any(e => e.Message == line);
+
+    public void Dispose() => Host.Dispose();
+}
