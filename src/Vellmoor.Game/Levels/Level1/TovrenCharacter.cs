@@ -13,6 +13,7 @@ public sealed partial class TovrenCharacter : Behaviour
 
     protected override void Start()
     {
+        StartSceneFlow();
         Move.Attach(this);
         if (Level_Number == 1) Move.ClearRequests();
         Combat.Attach(this, Move);

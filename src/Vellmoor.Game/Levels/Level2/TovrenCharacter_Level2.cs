@@ -39,6 +39,7 @@ public sealed partial class TovrenCharacter_Level2 : Behaviour
 
     protected override void Start()
     {
+        StartSceneFlow();
         Move.Attach(this);
         Move.ClearRequests();
     }

@@ -13,6 +13,7 @@ public sealed partial class TovrenCharacter2 : Behaviour
 
     protected override void Start()
     {
+        StartSceneFlow();
         Move.Attach(this);
         Move.ClearRequests();
     }
