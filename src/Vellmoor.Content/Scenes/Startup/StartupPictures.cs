@@ -77,8 +77,12 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
         pen.Line(w, Ink, P(0, 1), P(0, 0), P(0.9f, 0)); Advance();                                        // L
         pen.Line(w, Ink, P(0, 1), P(0, 0), P(0.9f, 0)); Advance();                                        // L
         pen.Line(w, Ink, P(0, 0), P(0, 1), P(0.5f, 0.4f), P(1, 1), P(1, 0)); Advance();                  // M
-        pen.Ring(P(0.5f, 0.5f), (top - bottom) * 0.5f, w, Ink); Advance();                                // O
-        pen.Ring(P(0.5f, 0.5f), (top - bottom) * 0.5f, w, Ink); Advance();                                // O
+        for (var o = 0; o < 2; o++)
+        {
+            // an O as tall as the other letters and as wide as its cell
+            pen.Line(w, Ink, P(0.5f, 1), P(0.08f, 0.86f), P(0, 0.62f), P(0, 0.38f), P(0.08f, 0.14f), P(0.5f, 0), P(0.92f, 0.14f), P(1, 0.38f), P(1, 0.62f), P(0.92f, 0.86f), P(0.5f, 1));
+            Advance();
+        }
         pen.Line(w, Ink, P(0, 0), P(0, 1), P(0.7f, 1), P(0.95f, 0.8f), P(0.95f, 0.65f), P(0.7f, 0.5f), P(0, 0.5f)); // R
         pen.Line(w, Ink, P(0.45f, 0.5f), P(1, 0));
         pen.Line(0.02f, Faint, new Vector2(0.2f, 0.1f), new Vector2(720f / 208f - 0.2f, 0.1f));
