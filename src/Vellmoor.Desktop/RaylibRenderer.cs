@@ -148,6 +148,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 tex = Raylib.LoadTextureFromImage(img);
             }
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp); // a picture's top row must not blend in its bottom row
         }
         _pictures[id] = tex;
         return tex.Id != 0;
@@ -239,6 +240,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         var img = Raylib.LoadImageFromTexture(_frame.Texture);
         Raylib.ImageFlipVertical(ref img);
+        // translucent drawing lowers the frame's alpha; the saved picture is what the window shows, opaque
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         var colors = Raylib.LoadImageColors(img);
         var blank = true;
         var first = colors[0];

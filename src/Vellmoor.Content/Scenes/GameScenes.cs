@@ -10,6 +10,7 @@ public static class GameScenes
         var list = new SceneList();
         list.Add(new SceneDefinition("Startup", "Scenes/Startup", StartupScene.Build));
         list.AddNamed(new SceneDefinition("quiet", "Scenes/Dev/Quiet", QuietScene.Build));
+        list.AddNamed(new SceneDefinition("gallery", "Scenes/Dev/Gallery", GalleryScene.Build));
         return list;
     }
 }

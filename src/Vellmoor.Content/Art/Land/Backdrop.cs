@@ -61,8 +61,24 @@ public static class Backdrop
     public static float ParallaxFor(float depth) => Math.Clamp(depth, 0f, 1f) * 0.9f;
 
     /// <summary>
-    /// A whole backdrop of a kind around x = 0 and ground y <paramref name="groundY"/>: sky, hills, tree lines or
-    /// buildings, fog between them. Returns the layers from far to near; the sky is not among them.
+    /// A plain block of the layer's colour under a strip, down to <paramref name="depth"/> units below it, so a
+    /// strip never shows its bottom edge against the lighter layers behind (nearer layers cover the block).
+    /// </summary>
+    public static SpriteRenderer Footing(SpriteRenderer layer, float depth = 8f)
+    {
+        var foot = layer.GameObject.CreateChild("Footing").AddComponent<SpriteRenderer>();
+        foot.Size = new Vector2(layer.Size.X, depth);
+        foot.Pivot = new Vector2(0.5f, 1f);
+        foot.Transform.LocalPosition = new Vector2(0, layer.Size.Y * 0.02f);
+        foot.Color = layer.Color;
+        foot.SortingOrder = layer.SortingOrder;
+        return foot;
+    }
+
+    /// <summary>
+    /// A whole backdrop of a kind around x = 0 with the play field's ground at <paramref name="groundY"/>: sky,
+    /// hills, tree lines or buildings, fog between them, for a view about ten units tall. Returns the layers
+    /// from far to near; the sky is not among them.
     /// </summary>
     public static List<BackdropLayer> Build(Scene scene, BackdropKind kind, int seed, float groundY = -3f, float width = 48f)
     {
@@ -70,28 +86,32 @@ public static class Backdrop
         var layers = new List<BackdropLayer>();
         Sky(scene, kind switch { BackdropKind.Dawn => Skies.Dawn(seed), BackdropKind.Shore => Skies.Storm(seed), _ => Skies.Night(seed) });
         var fog = kind == BackdropKind.Dawn ? Palette.FogLight : Palette.Fog;
-        void Add(SpriteRenderer s, float depth) => layers.Add(new BackdropLayer(s.GameObject, depth, ParallaxFor(depth)));
+        void Add(SpriteRenderer s, float depth)
+        {
+            Footing(s);
+            layers.Add(new BackdropLayer(s.GameObject, depth, ParallaxFor(depth)));
+        }
         void AddFog(FogDrift f, float depth) => layers.Add(new BackdropLayer(f.GameObject, depth, ParallaxFor(depth)));
 
-        Add(Layer(scene, "Far hills", Ground.Hills(seed, width, 5f, 0.4f), new Vector2(0, groundY + 1.2f), 0.95f, 1f, fog), 0.95f);
-        AddFog(Fog(scene, "Far fog", seed + 1, groundY + 2.2f, 0.9f, fog, 0.55f, 3.5f), 0.9f);
+        Add(Layer(scene, "Far hills", Ground.Hills(seed, width, 3f, 0.4f), new Vector2(0, groundY + 1.3f), 0.92f, 1f, fog), 0.92f);
+        AddFog(Fog(scene, "Far fog", seed + 1, groundY + 1.6f, 0.85f, fog, 0.6f, 2.6f), 0.85f);
         switch (kind)
         {
             case BackdropKind.Village:
-                if (quality > 0) Add(Layer(scene, "Far houses", Buildings.House(seed + 2, 6, 6), new Vector2(-9, groundY + 0.4f), 0.7f, 0.8f, fog), 0.7f);
-                Add(Layer(scene, "Ruins", Buildings.Ruin(seed + 3), new Vector2(6, groundY), 0.55f, 1f, fog), 0.55f);
+                if (quality > 0) Add(Layer(scene, "Far houses", Buildings.House(seed + 2, 6, 6), new Vector2(-9, groundY + 0.6f), 0.7f, 0.6f, fog), 0.7f);
+                Add(Layer(scene, "Ruins", Buildings.Ruin(seed + 3), new Vector2(6, groundY + 0.2f), 0.5f, 0.8f, fog), 0.5f);
                 break;
             case BackdropKind.Facility:
-                Add(Layer(scene, "Facility", Machines.FacilityWall(seed + 2, 24, 6), new Vector2(0, groundY), 0.6f, 1f, fog), 0.6f);
-                Add(Layer(scene, "Pipes", Machines.Pipes(seed + 3, 20, 3), new Vector2(0, groundY), 0.4f, 1f, fog), 0.4f);
+                Add(Layer(scene, "Facility", Machines.FacilityWall(seed + 2, 24, 6), new Vector2(0, groundY + 0.2f), 0.6f, 0.8f, fog), 0.6f);
+                Add(Layer(scene, "Pipes", Machines.Pipes(seed + 3, 20, 3), new Vector2(0, groundY), 0.35f, 0.8f, fog), 0.35f);
                 break;
             default:
-                if (quality > 0) Add(Layer(scene, "Far trees", Trees.Line(seed + 2, width, 6f, 1.4f), new Vector2(0, groundY + 0.6f), 0.78f, 1f, fog), 0.78f);
-                Add(Layer(scene, "Trees", Trees.Line(seed + 3, width, 7.5f, 0.8f, kind == BackdropKind.Shore), new Vector2(0, groundY), 0.5f, 1f, fog), 0.5f);
+                if (quality > 0) Add(Layer(scene, "Far trees", Trees.Line(seed + 2, width, 3.4f, 1.6f, kind == BackdropKind.Shore), new Vector2(0, groundY + 1.0f), 0.75f, 1f, fog), 0.75f);
+                Add(Layer(scene, "Trees", Trees.Line(seed + 3, width, 4.4f, 0.9f, kind == BackdropKind.Shore), new Vector2(0, groundY + 0.4f), 0.5f, 1f, fog), 0.5f);
                 break;
         }
-        if (quality > 0) AddFog(Fog(scene, "Middle fog", seed + 4, groundY + 0.8f, 0.4f, fog, 0.5f, 2.5f), 0.4f);
-        Add(Layer(scene, "Near ground", Ground.Hills(seed + 5, width, 1.6f, 0.9f), new Vector2(0, groundY - 1.1f), 0.05f, 1f, fog), 0.05f);
+        if (quality > 0) AddFog(Fog(scene, "Middle fog", seed + 4, groundY + 0.7f, 0.4f, fog, 0.5f, 2.2f), 0.4f);
+        Add(Layer(scene, "Near ground", Ground.Hills(seed + 5, width, 1.4f, 0.9f), new Vector2(0, groundY - 0.9f), 0.05f, 1f, fog), 0.05f);
         return layers;
     }
 }

@@ -12,17 +12,17 @@ public static class Skies
     public const int PixelWidth = 320, PixelHeight = 180;
 
     /// <summary>Night by the sea: almost black above, a cold haze over the horizon.</summary>
-    public static ArtPiece Night(int seed = 1) => Sky("sky.night", seed,
+    public static ArtPiece Night(int seed = 1) => Sky($"sky.night.{seed}", seed,
         new[] { new GradientStop(0, Palette.NightHaze), new GradientStop(0.35f, Palette.Night), new GradientStop(1, Palette.NightDeep) },
         Palette.NightHaze.WithAlpha(0.35f), 0.5f);
 
     /// <summary>A storm: low, heavy grey cloud with a lighter seam along the horizon.</summary>
-    public static ArtPiece Storm(int seed = 2) => Sky("sky.storm", seed,
+    public static ArtPiece Storm(int seed = 2) => Sky($"sky.storm.{seed}", seed,
         new[] { new GradientStop(0, Palette.Fog), new GradientStop(0.22f, Palette.Storm), new GradientStop(1, Palette.StormDeep) },
         Palette.FogDark.WithAlpha(0.6f), 0.85f);
 
     /// <summary>Dawn after the crossing: a pale, bloodless light low down under slate blue.</summary>
-    public static ArtPiece Dawn(int seed = 3) => Sky("sky.dawn", seed,
+    public static ArtPiece Dawn(int seed = 3) => Sky($"sky.dawn.{seed}", seed,
         new[] { new GradientStop(0, Palette.DawnLow), new GradientStop(0.3f, Color.Lerp(Palette.DawnLow, Palette.DawnHigh, 0.5f)), new GradientStop(1, Palette.DawnHigh) },
         Palette.FogLight.WithAlpha(0.25f), 0.45f);
 
@@ -51,6 +51,7 @@ public static class FogBands
             .Add(new SolidRecipe(color.WithAlpha(density)))
             .Add(new NoiseRecipe { Seed = seed, Scale = 5, Octaves = 4, Contrast = 1.3f, Low = Skies.Gray(0.15f), High = Color.White, TileX = true }, PictureBlend.Mask)
             .Add(new GradientRecipe { Stops = new[] { new GradientStop(0, Skies.Gray(0)), new GradientStop(0.3f, Skies.Gray(1)), new GradientStop(0.55f, Skies.Gray(0.8f)), new GradientStop(1, Skies.Gray(0)) } }, PictureBlend.Mask);
-        return new ArtPiece($"fog.{seed}", recipe, 512, 96, new Vector2(width, height));
+        var name = FormattableString.Invariant($"fog.{seed}.{color.R:0.###},{color.G:0.###},{color.B:0.###}.{density:0.##}.{width:0.#}x{height:0.#}");
+        return new ArtPiece(name, recipe, 512, 96, new Vector2(width, height));
     }
 }

@@ -89,12 +89,22 @@ public static class Trees
         var crownAt = new Vector2(x + lean, y + height * 0.66f);
         s.Limb(new Vector2(x, y), crownAt, height * 0.07f, height * 0.035f, W);
         s.Limb(crownAt - new Vector2(0, height * 0.15f), crownAt + new Vector2(-height * 0.18f, height * 0.05f), height * 0.03f, height * 0.01f, W);
-        var blobs = 7 + r.Range(0, 5);
+        // many small, uneven clumps on forked limbs, so the crown reads as leaves and not as a balloon
         var crown = height * 0.3f;
+        for (var b = 0; b < 4; b++)
+        {
+            var tip = crownAt + new Vector2(r.Range(-1f, 1f) * crown * 0.8f, r.Range(-0.2f, 0.8f) * crown);
+            s.Limb(crownAt - new Vector2(0, height * 0.05f), tip, height * 0.025f, height * 0.008f, W);
+        }
+        var blobs = 34 + r.Range(0, 12);
         for (var i = 0; i < blobs; i++)
         {
-            var c = crownAt + new Vector2(r.Range(-1f, 1f) * crown, r.Range(-0.5f, 0.9f) * crown * 0.8f);
-            s.Circle(c, crown * r.Range(0.35f, 0.6f), W);
+            // clumps thin out towards the crown's rim, so its outline is ragged
+            var a = r.Range(0f, MathF.PI * 2);
+            var d = MathF.Sqrt(r.Value);
+            var c = crownAt + new Vector2(MathF.Cos(a) * d * crown * 1.1f, (MathF.Sin(a) * d * 0.75f + 0.25f) * crown);
+            var rad = crown * r.Range(0.09f, 0.2f) * (1.2f - d * 0.5f);
+            s.Ellipse(c, new Vector2(rad * r.Range(0.9f, 1.4f), rad * r.Range(0.7f, 1f)), W);
         }
     }
 
@@ -139,6 +149,7 @@ public static class Trees
     internal static ArtPiece Piece(string name, Sketch s, Vector2 world, float ppu, int max = 1024)
     {
         var (w, h) = ArtPiece.PixelsFor(world, ppu, max);
-        return new ArtPiece(name, s.Recipe, w, h, world);
+        // the size is part of the name: the same seed at another size is another picture
+        return new ArtPiece(FormattableString.Invariant($"{name}.{world.X:0.##}x{world.Y:0.##}"), s.Recipe, w, h, world);
     }
 }

@@ -19,6 +19,8 @@ public sealed class ButtonSkin : Behaviour
     public Color PressedRim = Palette.TextLight;
     public Color FocusRim = Palette.Focus;
     public Color TextColor = Palette.TextLight;
+    /// <summary>Shows one look whatever the button does (the gallery shows all four side by side).</summary>
+    public ButtonLook? Preview;
 
     private KeyControlSystem? _keys;
 
@@ -30,10 +32,10 @@ public sealed class ButtonSkin : Behaviour
     protected override void LateUpdate()
     {
         if (Button == null) return;
-        Look = !Button.Interactable ? ButtonLook.Disabled
+        Look = Preview ?? (!Button.Interactable ? ButtonLook.Disabled
             : Button.IsPressed ? ButtonLook.Pressed
             : _keys != null && ReferenceEquals(_keys.Focused, Button) ? ButtonLook.Focused
-            : ButtonLook.Normal;
+            : ButtonLook.Normal);
         var rim = Look switch { ButtonLook.Pressed => PressedRim, ButtonLook.Focused => FocusRim, _ => RimColor };
         var fade = Look == ButtonLook.Disabled ? 0.4f : 1f;
         if (Fill != null) Fill.Color = Look == ButtonLook.Focused ? FocusFill : FillColor;
