@@ -63,5 +63,6 @@ public static class GalleryScene
         next.OnClick.Bind(show, nameof(GalleryShow.Next));
         prev.GameObject.AddComponent<ControlKey>().Role = ControlRole.MoveLeft;
         next.GameObject.AddComponent<ControlKey>().Role = ControlRole.MoveRight;
+        _ = PictureWarmUp.Begin(scene.Runtime.Pictures);
     }
 }

@@ -47,7 +47,7 @@ public class UiKitTests
     public void The_play_buttons_answer_their_keys_and_the_backpack_starts_hidden()
     {
         Backpack? pack = null;
-        (Button Left, Button Right) move = default;
+        (Button Left, Button Right) move = (null!, null!);
         using var host = Stage(s =>
         {
             var canvas = UiKit.Canvas(s, "Canvas");

@@ -57,7 +57,7 @@ internal static class GalleryWorldPages
 
     public static void TreePage(GalleryPage page)
     {
-        page.Backing(Skies.Storm(5));
+        page.Backing(Skies.Dawn(5));
         var row1 = 0.9f;
         page.Piece(Trees.Fir(1), "Fir", new Vector2(-7.2f, row1), 3.4f);
         page.Piece(Trees.Fir(2), "Fir, seed 2", new Vector2(-5.4f, row1), 3.0f);
@@ -118,7 +118,7 @@ internal static class GalleryWorldPages
 
     public static void WaterPage(GalleryPage page)
     {
-        page.Backing(Skies.Storm(7));
+        page.Backing(Skies.Dawn(7));
         var row1 = 0.9f;
         page.Piece(Crafts.Bridge(1), "Bridge", new Vector2(-4.6f, row1), 1.8f, 8f);
         page.Piece(Crafts.Plank(2), "Plank", new Vector2(0.9f, row1), 0.3f);

@@ -53,13 +53,28 @@ public sealed class Sketch
         return Polygon(color, from + n * widthFrom * 0.5f, to + n * widthTo * 0.5f, to - n * widthTo * 0.5f, from - n * widthFrom * 0.5f);
     }
 
-    /// <summary>A filled ground line: the polyline's points on top, the picture's bottom below.</summary>
+    /// <summary>
+    /// A filled ground line: the polyline's points on top, the picture's bottom below. A long line is drawn
+    /// as narrow slabs, each reaching back over half of the segment before it, so no seam shows between
+    /// them and each pixel is tested against four edges instead of a hundred.
+    /// </summary>
     public Sketch Ground(Color color, List<Vector2> top)
     {
-        var pts = new List<Vector2>(top.Count + 2) { new(top[0].X, 0) };
-        pts.AddRange(top);
-        pts.Add(new Vector2(top[^1].X, 0));
-        return Polygon(color, pts);
+        if (top.Count <= 8)
+        {
+            var pts = new List<Vector2>(top.Count + 2) { new(top[0].X, 0) };
+            pts.AddRange(top);
+            pts.Add(new Vector2(top[^1].X, 0));
+            return Polygon(color, pts);
+        }
+        for (var i = 0; i + 1 < top.Count; i++)
+        {
+            var a = top[i];
+            var b = top[i + 1];
+            var from = i == 0 ? a : Vector2.Lerp(top[i - 1], a, 0.5f);
+            Polygon(color, new Vector2(from.X, 0), from, a, b, new Vector2(b.X, 0));
+        }
+        return this;
     }
 }
 

@@ -96,14 +96,14 @@ public static class Trees
             var tip = crownAt + new Vector2(r.Range(-1f, 1f) * crown * 0.8f, r.Range(-0.2f, 0.8f) * crown);
             s.Limb(crownAt - new Vector2(0, height * 0.05f), tip, height * 0.025f, height * 0.008f, W);
         }
-        var blobs = 34 + r.Range(0, 12);
+        var blobs = 56 + r.Range(0, 16);
         for (var i = 0; i < blobs; i++)
         {
             // clumps thin out towards the crown's rim, so its outline is ragged
             var a = r.Range(0f, MathF.PI * 2);
             var d = MathF.Sqrt(r.Value);
             var c = crownAt + new Vector2(MathF.Cos(a) * d * crown * 1.1f, (MathF.Sin(a) * d * 0.75f + 0.25f) * crown);
-            var rad = crown * r.Range(0.09f, 0.2f) * (1.2f - d * 0.5f);
+            var rad = crown * r.Range(0.12f, 0.24f) * (1.2f - d * 0.5f);
             s.Ellipse(c, new Vector2(rad * r.Range(0.9f, 1.4f), rad * r.Range(0.7f, 1f)), W);
         }
     }
