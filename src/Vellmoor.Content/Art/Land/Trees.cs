@@ -25,7 +25,7 @@ public static class Trees
     public static ArtPiece Leafy(int seed, float height = 6f)
     {
         var r = new ArtRandom(seed);
-        var width = height * 0.8f;
+        var width = height * 0.95f;
         var s = new Sketch(width, height);
         DrawLeafy(s, r, width * 0.5f, 0, height);
         return Piece($"tree.leafy.{seed}", s, new Vector2(width, height), 56);
@@ -85,12 +85,13 @@ public static class Trees
 
     internal static void DrawLeafy(Sketch s, ArtRandom r, float x, float y, float height)
     {
-        var lean = r.Range(-0.12f, 0.12f) * height;
-        var crownAt = new Vector2(x + lean, y + height * 0.66f);
-        s.Limb(new Vector2(x, y), crownAt, height * 0.07f, height * 0.035f, W);
+        var lean = r.Range(-0.08f, 0.08f) * height;
+        var crownAt = new Vector2(x + lean, y + height * 0.64f);
+        s.Limb(new Vector2(x, y), crownAt, height * 0.085f, height * 0.04f, W);
+        s.Polygon(W, new Vector2(x - height * 0.09f, y), new Vector2(x, y + height * 0.12f), new Vector2(x + height * 0.09f, y));
         s.Limb(crownAt - new Vector2(0, height * 0.15f), crownAt + new Vector2(-height * 0.18f, height * 0.05f), height * 0.03f, height * 0.01f, W);
         // many small, uneven clumps on forked limbs, so the crown reads as leaves and not as a balloon
-        var crown = height * 0.3f;
+        var crown = height * 0.27f;
         for (var b = 0; b < 4; b++)
         {
             var tip = crownAt + new Vector2(r.Range(-1f, 1f) * crown * 0.8f, r.Range(-0.2f, 0.8f) * crown);

@@ -25,7 +25,7 @@ public static class Palette
     public static readonly Color FogLight = Hex(0x9a, 0xa3, 0xab);
     public static readonly Color Mist = Hex(0xc4, 0xcb, 0xd0);
 
-    public static readonly Color Water = Hex(0x0b, 0x11, 0x18);
+    public static readonly Color Water = Hex(0x12, 0x1b, 0x26);
     public static readonly Color WaterGlint = Hex(0x7d, 0x8d, 0x9c);
     public static readonly Color Mud = Hex(0x10, 0x10, 0x0d);
     public static readonly Color Rain = new(0.72f, 0.78f, 0.85f, 0.28f);

@@ -15,6 +15,7 @@ public sealed class ButtonSkin : Behaviour
     public Image? Glyph;
     public Color FillColor = Palette.ButtonFill;
     public Color FocusFill = new(0.16f, 0.18f, 0.2f, 0.9f);
+    public Color PressedFill = Palette.ButtonPressed;
     public Color RimColor = Palette.PanelBorder;
     public Color PressedRim = Palette.TextLight;
     public Color FocusRim = Palette.Focus;
@@ -38,7 +39,7 @@ public sealed class ButtonSkin : Behaviour
             : ButtonLook.Normal);
         var rim = Look switch { ButtonLook.Pressed => PressedRim, ButtonLook.Focused => FocusRim, _ => RimColor };
         var fade = Look == ButtonLook.Disabled ? 0.4f : 1f;
-        if (Fill != null) Fill.Color = Look == ButtonLook.Focused ? FocusFill : FillColor;
+        if (Fill != null) Fill.Color = Look switch { ButtonLook.Focused => FocusFill, ButtonLook.Pressed => PressedFill, _ => FillColor };
         for (var i = 0; i < Rim.Length; i++) Rim[i].Color = rim.WithAlpha(rim.A * fade);
         if (Label != null) Label.Color = TextColor.WithAlpha(TextColor.A * fade);
         if (Glyph != null) Glyph.Color = (Look == ButtonLook.Focused ? Palette.Focus : TextColor).WithAlpha(fade * (Look == ButtonLook.Pressed ? 0.75f : 0.95f));

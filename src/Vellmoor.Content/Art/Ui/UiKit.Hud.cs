@@ -58,6 +58,7 @@ public static partial class UiKit
             skin.Button = button;
             skin.Fill = fill;
             skin.FillColor = new Color(0, 0, 0, 0.45f);
+            skin.PressedFill = new Color(0.2f, 0.22f, 0.26f, 0.6f);
             skin.RimColor = Palette.PanelBorder.WithAlpha(0.35f);
             skin.Rim = Frame(b, Rim, Palette.PanelBorder);
             var icon = b.CreateChild("Item");

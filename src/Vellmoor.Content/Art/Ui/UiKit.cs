@@ -199,7 +199,8 @@ public static partial class UiKit
         obj.AddComponent<UiRect>().Stretch();
         obj.AddComponent<Image>().Color = new Color(0, 0, 0, 0.62f);
         var pad = obj.CreateChild("Padlock");
-        pad.AddComponent<UiRect>().Place(Center, new Vector2(64, 64));
+        // at the right end, so the locked level's name still reads under the veil
+        pad.AddComponent<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(56, 56), new Vector2(-14, 0));
         var img = pad.AddComponent<Image>();
         img.PictureId = Glyphs.Padlock(over.Scene.Runtime.Pictures);
         img.Color = Palette.TextDim;
