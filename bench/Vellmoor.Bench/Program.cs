@@ -8,6 +8,7 @@ public static class Program
         var filter = args.Length > 0 ? args[0] : "";
         Run(CoreBench.All, filter);
         Run(SoundBench.All, filter);
+        Run(ArtBench.All, filter);
         return 0;
     }
 

@@ -148,6 +148,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 tex = Raylib.LoadTextureFromImage(img);
             }
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp); // a picture's top row must not blend in its bottom row
         }
         _pictures[id] = tex;
         return tex.Id != 0;

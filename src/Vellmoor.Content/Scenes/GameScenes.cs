@@ -18,6 +18,7 @@ public static class GameScenes
         list.Add(new SceneDefinition("Level5", "Scenes/Level5", StandInLevel.Scene_(5, -1, new Color(0.03f, 0.05f, 0.08f))));
         list.AddNamed(new SceneDefinition("quiet", "Scenes/Dev/Quiet", QuietScene.Build));
         list.AddNamed(new SceneDefinition("sandbox", "Scenes/Dev/Sandbox", SandboxScene.Build));
+        list.AddNamed(new SceneDefinition("gallery", "Scenes/Dev/Gallery", GalleryScene.Build));
         return list;
     }
 }

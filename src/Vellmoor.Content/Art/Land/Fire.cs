@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content.Art;
+
+/// <summary>
+/// The fire of the forest: logs, tongues of flame that flicker, a warm glow on the ground and embers
+/// drifting up. One of the few warm things in the game, so it is built to be looked at.
+/// </summary>
+public static class Fire
+{
+    /// <summary>Tongues of flame in their own colours, a deep orange outside and a pale core.</summary>
+    public static ArtPiece Flames(int seed)
+    {
+        var r = new ArtRandom(seed);
+        var s = new Sketch(1.6f, 2.2f);
+        Tongues(s, r, 7, 0.75f, 2.1f, Palette.Fire.WithAlpha(0.92f));
+        Tongues(s, r, 5, 0.5f, 1.4f, Color.Lerp(Palette.Fire, Palette.FireCore, 0.5f));
+        Tongues(s, r, 3, 0.28f, 0.8f, Palette.FireCore);
+        return Trees.Piece($"fire.flames.{seed}", s, new Vector2(1.6f, 2.2f), 96, 256);
+    }
+
+    /// <summary>The logs under the fire, crossed, as a silhouette.</summary>
+    public static ArtPiece Logs()
+    {
+        var s = new Sketch(2f, 0.6f);
+        var c = Palette.Silhouette;
+        s.Limb(new Vector2(0.1f, 0.05f), new Vector2(1.7f, 0.45f), 0.2f, 0.16f, c);
+        s.Limb(new Vector2(1.9f, 0.05f), new Vector2(0.3f, 0.42f), 0.2f, 0.16f, c);
+        s.Ellipse(new Vector2(1f, 0.08f), new Vector2(0.9f, 0.09f), c);
+        return Trees.Piece("fire.logs", s, new Vector2(2f, 0.6f), 96, 256);
+    }
+
+    private static void Tongues(Sketch s, ArtRandom r, int count, float halfWidth, float height, Color color)
+    {
+        var cx = s.Width * 0.5f;
+        for (var i = 0; i < count; i++)
+        {
+            var x = cx + (count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2 * halfWidth * 0.7f);
+            var h = height * r.Range(0.5f, 1f) * (1 - MathF.Abs(x - cx) / (halfWidth * 2f));
+            var w = halfWidth * r.Range(0.35f, 0.55f);
+            var lean = r.Range(-0.2f, 0.2f);
+            s.Polygon(color, new Vector2(x - w, 0.1f), new Vector2(x - w * 0.7f, h * 0.45f), new Vector2(x + lean, h),
+                new Vector2(x + w * 0.6f, h * 0.4f), new Vector2(x + w, 0.1f), new Vector2(x, 0));
+        }
+        s.Ellipse(new Vector2(cx, 0.2f), new Vector2(halfWidth, 0.25f), color);
+    }
+
+    /// <summary>Builds a burning fire at a world position; returns its root object (switch it off to put the fire out).</summary>
+    public static GameObject Build(Scene scene, string name, Vector2 position, int order = 10)
+    {
+        var pictures = scene.Runtime.Pictures;
+        var root = scene.CreateObject(name);
+        root.Transform.Position = position;
+
+        var glow = root.CreateChild("Glow").AddComponent<SpriteRenderer>();
+        glow.Picture = Machines.Glow(Palette.Fire, "fire").Register(pictures);
+        glow.Size = new Vector2(7f, 7f);
+        glow.Transform.LocalPosition = new Vector2(0, 0.8f);
+        glow.SortingOrder = order - 1;
+
+        var logs = root.CreateChild("Logs").AddComponent<SpriteRenderer>();
+        logs.Picture = Logs().Register(pictures);
+        logs.Size = new Vector2(2f, 0.6f);
+        logs.Pivot = new Vector2(0.5f, 0f);
+        logs.SortingOrder = order + 1;
+
+        var flames = root.CreateChild("Flames");
+        flames.Transform.LocalPosition = new Vector2(0, 0.1f);
+        var sprite = flames.AddComponent<SpriteRenderer>();
+        sprite.Picture = Flames(5).Register(pictures);
+        sprite.Size = new Vector2(1.6f, 2.2f);
+        sprite.Pivot = new Vector2(0.5f, 0f);
+        sprite.SortingOrder = order;
+        var flicker = flames.AddComponent<Flicker>();
+        flicker.Other = Flames(6).Register(pictures);
+        flicker.Glow = glow;
+
+        var embers = root.CreateChild("Embers").AddComponent<ParticleSystem>();
+        embers.Transform.LocalPosition = new Vector2(0, 0.9f);
+        embers.Main.Loop = true;
+        embers.Main.Duration = 2;
+        embers.Main.StartLifetime = new FloatRange(1.2f, 2.6f);
+        embers.Main.StartSpeed = new FloatRange(0.6f, 1.6f);
+        embers.Main.StartSize = new FloatRange(0.04f, 0.09f);
+        embers.Main.StartColor = Palette.Ember;
+        embers.Main.StartColorMax = Palette.FireCore;
+        embers.Main.Gravity = new Vector2(0.15f, 0.2f);
+        embers.Main.MaxParticles = 40;
+        embers.Emission.RateOverTime = 12;
+        embers.Shape.Kind = ParticleShapeKind.Cone;
+        embers.Shape.Angle = 20;
+        embers.OverLifetime.ColorEnd = Color.White.WithAlpha(0);
+        embers.OverLifetime.SizeEnd = 0.4f;
+        embers.RenderMode = ParticleRenderMode.Quad;
+        embers.SortingOrder = order + 2;
+        return root;
+    }
+}
+
+/// <summary>Makes a flame sprite live: it stretches and sways, swaps between two drawings and breathes its glow.</summary>
+public sealed class Flicker : Behaviour
+{
+    /// <summary>A second drawing of the flames, swapped in now and then; 0 keeps one.</summary>
+    public int Other;
+    public SpriteRenderer? Glow;
+    private SpriteRenderer? _sprite;
+    private int _first;
+    private float _next;
+
+    protected override void Start()
+    {
+        _sprite = GetComponent<SpriteRenderer>();
+        _first = _sprite?.Picture ?? 0;
+    }
+
+    protected override void Update()
+    {
+        var t = (float)(Clock.Time % 100000.0);
+        var n = MathF.Sin(t * 11f) * 0.5f + MathF.Sin(t * 17.3f + 1.3f) * 0.3f + MathF.Sin(t * 5.1f) * 0.2f;
+        Transform.LocalScale = new Vector2(1f + n * 0.05f, 1f + n * 0.12f);
+        Transform.LocalRotation = MathF.Sin(t * 2.3f) * 3f;
+        if (Glow != null) Glow.Color = Color.White.WithAlpha(0.85f + n * 0.15f);
+        if (_sprite == null || Other == 0 || t < _next) return;
+        _next = t + 0.09f + (n + 1) * 0.06f;
+        _sprite.Picture = _sprite.Picture == _first ? Other : _first;
+        _sprite.FlipX = n > 0.3f;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content.Art;
+
+/// <summary>
+/// Swamp mud from the object's position down, with bubbles that swell on the surface and burst, each on
+/// its own slow cycle laid out from a seed.
+/// </summary>
+public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
+{
+    public float Width = 14f;
+    public float Depth = 1.5f;
+    public Color Body = Palette.Mud;
+    public Color Bubble = new(0.2f, 0.21f, 0.18f, 1f);
+    public int Bubbles = 9;
+    public int Seed = 11;
+
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    private float[] _x = Array.Empty<float>(), _period = Array.Empty<float>(), _phase = Array.Empty<float>(), _size = Array.Empty<float>();
+
+    protected override void Start() => Layout();
+
+    private void Layout()
+    {
+        var r = new ArtRandom(Seed);
+        var n = Math.Max(0, Bubbles);
+        _x = new float[n]; _period = new float[n]; _phase = new float[n]; _size = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            _x[i] = r.Range(0.05f, 0.95f) * Width;
+            _period[i] = r.Range(2.5f, 6f);
+            _phase[i] = r.Range(0f, 1f);
+            _size[i] = r.Range(0.08f, 0.22f);
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        if (_x.Length != Math.Max(0, Bubbles)) Layout();
+        var p = Transform.Position;
+        ref var body = ref list.Add(DrawKind.Rect, DrawSpace.World);
+        body.Position = p + new Vector2(0, -Depth * 0.5f);
+        body.Size = new Vector2(Width, Depth);
+        body.Color = Body;
+        var t = (float)(Runtime.Clock.Time % 100000.0);
+        var left = p.X - Width * 0.5f;
+        for (var i = 0; i < _x.Length; i++)
+        {
+            // a bubble grows for most of its cycle, then bursts into a short ring
+            var k = WaterSurface.Mod(t / _period[i] + _phase[i], 1f);
+            if (k > 0.8f) continue;
+            var at = new Vector2(left + _x[i], p.Y);
+            if (k < 0.7f)
+            {
+                var rad = _size[i] * MathF.Sqrt(k / 0.7f);
+                ref var c = ref list.Add(DrawKind.Circle, DrawSpace.World);
+                c.Position = at;
+                c.Radius = rad;
+                c.Color = Bubble;
+            }
+            else
+            {
+                ref var c = ref list.Add(DrawKind.Rect, DrawSpace.World);
+                var w = _size[i] * (2.2f + (k - 0.7f) * 20f);
+                c.Position = at + new Vector2(0, 0.01f);
+                c.Size = new Vector2(w, 0.03f);
+                c.Color = Bubble.WithAlpha(1f - (k - 0.7f) * 10f);
+            }
+        }
+    }
+
+    public bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        var p = Transform.Position;
+        min = new Vector2(p.X - Width * 0.5f, p.Y - Depth);
+        max = new Vector2(p.X + Width * 0.5f, p.Y + 0.4f);
+        return true;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content.Art;
+
+/// <summary>
+/// Black lightning, when something not of this world happens: <see cref="Flash"/> darkens the whole screen
+/// and a black bolt with a pale, crackling outline tears down through it, then the dark lifts. It sorts
+/// above everything. The low quality level draws the bolt without its outer glow.
+/// </summary>
+public sealed class BlackLightning : Behaviour, IWorldDrawable
+{
+    public Color Darkness = new(0.01f, 0.0f, 0.02f, 1f);
+    public Color Outline = Palette.BlackBolt;
+    public float Darken = 0.82f;
+    public float Duration = 1.1f;
+    public readonly SceneEvent OnFlash = new();
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; } = 900;
+
+    private readonly Bolt _bolt = new();
+    private float _age = float.MaxValue;
+    private float _crackle;
+    private bool _pendingStrike;
+
+    public bool IsFlashing => _age < Duration;
+
+    public void Flash()
+    {
+        _age = 0;
+        _crackle = 0;
+        _pendingStrike = true;
+        OnFlash.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (_age < float.MaxValue) _age += Clock.DeltaTime;
+    }
+
+    /// <summary>How dark the screen is: it falls fast, holds, and lifts slowly.</summary>
+    public float Envelope(float age)
+    {
+        if (age < 0 || age >= Duration) return 0;
+        if (age < 0.08f) return age / 0.08f;
+        var hold = Duration * 0.45f;
+        if (age < hold) return 1;
+        return 1 - (age - hold) / (Duration - hold);
+    }
+
+    public void Draw(DrawList list)
+    {
+        var k = Envelope(_age);
+        if (k <= 0) return;
+        var view = list.Camera;
+        var high = Runtime.Platform.QualityLevel > 0;
+        if (_pendingStrike)
+        {
+            _pendingStrike = false;
+            var x = view.Center.X + Random.Range(-0.5f, 0.5f) * view.HalfWidth;
+            _bolt.Strike(Random, new Vector2(x, view.Center.Y + view.HalfHeight + 0.2f), view.HalfHeight * 1.9f, high ? 4 : 3);
+        }
+        ref var dark = ref list.Add(DrawKind.Rect, DrawSpace.World);
+        dark.Position = view.Center;
+        dark.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
+        dark.Color = Darkness.WithAlpha(Darken * k);
+        if (_age > Duration * 0.6f) return;
+        _crackle += Runtime.Clock.DeltaTime;
+        if (_crackle > 0.05f)
+        {
+            _crackle = 0;
+            _bolt.Crackle(Random, 0.05f);
+        }
+        var flicker = 0.65f + 0.35f * Random.Value;
+        if (high) _bolt.Draw(list, Outline.WithAlpha(0.22f * flicker), 0.4f, true);
+        _bolt.Draw(list, Outline.WithAlpha(0.9f * flicker), 0.16f, true);
+        _bolt.Draw(list, Color.Black, 0.08f, true);
+    }
+}

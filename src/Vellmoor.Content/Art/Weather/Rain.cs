@@ -1,0 +1,74 @@
+using System.Numerics;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content.Art;
+
+/// <summary>
+/// Rain over the camera's view: thin slanted streaks that fall, wrap round the view and fall again, near
+/// ones longer and brighter than far ones. A fixed pool laid out from a seed; the low quality level draws
+/// <see cref="LowQualityShare"/> of it. Sorted in front of the play field by default.
+/// </summary>
+public sealed class Rain : Component, IWorldDrawable
+{
+    public int Drops = 220;
+    public float LowQualityShare = 0.4f;
+    /// <summary>Sideways speed against the fall: the slant of the streaks.</summary>
+    public float Wind = -0.22f;
+    public float FallSpeed = 16f;
+    public Color Color = Palette.Rain;
+    public float Intensity = 1f;
+    public int Seed = 3;
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; } = 500;
+
+    private Vector2[][] _lines = Array.Empty<Vector2[]>();
+    private float[] _u = Array.Empty<float>(), _v = Array.Empty<float>(), _depth = Array.Empty<float>();
+
+    /// <summary>The streaks drawn at the current quality level.</summary>
+    public int VisibleDrops => Runtime.Platform.QualityLevel <= 0 ? (int)(Math.Max(0, Drops) * LowQualityShare) : Math.Max(0, Drops);
+
+    private void Layout()
+    {
+        var r = new ArtRandom(Seed);
+        var n = Math.Max(0, Drops);
+        _lines = new Vector2[n][];
+        _u = new float[n]; _v = new float[n]; _depth = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            _lines[i] = new Vector2[2];
+            _u[i] = r.Value;
+            _v[i] = r.Value;
+            _depth[i] = r.Value;
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        if (Intensity <= 0) return;
+        if (_lines.Length != Math.Max(0, Drops)) Layout();
+        var view = list.Camera;
+        var w = view.HalfWidth * 2 + 2;
+        var h = view.HalfHeight * 2 + 2;
+        var left = view.Center.X - view.HalfWidth - 1;
+        var top = view.Center.Y + view.HalfHeight + 1;
+        var t = (float)(Runtime.Clock.Time % 10000.0);
+        var count = VisibleDrops;
+        for (var i = 0; i < count; i++)
+        {
+            var d = _depth[i];
+            var speed = FallSpeed * (0.6f + 0.4f * (1 - d));
+            var fall = t * speed;
+            var y = top - WaterSurface.Mod(_v[i] * h + fall, h);
+            var x = left + WaterSurface.Mod(_u[i] * w - fall * Wind, w);
+            var len = 0.35f + 0.45f * (1 - d);
+            var pts = _lines[i];
+            pts[0] = new Vector2(x, y);
+            pts[1] = new Vector2(x + Wind * len, y + len);
+            ref var c = ref list.Add(DrawKind.Line, DrawSpace.World);
+            c.Points = pts;
+            c.PointCount = 2;
+            c.Thickness = 0.018f + 0.017f * (1 - d);
+            c.Color = Color.WithAlpha(Color.A * Intensity * (0.45f + 0.55f * (1 - d)));
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content.Tests.Art;
+
+/// <summary>Weather layers draw less at the low quality level, and the flashes come and go when triggered.</summary>
+public class WeatherTests
+{
+    private static (HeadlessHost Host, HeadlessRenderBackend Render) Stage(int quality, Action<Scene> build)
+    {
+        var list = new SceneList().Add(new SceneDefinition("weather", "weather", s =>
+        {
+            var cam = s.CreateObject("Main Camera");
+            cam.Tag = Camera.MainTag;
+            cam.AddComponent<Camera>();
+            build(s);
+        }));
+        var host = new HeadlessHost(list);
+        host.Platform.QualityLevel = quality;
+        host.Runtime.LoadNow(0);
+        host.Frames(3);
+        return (host, (HeadlessRenderBackend)host.Runtime.Render);
+    }
+
+    private static int DrawCalls(int quality, Action<Scene> build, float seconds = 2f)
+    {
+        var (host, render) = Stage(quality, build);
+        using (host)
+        {
+            host.Wait(seconds);
+            return render.LastDrawCalls;
+        }
+    }
+
+    public static TheoryData<string> Layers() => new(WeatherLayers.Keys);
+
+    private static readonly Dictionary<string, Action<Scene>> WeatherLayers = new()
+    {
+        ["rain"] = s => s.CreateObject("Rain").AddComponent<Rain>(),
+        ["fireflies"] = s => Motes.Fireflies(s, Vector2.Zero, new Vector2(10, 4)),
+        ["dust"] = s => Motes.Dust(s, Vector2.Zero, new Vector2(10, 4)),
+        ["water"] = s => s.CreateObject("Sea").AddComponent<WaterSurface>(),
+        ["backdrop"] = s => Backdrop.Build(s, BackdropKind.Forest, 1),
+    };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void The_low_quality_level_draws_fewer_commands(string layer)
+    {
+        var low = DrawCalls(0, WeatherLayers[layer], 4f);
+        var high = DrawCalls(1, WeatherLayers[layer], 4f);
+        Assert.True(low < high, $"{layer}: {low} commands at low quality, {high} at high");
+        Assert.True(low > 1, $"{layer} draws nothing at low quality");
+    }
+
+    [Fact]
+    public void Rain_keeps_its_streaks_in_the_view()
+    {
+        var (host, _) = Stage(1, s => s.CreateObject("Rain").AddComponent<Rain>());
+        using (host)
+        {
+            host.Wait(3f);
+            var f = host.Runtime.Frame;
+            var view = f.Camera;
+            var lines = 0;
+            for (var i = 0; i < f.Count; i++)
+            {
+                if (f[i].Kind != DrawKind.Line) continue;
+                lines++;
+                var p = f[i].Points![0];
+                Assert.InRange(p.X, view.Center.X - view.HalfWidth - 1.5f, view.Center.X + view.HalfWidth + 1.5f);
+                Assert.InRange(p.Y, view.Center.Y - view.HalfHeight - 1.5f, view.Center.Y + view.HalfHeight + 1.5f);
+            }
+            Assert.Equal(220, lines);
+        }
+    }
+
+    [Fact]
+    public void Lightning_whitens_the_sky_for_a_moment_with_a_bolt_then_is_gone()
+    {
+        Lightning? bolt = null;
+        var (host, render) = Stage(1, s => bolt = s.CreateObject("Lightning").AddComponent<Lightning>());
+        using (host)
+        {
+            var flashes = 0;
+            bolt!.OnFlash.Bind(bolt, "thunder", () => flashes++);
+            Assert.Equal(0, render.LastDrawCalls);
+            bolt.Flash();
+            host.Frame();
+            Assert.True(bolt.IsFlashing);
+            Assert.True(render.LastByKind[(int)DrawKind.Rect] == 1 && render.LastByKind[(int)DrawKind.Line] >= 3);
+            host.Wait(0.6f);
+            Assert.False(bolt.IsFlashing);
+            Assert.Equal(0, render.LastDrawCalls);
+            Assert.Equal(1, flashes);
+        }
+    }
+
+    [Fact]
+    public void Black_lightning_darkens_the_screen_and_lifts_again()
+    {
+        BlackLightning? dark = null;
+        var (host, render) = Stage(0, s => dark = s.CreateObject("Black").AddComponent<BlackLightning>());
+        using (host)
+        {
+            dark!.Flash();
+            host.Wait(0.3f);
+            var f = host.Runtime.Frame;
+            Assert.Equal(DrawKind.Rect, f[0].Kind);
+            Assert.True(f[0].Color.A > 0.5f, $"the screen is only {f[0].Color.A} dark");
+            Assert.True(render.LastByKind[(int)DrawKind.Line] >= 2);
+            host.Wait(1.2f);
+            Assert.Equal(0, render.LastDrawCalls);
+        }
+    }
+
+    [Fact]
+    public void Lightning_struck_by_itself_comes_within_its_interval()
+    {
+        Lightning? bolt = null;
+        var (host, _) = Stage(1, s =>
+        {
+            bolt = s.CreateObject("Lightning").AddComponent<Lightning>();
+            bolt.AutoMinSeconds = 1f;
+            bolt.AutoMaxSeconds = 2f;
+        });
+        using (host)
+        {
+            var flashes = 0;
+            bolt!.OnFlash.Bind(bolt, "count", () => flashes++);
+            host.Wait(6.5f);
+            Assert.InRange(flashes, 3, 6);
+        }
+    }
+}
