@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art;
 using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -20,6 +21,7 @@ public static partial class StartupScene
         var logo = scene.CreateObject("Game Logo Menu").AddComponent<GameLogoMenu>();
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         menu.MainMenu_Number = 1;
+        NewGameAnimator(menu.GameObject);
         scene.CreateObject("File Logger").AddComponent<FileLogger>();
         var console = scene.CreateObject("Log Console").AddComponent<LogConsole>();
         console.toggleKey = KeyCode.BackQuote; // A walks the hero
@@ -77,28 +79,52 @@ public static partial class StartupScene
         logo.BG_Ost = music;
     }
 
+    /// <summary>
+    /// The night shore from the look kit with rain and a low fog drifting in front of the trees; the low quality
+    /// level leaves out the backdrop's far layers and draws fewer drops.
+    /// </summary>
     private static void BuildShore(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
-        camera.AddComponent<Camera>().Background = new Color(0.04f, 0.05f, 0.08f);
+        camera.AddComponent<Camera>().Background = Palette.NightDeep;
         FilmLook.On(camera);
 
-        var pictures = scene.Runtime.Pictures;
-        var sky = scene.CreateObject("Sky").AddComponent<SpriteRenderer>();
-        sky.Picture = pictures.Find("sky.night") is var id and > 0 ? id
-            : pictures.Register("sky.night", GradientRecipe.Vertical(new Color(0.16f, 0.19f, 0.25f), new Color(0.03f, 0.04f, 0.07f)), 8, 256);
-        sky.Size = new Vector2(20, 10);
-        sky.SortingOrder = -100;
-
-        var shore = scene.CreateObject("Shore").AddComponent<ShapeRenderer>();
-        var near = new Color(0.02f, 0.02f, 0.03f);
-        var far = new Color(0.09f, 0.11f, 0.14f);
-        shore.AddPolygon(far, new(-10, -5), new(-10, -1.2f), new(-6, -0.6f), new(-2, -1.1f), new(3, -0.4f), new(10, -1.0f), new(10, -5));
-        shore.AddPolygon(near, new(-10, -5), new(-10, -2.6f), new(-4, -2.2f), new(1, -2.7f), new(10, -2.3f), new(10, -5));
-        shore.AddLine(near, 0.18f, new(5.5f, -2.4f), new(5.6f, -0.6f), new(5.3f, 0.6f));
-        shore.AddLine(near, 0.09f, new(5.58f, -0.9f), new(6.4f, -0.1f), new(6.9f, 0.1f));
-        shore.AddLine(near, 0.07f, new(5.45f, 0.1f), new(4.8f, 0.8f));
-        shore.AddCircle(new Vector2(-6.5f, 3.2f), 0.45f, new Color(0.55f, 0.58f, 0.62f, 0.6f));
+        Backdrop.Build(scene, BackdropKind.Shore, 21, -3.2f, 24f);
+        var tree = Backdrop.Layer(scene, "Dead tree", Trees.Dead(4), new Vector2(6.2f, -4.4f), 0f, 0.95f);
+        tree.SortingOrder = -40;
+        var moon = scene.CreateObject("Moon").AddComponent<ShapeRenderer>();
+        moon.AddCircle(new Vector2(-6.5f, 3.2f), 0.45f, Palette.FogLight.WithAlpha(0.55f));
+        moon.SortingOrder = Backdrop.OrderFor(1f) + 5;
+        var fog = Backdrop.Fog(scene, "Low fog", 31, -3.6f, 0.1f, Palette.FogLight, 0.45f, 2.4f, 0.8f);
+        fog.SortingOrder = -10;
+        var rain = scene.CreateObject("Rain").AddComponent<Rain>();
+        rain.Drops = 160;
+        rain.Intensity = 0.8f;
     }
+
+    /// <summary>
+    /// The main menu's own animator: "Idle" until the trigger "NewGame", then a short darkening of the whole
+    /// screen that acknowledges the press while the warning or the lead-in takes over, and back to "Idle".
+    /// </summary>
+    private static void NewGameAnimator(GameObject owner)
+    {
+        var veil = owner.CreateChild(NewGameVeil);
+        veil.AddComponent<Canvas>().SortingOrder = 20;
+        var shade = MenuKit.FullScreen(veil, "Shade", Palette.Ink.WithAlpha(0));
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        var fade = shade.AddComponent<ImageFade>();
+        (fade.Target, fade.From, fade.To, fade.Seconds, fade.PingPong) = (shade.GetComponent<Image>(), 0f, 0.6f, NewGameSeconds / 2, true);
+        veil.SetActive(false);
+
+        var clip = new AnimationClip("NewGame", NewGameSeconds).KeyActive(NewGameVeil, (0f, true), (NewGameSeconds, false));
+        var controller = new AnimatorController("Main Menu").AddTrigger("NewGame");
+        controller.AddState("Idle", null);
+        controller.AddState("NewGame", clip, loop: false).AtEnd("Idle");
+        controller.BaseLayer.States[0].OnTrigger("NewGame", "NewGame");
+        owner.AddComponent<Animator>().Controller = controller;
+    }
+
+    private const string NewGameVeil = "New Game Veil";
+    private const float NewGameSeconds = 0.7f;
 }

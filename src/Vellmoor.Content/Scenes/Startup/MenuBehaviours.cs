@@ -74,3 +74,17 @@ public sealed class SceneStartCall : Behaviour
 
     protected override void Start() => OnStart.Invoke();
 }
+
+/// <summary>
+/// Switches other panels off whenever this one comes on: the first-run panels the flow leaves on underneath
+/// would otherwise show through the next translucent card.
+/// </summary>
+public sealed class HideOnEnable : Behaviour
+{
+    public GameObject?[] Targets = Array.Empty<GameObject?>();
+
+    protected override void OnEnable()
+    {
+        foreach (var o in Targets) o?.SetActive(false);
+    }
+}

@@ -1,21 +1,21 @@
 using System.Numerics;
+using Vellmoor.Content.Art;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content;
 
 /// <summary>
-/// Builds the menus' panels from plain controls: cards, labels, buttons with their highlights, sliders. The look
-/// lives here only, so a skin can replace it in one place.
+/// Builds the menus' panels in the look kit's skin: translucent dark cards with a thin rim, skinned buttons
+/// with their lit highlight frames, sliders and lock veils. The menus' own wiring (label slots, mirrors) lives
+/// here, the look in <see cref="UiKit"/>.
 /// </summary>
 internal sealed class MenuKit
 {
     public static readonly Color Veil = new(0.01f, 0.015f, 0.03f, 0.72f);
-    public static readonly Color Card = new(0.045f, 0.055f, 0.08f, 0.9f);
-    public static readonly Color CardEdge = new(0.5f, 0.56f, 0.66f, 0.35f);
-    public static readonly Color ButtonFace = new(0.13f, 0.15f, 0.2f, 0.92f);
-    public static readonly Color Ink = new(0.86f, 0.88f, 0.92f);
-    public static readonly Color Dim = new(0.62f, 0.66f, 0.72f);
-    public static readonly Color Glow = new(0.93f, 0.74f, 0.42f, 0.55f);
+    /// <summary>A card solid enough that a panel left on underneath does not show through.</summary>
+    public static readonly Color Card = new(0.03f, 0.04f, 0.06f, 0.94f);
+    public static Color Ink => Palette.TextLight;
+    public static Color Dim => Palette.TextDim;
 
     private readonly TextTable _table;
 
@@ -30,43 +30,23 @@ internal sealed class MenuKit
     /// <summary>The label slots, filled as the panels are built.</summary>
     public Text?[] Slots { get; }
 
-    public static GameObject FullScreen(GameObject parent, string name, Color color, int picture = 0)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Stretch();
-        var img = o.AddComponent<Image>();
-        img.Color = color;
-        img.PictureId = picture;
-        return o;
-    }
+    public static GameObject FullScreen(GameObject parent, string name, Color color, int picture = 0) =>
+        UiKit.Cover(parent, name, color, picture).GameObject;
 
-    /// <summary>A centred card with a thin light edge.</summary>
+    /// <summary>A centred card with a thin light rim.</summary>
     public static GameObject Panel(GameObject parent, string name, Vector2 size, Vector2 offset = default)
     {
-        var edge = parent.CreateChild(name);
-        edge.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), size + new Vector2(4, 4), offset);
-        edge.AddComponent<Image>().Color = CardEdge;
-        var face = edge.CreateChild("Face");
-        face.AddComponent<UiRect>().Stretch(2, 2, 2, 2);
-        face.AddComponent<Image>().Color = Card;
-        return edge;
+        var panel = UiKit.Panel(parent, name, new Vector2(0.5f, 0.5f), size, offset);
+        panel.GetComponent<Image>()!.Color = Card;
+        return panel;
     }
 
     public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, Vector2 offset,
-        float fontSize = 36, TextAlign align = TextAlign.MiddleCenter, Color? color = null)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, size, offset);
-        var t = o.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = fontSize;
-        t.Alignment = align;
-        t.Color = color ?? Ink;
-        return t;
-    }
+        float fontSize = FontSizes.Subtitle, TextAlign align = TextAlign.MiddleCenter, Color? color = null) =>
+        UiKit.Label(parent, name, content, fontSize, anchor, size, offset, align, color ?? Ink);
 
     /// <summary>A label slot, authored in Farsi as the scene ships.</summary>
-    public Text Slot(int slot, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = 36, TextAlign align = TextAlign.MiddleCenter, Color? color = null)
+    public Text Slot(int slot, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = FontSizes.Subtitle, TextAlign align = TextAlign.MiddleCenter, Color? color = null)
     {
         var t = Label(parent, "Label " + slot, _table.Label(slot, english: false), anchor, size, offset, fontSize, align, color);
         Slots[slot] = t;
@@ -74,51 +54,44 @@ internal sealed class MenuKit
     }
 
     /// <summary>A text that repeats a slot's words wherever a second panel needs them.</summary>
-    public Text Mirror(int slot, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = 36, TextAlign align = TextAlign.MiddleCenter)
+    public Text Mirror(int slot, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = FontSizes.Subtitle, TextAlign align = TextAlign.MiddleCenter, Color? color = null)
     {
-        var t = Label(parent, "Mirror " + slot, _table.Label(slot, english: false), anchor, size, offset, fontSize, align);
+        var t = Label(parent, "Mirror " + slot, _table.Label(slot, english: false), anchor, size, offset, fontSize, align, color);
+        Follow(t, slot);
+        return t;
+    }
+
+    private void Follow(Text t, int slot)
+    {
         var m = t.GameObject.AddComponent<LabelMirror>();
         (m.Slots, m.Slot) = (Slots, slot);
-        return t;
     }
 
     public sealed record MenuButton(Button Button, GameObject? Highlight, GameObject Root);
 
-    /// <summary>A button whose label is a slot (or a fixed text when slot is negative), with an optional highlight frame.</summary>
+    /// <summary>A skinned button whose label is a slot (or a fixed text when slot is negative), with an optional highlight frame.</summary>
     public MenuButton Button(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, int slot, string fixedLabel = "",
-        bool highlight = false, float fontSize = 34, bool mirror = false)
+        bool highlight = false, float fontSize = FontSizes.Button, bool mirror = false)
     {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, size, offset);
-        o.AddComponent<Image>().Color = ButtonFace;
-        var b = o.AddComponent<Button>();
-        b.PressedColor = new Color(0.7f, 0.72f, 0.78f, 1f);
+        var b = UiKit.Button(parent, name, slot < 0 ? fixedLabel : _table.Label(slot, english: false), anchor, size, offset, fontSize);
+        var label = b.GetComponent<ButtonSkin>()!.Label!;
+        if (slot >= 0)
+        {
+            label.GameObject.Name = (mirror ? "Mirror " : "Label ") + slot;
+            if (mirror) Follow(label, slot);
+            else Slots[slot] = label;
+        }
         GameObject? hl = null;
         if (highlight)
         {
-            hl = o.CreateChild("Highlight");
-            hl.AddComponent<UiRect>().Stretch();
-            hl.AddComponent<Image>().Color = Glow;
-            hl.GetComponent<Image>()!.RaycastTarget = false;
+            hl = UiKit.Highlight(b.GameObject, "Highlight");
             hl.SetActive(false);
         }
-        var inner = new Vector2(size.X - 24, size.Y - 8);
-        if (slot < 0) Label(o, "Label", fixedLabel, new Vector2(0.5f, 0.5f), inner, Vector2.Zero, fontSize);
-        else if (mirror) Mirror(slot, o, new Vector2(0.5f, 0.5f), inner, Vector2.Zero, fontSize);
-        else Slot(slot, o, new Vector2(0.5f, 0.5f), inner, Vector2.Zero, fontSize);
-        return new MenuButton(b, hl, o);
+        return new MenuButton(b, hl, b.GameObject);
     }
 
-    public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, size, offset);
-        var s = o.AddComponent<Slider>();
-        s.TrackColor = new Color(1f, 1f, 1f, 0.18f);
-        s.FillColor = new Color(0.8f, 0.84f, 0.9f, 0.7f);
-        s.HandleSize = new Vector2(44, 44);
-        return s;
-    }
+    public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset) =>
+        UiKit.Slider(parent, name, anchor, size, offset);
 
     public static PanelSwitch Navigate(Button button, GameObject?[] show, GameObject?[] hide)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -16,11 +17,11 @@ public static partial class StartupScene
         logo.Loading_1 = backdrop;
 
         // Language: each choice in its own language, then on to the graphics panel.
-        var language = MenuKit.Panel(root, "Language", new Vector2(1000, 420));
-        MenuKit.Label(language, "Title", "Language  /  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 70), 48);
-        var en = kit.Button(language, "English Button", Centre, new Vector2(380, 110), new Vector2(-210, -20), -1, "English", fontSize: 40);
+        var language = MenuKit.Panel(root, "Language", new Vector2(1000, 400));
+        MenuKit.Label(language, "Title", "Language  /  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 100), FontSizes.Heading);
+        var en = kit.Button(language, "English Button", Centre, new Vector2(380, 110), new Vector2(-210, 60), -1, "English", fontSize: 40);
         en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
-        var fa = kit.Button(language, "Farsi Button", Centre, new Vector2(380, 110), new Vector2(210, -20), -1, "ﯽﺳﺭﺎﻓ", fontSize: 44);
+        var fa = kit.Button(language, "Farsi Button", Centre, new Vector2(380, 110), new Vector2(210, 60), -1, "ﯽﺳﺭﺎﻓ", fontSize: 44);
         fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
         logo.Language = language;
 
@@ -55,15 +56,18 @@ public static partial class StartupScene
         kit.Button(fps, "FrameRate Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -70), 17)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAttention));
         logo.FrameRateSet = fps;
+        fps.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics };
+        graphics.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language };
 
         // The content warning: slots 5-7.
         var attention = MenuKit.Panel(root, "Attention", Wide);
         attention.SetActive(false);
-        kit.Slot(5, attention, new Vector2(0.5f, 0f), new Vector2(1150, 330), new Vector2(0, 220), 38);
+        kit.Slot(5, attention, new Vector2(0.5f, 0f), new Vector2(1180, 380), new Vector2(0, 230), 34);
         kit.Button(attention, "Attention Accept", new Vector2(0.5f, 1f), new Vector2(1000, 100), new Vector2(0, -200), 6, fontSize: 32)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext_2));
         kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
         logo.Attention = attention;
+        attention.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics, fps };
     }
 }

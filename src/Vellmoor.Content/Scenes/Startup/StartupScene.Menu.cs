@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -11,7 +12,10 @@ public static partial class StartupScene
 
     private static void BuildMainCanvas(MenuKit kit, GameObject root, GameLogoMenu logo, MainMenu menu, StartupPictures pics)
     {
-        var main = MenuKit.FullScreen(root, "MainCanvas", Color.White, pics.MenuBackdrop);
+        // See-through: the shore with its rain and fog is the menu's background.
+        var main = MenuKit.FullScreen(root, "MainCanvas", new Color(0, 0, 0, 0));
+        main.GetComponent<Image>()!.RaycastTarget = false;
+        main.AddComponent<HideOnEnable>().Targets = new[] { logo.Language, logo.GraphicSet, logo.FrameRateSet, logo.Attention, logo.Loading_1 };
         main.SetActive(false);
         logo.MainCanvas = main;
 
@@ -42,6 +46,7 @@ public static partial class StartupScene
         menu.Countinue = cont.Root;
         var newGame = Next("New Game Button", 19);
         newGame.Button.OnClick.Bind(logo, nameof(GameLogoMenu.NewGame));
+        newGame.Button.OnClick.Bind(menu, nameof(MainMenu.NewGame));
         var levels = Next("Levels Button", 46);
         var settings = Next("Settings Button", 20);
         var about = Next("About Button", 21);
@@ -57,7 +62,8 @@ public static partial class StartupScene
         // The press-to-continue prompt under the logos.
         var prompt = main.CreateChild("Countinue_Text");
         prompt.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.6f), new Vector2(560, 110), Vector2.Zero, Centre);
-        prompt.AddComponent<Image>().Color = new Color(0.93f, 0.74f, 0.42f, 0.16f);
+        prompt.AddComponent<Image>().Color = Palette.Highlight.WithAlpha(0.08f);
+        UiKit.Frame(prompt, UiKit.Rim, Palette.Highlight.WithAlpha(0.35f));
         var go = prompt.AddComponent<Button>();
         go.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAnimation));
         go.OnClick.Bind(logo, nameof(GameLogoMenu.Countinue_Text_Desable));
@@ -191,30 +197,13 @@ public static partial class StartupScene
             var b = kit.Button(panel, "Level Button " + level, Centre, new Vector2(500, 230), offset, 48 + level, fontSize: 34);
             b.Button.OnClick.Bind(menu, nameof(MainMenu.Level_Select_From_Menu), level);
             if (level == 1) continue;
-            var lockCover = b.Root.CreateChild("Lock " + level);
-            lockCover.AddComponent<UiRect>().Stretch();
-            lockCover.AddComponent<Image>().Color = new Color(0.01f, 0.01f, 0.02f, 0.82f);
-            Padlock(lockCover);
-            menu.Levels_For_Select_Lock[level - 2] = lockCover;
+            menu.Levels_For_Select_Lock[level - 2] = UiKit.LockOverlay(b.Root, "Lock " + level);
         }
         var gear = kit.Button(panel, "Levels Settings", new Vector2(1f, 1f), new Vector2(240, 80), new Vector2(-150, -60), 20, mirror: true, fontSize: 28);
         MenuKit.Navigate(gear.Button, new GameObject?[] { settings2 }, new GameObject?[] { panel });
         var back = kit.Button(panel, "Levels Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 48);
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;
-    }
-
-    private static void Padlock(GameObject cover)
-    {
-        var shackle = cover.CreateChild("Shackle");
-        shackle.AddComponent<UiRect>().Place(Centre, new Vector2(56, 60), new Vector2(0, -40));
-        shackle.AddComponent<Image>().Color = MenuKit.Dim;
-        var hole = shackle.CreateChild("Hole");
-        hole.AddComponent<UiRect>().Place(Centre, new Vector2(32, 44), new Vector2(0, 10));
-        hole.AddComponent<Image>().Color = new Color(0.01f, 0.01f, 0.02f, 1f);
-        var body = cover.CreateChild("Body");
-        body.AddComponent<UiRect>().Place(Centre, new Vector2(96, 76), new Vector2(0, 20));
-        body.AddComponent<Image>().Color = MenuKit.Dim;
     }
 
     private static GameObject NewGameWarning(MenuKit kit, GameObject main, GameLogoMenu logo)
@@ -246,8 +235,9 @@ public static partial class StartupScene
     {
         var notice = main.CreateChild("Setting_Notifications");
         notice.AddComponent<UiRect>().Place(new Vector2(0.63f, 0.06f), new Vector2(900, 80), Vector2.Zero, Centre);
-        notice.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.09f, 0.85f);
-        var text = MenuKit.Label(notice, "Notice Text", "", Centre, new Vector2(880, 70), Vector2.Zero, 32);
+        notice.AddComponent<Image>().Color = MenuKit.Card;
+        UiKit.Frame(notice, UiKit.Rim, Palette.PanelBorder);
+        var text = MenuKit.Label(notice, "Notice Text", "", Centre, new Vector2(880, 70), Vector2.Zero, FontSizes.Label);
         notice.SetActive(false);
         (logo.Setting_Notifications, logo.Setting_Notifications_Text) = (notice, text);
         (menu.Setting_Notifications, menu.Setting_Notifications_Text) = (notice, text);
