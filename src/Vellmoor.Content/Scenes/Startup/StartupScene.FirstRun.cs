@@ -62,7 +62,7 @@ public static partial class StartupScene
         // The content warning: slots 5-7.
         var attention = MenuKit.Panel(root, "Attention", Wide);
         attention.SetActive(false);
-        kit.Slot(5, attention, new Vector2(0.5f, 0f), new Vector2(1180, 380), new Vector2(0, 230), 34);
+        kit.Slot(5, attention, new Vector2(0.5f, 0f), new Vector2(1180, 320), new Vector2(0, 60), 34, TextAlign.UpperCenter);
         kit.Button(attention, "Attention Accept", new Vector2(0.5f, 1f), new Vector2(1000, 100), new Vector2(0, -200), 6, fontSize: 32)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext_2));
         kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)

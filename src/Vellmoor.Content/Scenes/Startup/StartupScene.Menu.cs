@@ -108,29 +108,29 @@ public static partial class StartupScene
 
     private static GameObject SettingsPanel(MenuKit kit, GameObject main, string name, MainMenu menu, GameObject notice, bool second)
     {
-        var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(250, 0));
+        var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(300, 0));
         panel.SetActive(false);
         Text Words(int slot, Vector2 anchor, Vector2 size, Vector2 offset, float font = 36) =>
             second ? kit.Mirror(slot, panel, anchor, size, offset, font) : kit.Slot(slot, panel, anchor, size, offset, font);
         var top = new Vector2(0.5f, 0f);
-        Words(22, top, new Vector2(1000, 60), new Vector2(0, 70), 40);
-        var slider = MenuKit.Slider(panel, second ? "Volume Slider 2" : "Volume Slider", top, new Vector2(800, 36), new Vector2(0, 150));
+        Words(22, top, new Vector2(1000, 60), new Vector2(0, 50), 40);
+        var slider = MenuKit.Slider(panel, second ? "Volume Slider 2" : "Volume Slider", top, new Vector2(800, 24), new Vector2(0, 136));
         slider.OnValueChanged.Bind(menu, second ? nameof(MainMenu.changeVolume) : nameof(MainMenu.changeVolume2));
 
-        Words(23, top, new Vector2(1000, 60), new Vector2(0, 250), 40);
-        var high = kit.Button(panel, second ? "High Quality 2" : "High Quality", top, new Vector2(380, 90), new Vector2(-210, 340), 26, highlight: true, mirror: second);
-        var low = kit.Button(panel, second ? "Low Quality 2" : "Low Quality", top, new Vector2(380, 90), new Vector2(210, 340), 27, highlight: true, mirror: second);
+        Words(23, top, new Vector2(1000, 60), new Vector2(0, 196), 40);
+        var high = kit.Button(panel, second ? "High Quality 2" : "High Quality", top, new Vector2(380, 90), new Vector2(-210, 266), 26, highlight: true, mirror: second);
+        var low = kit.Button(panel, second ? "Low Quality 2" : "Low Quality", top, new Vector2(380, 90), new Vector2(210, 266), 27, highlight: true, mirror: second);
         high.Button.OnClick.Bind(menu, nameof(MainMenu.High));
         low.Button.OnClick.Bind(menu, nameof(MainMenu.Low));
 
-        Words(24, top, new Vector2(1000, 60), new Vector2(0, 450), 40);
-        var f30 = kit.Button(panel, second ? "FPS 30 2" : "FPS 30", top, new Vector2(320, 150), new Vector2(-340, 570), 28, highlight: true, fontSize: 28, mirror: second);
-        var f60 = kit.Button(panel, second ? "FPS 60 2" : "FPS 60", top, new Vector2(320, 150), new Vector2(0, 570), 29, highlight: true, fontSize: 28, mirror: second);
-        var f120 = kit.Button(panel, second ? "FPS 120 2" : "FPS 120", top, new Vector2(320, 150), new Vector2(340, 570), 30, highlight: true, fontSize: 22, mirror: second);
+        Words(24, top, new Vector2(1000, 60), new Vector2(0, 386), 40);
+        var f30 = kit.Button(panel, second ? "FPS 30 2" : "FPS 30", top, new Vector2(320, 150), new Vector2(-340, 466), 28, highlight: true, fontSize: 28, mirror: second);
+        var f60 = kit.Button(panel, second ? "FPS 60 2" : "FPS 60", top, new Vector2(320, 150), new Vector2(0, 466), 29, highlight: true, fontSize: 28, mirror: second);
+        var f120 = kit.Button(panel, second ? "FPS 120 2" : "FPS 120", top, new Vector2(320, 150), new Vector2(340, 466), 30, highlight: true, fontSize: 22, mirror: second);
         f30.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_30));
         f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
         f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
-        var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 25, mirror: second);
+        var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -50), 25, mirror: second);
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel, notice });
 
         if (second)
@@ -150,7 +150,7 @@ public static partial class StartupScene
 
     private static GameObject AboutPanel(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
     {
-        var panel = MenuKit.Panel(main, "About Panel", new Vector2(1120, 700), new Vector2(250, 0));
+        var panel = MenuKit.Panel(main, "About Panel", new Vector2(1120, 700), new Vector2(300, 0));
         panel.SetActive(false);
         kit.Slot(32, panel, new Vector2(0.5f, 0f), new Vector2(1000, 200), new Vector2(0, 150), 44);
         kit.Button(panel, "Write Comment", Centre, new Vector2(520, 90), new Vector2(0, 40), 36)
@@ -166,7 +166,7 @@ public static partial class StartupScene
 
     private static GameObject OtherGamesPanel(MenuKit kit, GameObject main, MainMenu menu)
     {
-        var panel = MenuKit.Panel(main, "Other Games Panel", new Vector2(1120, 820), new Vector2(250, 0));
+        var panel = MenuKit.Panel(main, "Other Games Panel", new Vector2(1120, 820), new Vector2(300, 0));
         panel.SetActive(false);
         kit.Slot(34, panel, new Vector2(0.5f, 0f), new Vector2(1000, 70), new Vector2(0, 80), 42);
         kit.Button(panel, "Other Game Download", new Vector2(0.5f, 0f), new Vector2(360, 84), new Vector2(0, 170), 39)
@@ -189,7 +189,7 @@ public static partial class StartupScene
 
     private static GameObject LevelsPanel(MenuKit kit, GameObject main, MainMenu menu, GameObject settings2)
     {
-        var panel = MenuKit.Panel(main, "Levels Panel", new Vector2(1120, 820), new Vector2(250, 0));
+        var panel = MenuKit.Panel(main, "Levels Panel", new Vector2(1120, 820), new Vector2(300, 0));
         panel.SetActive(false);
         for (var level = 1; level <= 4; level++)
         {
@@ -208,7 +208,7 @@ public static partial class StartupScene
 
     private static GameObject NewGameWarning(MenuKit kit, GameObject main, GameLogoMenu logo)
     {
-        var panel = MenuKit.Panel(main, "NewGameAlarm", new Vector2(1100, 560), new Vector2(250, 0));
+        var panel = MenuKit.Panel(main, "NewGameAlarm", new Vector2(1100, 560), new Vector2(300, 0));
         panel.SetActive(false);
         kit.Slot(41, panel, new Vector2(0.5f, 0f), new Vector2(1000, 180), new Vector2(0, 150), 40);
         kit.Button(panel, "Restart Confirm", Centre, new Vector2(900, 96), new Vector2(0, 70), 42)
@@ -221,7 +221,7 @@ public static partial class StartupScene
 
     private static void RatingPanel(MenuKit kit, GameObject main, MainMenu menu)
     {
-        var panel = MenuKit.Panel(main, "Get_Rate_To_Game", new Vector2(1100, 480), new Vector2(250, 0));
+        var panel = MenuKit.Panel(main, "Get_Rate_To_Game", new Vector2(1100, 480), new Vector2(300, 0));
         panel.SetActive(false);
         kit.Mirror(8, panel, new Vector2(0.5f, 0f), new Vector2(1000, 160), new Vector2(0, 130), 40);
         var yes = kit.Button(panel, "Rate Yes", Centre, new Vector2(420, 96), new Vector2(-230, 110), 9, mirror: true);
