@@ -117,7 +117,7 @@ public static partial class StartupScene
         (fade.Target, fade.From, fade.To, fade.Seconds, fade.PingPong) = (shade.GetComponent<Image>(), 0f, 0.6f, NewGameSeconds / 2, true);
         veil.SetActive(false);
 
-        var clip = new AnimationClip("NewGame", NewGameSeconds).KeyActive(NewGameVeil, (0f, true), (NewGameSeconds, false));
+        var clip = new AnimationClip("NewGame", NewGameSeconds).KeyActive(NewGameVeil, (0f, true), (NewGameSeconds - 0.05f, false));
         var controller = new AnimatorController("Main Menu").AddTrigger("NewGame");
         controller.AddState("Idle", null);
         controller.AddState("NewGame", clip, loop: false).AtEnd("Idle");
