@@ -13,7 +13,7 @@ internal sealed class MenuKit
 {
     public static readonly Color Veil = new(0.01f, 0.015f, 0.03f, 0.72f);
     /// <summary>A card solid enough that a panel left on underneath does not show through.</summary>
-    public static readonly Color Card = new(0.03f, 0.04f, 0.06f, 0.94f);
+    public static readonly Color Card = new(0.03f, 0.04f, 0.06f, 1f); // opaque: the bright title must not show through a card
     public static Color Ink => Palette.TextLight;
     public static Color Dim => Palette.TextDim;
 

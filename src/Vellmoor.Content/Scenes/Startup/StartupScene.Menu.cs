@@ -108,7 +108,7 @@ public static partial class StartupScene
 
     private static GameObject SettingsPanel(MenuKit kit, GameObject main, string name, MainMenu menu, GameObject notice, bool second)
     {
-        var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(300, 0));
+        var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(300, -60));
         panel.SetActive(false);
         Text Words(int slot, Vector2 anchor, Vector2 size, Vector2 offset, float font = 36) =>
             second ? kit.Mirror(slot, panel, anchor, size, offset, font) : kit.Slot(slot, panel, anchor, size, offset, font);
@@ -166,7 +166,7 @@ public static partial class StartupScene
 
     private static GameObject OtherGamesPanel(MenuKit kit, GameObject main, MainMenu menu)
     {
-        var panel = MenuKit.Panel(main, "Other Games Panel", new Vector2(1120, 820), new Vector2(300, 0));
+        var panel = MenuKit.Panel(main, "Other Games Panel", new Vector2(1120, 820), new Vector2(300, -60));
         panel.SetActive(false);
         kit.Slot(34, panel, new Vector2(0.5f, 0f), new Vector2(1000, 70), new Vector2(0, 80), 42);
         kit.Button(panel, "Other Game Download", new Vector2(0.5f, 0f), new Vector2(360, 84), new Vector2(0, 170), 39)
@@ -189,7 +189,7 @@ public static partial class StartupScene
 
     private static GameObject LevelsPanel(MenuKit kit, GameObject main, MainMenu menu, GameObject settings2)
     {
-        var panel = MenuKit.Panel(main, "Levels Panel", new Vector2(1120, 820), new Vector2(300, 0));
+        var panel = MenuKit.Panel(main, "Levels Panel", new Vector2(1120, 820), new Vector2(300, -60));
         panel.SetActive(false);
         for (var level = 1; level <= 4; level++)
         {
