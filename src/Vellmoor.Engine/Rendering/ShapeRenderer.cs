@@ -44,19 +44,20 @@ public sealed class ShapeRenderer : Renderer
 
     private Shape Add(Shape s)
     {
+        _placedFrame = -1;
         _shapes.Add(s);
         return s;
     }
 
     public override void Draw(DrawList list)
     {
+        PlaceInWorld();
         var t = Transform;
         var s = t.LossyScale;
         var size = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         for (var i = 0; i < _shapes.Count; i++)
         {
             var shape = _shapes[i];
-            ToWorld(shape, t);
             switch (shape.Kind)
             {
                 case ShapeKind.Circle:
@@ -86,13 +87,13 @@ public sealed class ShapeRenderer : Renderer
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
         if (_shapes.Count == 0) return false;
+        PlaceInWorld();
         var t = Transform;
         var s = t.LossyScale;
         var size = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         for (var i = 0; i < _shapes.Count; i++)
         {
             var shape = _shapes[i];
-            ToWorld(shape, t);
             var pad = shape.Kind == ShapeKind.Circle ? shape.Radius * size : shape.Thickness * size * 0.5f;
             for (var k = 0; k < shape.World.Length; k++)
             {
@@ -103,13 +104,25 @@ public sealed class ShapeRenderer : Renderer
         return true;
     }
 
-    private static void ToWorld(Shape shape, Transform t)
+    private long _placedFrame = -1;
+    private (Vector2 Position, float Rotation, Vector2 Scale) _placedAt;
+
+    /// <summary>The shapes' world points, worked out once a frame: culling asks for the bounds, then the same frame draws.</summary>
+    private void PlaceInWorld()
     {
-        for (var k = 0; k < shape.Points.Length; k++) shape.World[k] = t.TransformPoint(shape.Points[k]);
+        var t = Transform;
+        var frame = Runtime.Clock.FrameCount;
+        var at = (t.Position, t.Rotation, t.LossyScale);
+        if (frame == _placedFrame && at == _placedAt) return;
+        _placedFrame = frame;
+        _placedAt = at;
+        foreach (var shape in _shapes)
+            for (var k = 0; k < shape.Points.Length; k++) shape.World[k] = t.TransformPoint(shape.Points[k]);
     }
 
     protected override void OnCloned()
     {
+        _placedFrame = -1;
         var copy = new List<Shape>(_shapes.Count);
         foreach (var s in _shapes) copy.Add(s.Copy());
         _shapes = copy;
