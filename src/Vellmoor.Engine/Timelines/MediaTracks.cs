@@ -14,18 +14,12 @@ public sealed class AudioTrack : TimelineTrack
     public AudioTrack Span(float start, float end, AudioClip? clip = null)
     {
         _spans.Add((start, end, clip));
+        _end = MathF.Max(_end, end);
         return this;
     }
 
-    public override float End
-    {
-        get
-        {
-            var e = 0f;
-            foreach (var s in _spans) e = MathF.Max(e, s.End);
-            return e;
-        }
-    }
+    private float _end;
+    public override float End => _end;
 
     public override void Evaluate(PlayableDirector director, float from, float to)
     {
@@ -58,18 +52,12 @@ public sealed class TextRevealTrack : TimelineTrack
     public TextRevealTrack Span(float start, float end, string text)
     {
         _spans.Add((start, end, text));
+        _end = MathF.Max(_end, end);
         return this;
     }
 
-    public override float End
-    {
-        get
-        {
-            var e = 0f;
-            foreach (var s in _spans) e = MathF.Max(e, s.End);
-            return e;
-        }
-    }
+    private float _end;
+    public override float End => _end;
 
     public override void Evaluate(PlayableDirector director, float from, float to)
     {

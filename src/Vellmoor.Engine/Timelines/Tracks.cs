@@ -17,18 +17,12 @@ public sealed class ActivationTrack : TimelineTrack
     public ActivationTrack Span(float start, float end)
     {
         _spans.Add((start, end));
+        _end = MathF.Max(_end, end);
         return this;
     }
 
-    public override float End
-    {
-        get
-        {
-            var e = 0f;
-            foreach (var s in _spans) e = MathF.Max(e, s.End);
-            return e;
-        }
-    }
+    private float _end;
+    public override float End => _end;
 
     public bool ActiveAt(float t)
     {
