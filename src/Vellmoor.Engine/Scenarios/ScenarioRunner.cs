@@ -42,7 +42,7 @@ public sealed class ScenarioRunner
         foreach (var c in commands)
         {
             string? failure;
-            try { failure = Execute(c, out _); }
+            try { failure = Execute(c); }
             catch (Exception e) when (e is not ScenarioSyntaxException)
             {
                 var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
@@ -55,9 +55,8 @@ public sealed class ScenarioRunner
     }
 
     /// <summary>Runs one command; returns null when it held, else what was found.</summary>
-    private string? Execute(ScenarioCommand c, out bool isExpectation)
+    private string? Execute(ScenarioCommand c)
     {
-        isExpectation = c.Verb == "expect";
         var w = c.Words;
         switch (c.Verb)
         {
