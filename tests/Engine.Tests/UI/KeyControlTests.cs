@@ -151,5 +151,6 @@ public class KeyControlTests
         overlay.SetActive(true);
         Key(w, KeyCode.Return, true);
         Assert.Equal(4, r.Journal.Count);
+        Assert.DoesNotContain(w.Commands(), c => c.Kind == DrawKind.Rect && c.Color.R > 0.9f && c.Color.B < 0.6f); // no focus frame over the overlay
     }
 }
