@@ -23,6 +23,7 @@ public static class Level2Scene
 
     public static void Build(Scene scene)
     {
+        SceneBasics.Add(scene);
         scene.Runtime.Physics.StepHeight = 2f;
         var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
         var layers = Level2Street.Build(scene);

@@ -39,7 +39,7 @@ internal static class Level2Street
             if (lit) house.Color = Color.White;
             Add(layers, house, 0.42f);
         }
-        if (high) Fog(scene, "Street fog", 24, 9, 0.3f, 12, 0.45f);
+        if (high) SceneBasics.HighQualityOnly(Fog(scene, "Street fog", 24, 9, 0.3f, 12, 0.45f));
 
         // the play plane
         var ground = scene.CreateObject("Ground").AddComponent<GroundPolyline2D>();
@@ -109,10 +109,11 @@ internal static class Level2Street
         layers.Add(new BackdropLayer(sprite.GameObject, depth, Backdrop.ParallaxFor(depth)));
     }
 
-    private static void Fog(Scene scene, string name, int seed, float y, float depth, float height, float density)
+    private static FogDrift Fog(Scene scene, string name, int seed, float y, float depth, float height, float density)
     {
         var fog = Backdrop.Fog(scene, name, seed, y, depth, Palette.Fog, density, height, 1.2f);
         fog.Size = new Vector2(70, height);
+        return fog;
     }
 
     private static void Cobbles(ShapeRenderer r)
