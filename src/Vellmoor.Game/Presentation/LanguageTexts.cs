@@ -8,6 +8,7 @@ public sealed class LanguageTexts
 {
     private readonly SortedDictionary<int, (string En, string Fa)> _labels = new();
     private readonly SortedDictionary<int, (string En, string Fa)> _subtitles = new();
+    private readonly Dictionary<string, (string En, string Fa)> _named = new(StringComparer.Ordinal);
 
     /// <summary>Label slots in increasing order.</summary>
     public IEnumerable<KeyValuePair<int, (string En, string Fa)>> Labels => _labels;
@@ -27,6 +28,16 @@ public sealed class LanguageTexts
         _subtitles[slot] = (english, farsi);
         return this;
     }
+
+    /// <summary>A text that fills no slot (a cause of death, a notice), found by its key.</summary>
+    public LanguageTexts Named(string key, string english, string farsi)
+    {
+        _named[key] = (english, farsi);
+        return this;
+    }
+
+    public bool HasNamed(string key) => _named.ContainsKey(key);
+    public string NamedFor(string key, bool english) => english ? _named[key].En : _named[key].Fa;
 
     public string LabelFor(int slot, bool english) => english ? _labels[slot].En : _labels[slot].Fa;
     public string SubtitleFor(int slot, bool english) => english ? _subtitles[slot].En : _subtitles[slot].Fa;
