@@ -32,9 +32,7 @@ public sealed partial class TovrenCharacter2
     /// <summary>The cause line in the stored language; the first subtitle line follows its alignment. Any other stored value leaves both.</summary>
     private void WriteCauseOfDeath(string key)
     {
-        var language = Prefs.GetInt(StoredKeys.EnglishLanguage);
-        if (language == LanguageConversion.Farsi) WriteCause(key, false);
-        if (language == LanguageConversion.English) WriteCause(key, true);
+        if (LanguageConversion.TryStored(Prefs, out var english)) WriteCause(key, english);
     }
 
     private void WriteCause(string key, bool english)

@@ -3,6 +3,24 @@ namespace Vellmoor.Game;
 /// <summary>Level 3's end: the quartz broken with the axe, the fire lit with the quartz, the explosion and its aftermath.</summary>
 public sealed partial class TovrenCharacter2
 {
+    /// <summary>The quartz stone: only the axe in hand breaks it; without it the hero says so.</summary>
+    public void QuartzObtaining()
+    {
+        if (Axe != 1)
+        {
+            Show_Dialogue(0);
+            return;
+        }
+        SetStory(1, false);
+        SetStory(2, true);
+        SetStory(3, false);
+        SetStory(4, true);
+        SetStory(26, true);
+        SetStory(5, false);
+        Loop(Animation3);
+        TouchSFX?.Play();
+    }
+
     /// <summary>The fire place, a button of click box 1: it needs the quartz in hand.</summary>
     public void EvrythingFire()
     {

@@ -33,17 +33,9 @@ public sealed partial class TovrenCharacter2
     /// <summary>The manual of the stored language; any other stored value changes nothing.</summary>
     public void HelpBook()
     {
-        var language = Prefs.GetInt(StoredKeys.EnglishLanguage);
-        if (language == LanguageConversion.English)
-        {
-            HelpBook_En?.SetActive(true);
-            HelpBook_Fa?.SetActive(false);
-        }
-        else if (language == LanguageConversion.Farsi)
-        {
-            HelpBook_En?.SetActive(false);
-            HelpBook_Fa?.SetActive(true);
-        }
+        if (!LanguageConversion.TryStored(Prefs, out var english)) return;
+        HelpBook_En?.SetActive(english);
+        HelpBook_Fa?.SetActive(!english);
     }
 
     public void MainMenu_DeActive()
