@@ -182,7 +182,7 @@ public sealed partial class TovrenCharacter
             Boat = Used;
             ObjectExistingNumber = 0;
         }
-        else if (Help1_Flag == 1) ShowDialogueNumber(1);
+        else if (Help1_Flag == 1) Show_Dialogue(1);
         else if (Wood1 == Selected)
         {
             PlayPickingUp();
@@ -211,7 +211,7 @@ public sealed partial class TovrenCharacter
             ObjectAt(14)?.SetActive(false);
             Help1_Flag = 1;
         }
-        else ShowDialogueNumber(0);
+        else Show_Dialogue(0);
     }
 
     private ref int State(int item)

@@ -23,8 +23,4 @@ public sealed partial class TovrenCharacter
         Prefs.SetInt(StoredKeys.EnglishLanguage, LanguageConversion.Farsi);
         Invoke(nameof(ConvertTextLanguage), 0.5f);
     }
-
-    /// <summary>The dialogue panels belong to the dialogue file of this controller; reached by name so either side can land first.</summary>
-    private void ShowDialogueNumber(int number) =>
-        GetType().GetMethod("Show_Dialogue", new[] { typeof(int) })?.Invoke(this, new object[] { number });
 }
