@@ -58,6 +58,7 @@ public class Level1BackpackTests
         w.Hero.ObtainedItemsToSelect_2(); // the rope before the wood is used: refused
         w.Hero.BoatWoodButton();
         Assert.Equal(3, w.Hero.Rope1);
+        Assert.True(w.Hero.Dialogue_Number[0]!.ActiveSelf);
         Assert.False(w.Objects[3].ActiveSelf);
 
         w.Hero.ObtainedItemsToSelect_1();
@@ -76,6 +77,9 @@ public class Level1BackpackTests
         Assert.False(w.Objects[2].ActiveSelf);
         w.W.Wait(0.2f);
         Assert.True(w.Objects[3].ActiveSelf); // the raft is there
+        w.Hero.ObtainedItemsToSelect_1();
+        w.Hero.BoatWoodButton();
+        Assert.True(w.Hero.Dialogue_Number[1]!.ActiveSelf);
     }
 
     [Fact]

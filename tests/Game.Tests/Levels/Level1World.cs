@@ -46,6 +46,7 @@ public sealed class Level1World : IDisposable
             Objects = new GameObject[26];
             for (var i = 0; i < Objects.Length; i++) Objects[i] = Obj("Story " + i, i is 0 or 1 or 6 or 19);
             h.ObjectsInScene = Objects;
+            h.Dialogue_Number = new GameObject?[] { Obj("Dialogue 0"), Obj("Dialogue 1") };
             h.Help_Show = new GameObject?[6];
             for (var i = 0; i < 6; i++) h.Help_Show[i] = Obj("Help " + i);
             h.SubtiteleTexts = new Text?[5];
