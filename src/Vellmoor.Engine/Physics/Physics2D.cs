@@ -6,7 +6,7 @@ namespace Vellmoor.Engine;
 /// Moves bodies, stands them on solid ground and reports begin and stop touching between colliders
 /// where at least one is a trigger and at least one moves with a body.
 /// </summary>
-public sealed class Physics2D
+public sealed partial class Physics2D
 {
     public const float DefaultStepHeight = 0.35f;
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
@@ -72,6 +72,7 @@ public sealed class Physics2D
         _colliders.Remove(c);
         _solids.Remove(c);
         c.AttachedBody?.Solids.Remove(c);
+        ForgetHeldTouches(c);
         EndContactsOf(c);
     }
 
@@ -194,6 +195,7 @@ public sealed class Physics2D
                 _enters.Add(contact);
             }
         }
+        KeepHeldTouches();
         foreach (var pair in _contacts)
             if (pair.Value.Stamp != _stamp) _exits.Add(pair.Value);
         foreach (var e in _exits) _contacts.Remove(e.Key);
@@ -307,6 +309,7 @@ public sealed class Physics2D
 
     internal void Clear()
     {
+        _held.Clear();
         _contacts.Clear();
         _enters.Clear();
         _exits.Clear();

@@ -8,7 +8,7 @@ public sealed class LanguageTexts
 {
     private readonly SortedDictionary<int, (string En, string Fa)> _labels = new();
     private readonly SortedDictionary<int, (string En, string Fa)> _subtitles = new();
-    private readonly Dictionary<string, (string En, string Fa)> _named = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string En, string Fa)> _lines = new(StringComparer.Ordinal);
 
     /// <summary>Label slots in increasing order.</summary>
     public IEnumerable<KeyValuePair<int, (string En, string Fa)>> Labels => _labels;
@@ -29,15 +29,16 @@ public sealed class LanguageTexts
         return this;
     }
 
-    /// <summary>A text that fills no slot (a cause of death, a notice), found by its key.</summary>
-    public LanguageTexts Named(string key, string english, string farsi)
+    /// <summary>A named line written outside the conversion (a cause of death, a dialogue line).</summary>
+    public LanguageTexts Line(string key, string english, string farsi)
     {
-        _named[key] = (english, farsi);
+        _lines[key] = (english, farsi);
         return this;
     }
 
-    public bool HasNamed(string key) => _named.ContainsKey(key);
-    public string NamedFor(string key, bool english) => english ? _named[key].En : _named[key].Fa;
+    /// <summary>The named line in the chosen language; an unknown key reads as empty.</summary>
+    public string LineFor(string key, bool english) =>
+        _lines.TryGetValue(key, out var pair) ? (english ? pair.En : pair.Fa) : "";
 
     public string LabelFor(int slot, bool english) => english ? _labels[slot].En : _labels[slot].Fa;
     public string SubtitleFor(int slot, bool english) => english ? _subtitles[slot].En : _subtitles[slot].Fa;

@@ -114,7 +114,7 @@ public sealed class HeroTwoWorld : IDisposable
         h.TextsInScene = new Text?[42];
         for (var i = 0; i < 42; i++) h.TextsInScene[i] = scene.CreateObject("Label" + i).AddComponent<Text>();
         h.DeathTexts = new LanguageTexts()
-            .Named(TovrenCharacter2.DeathSea, " sea", "SEA").Named(TovrenCharacter2.DeathSwamp, " turbine", "TURBINE").Named(TovrenCharacter2.DeathBridge, " bridge", "BRIDGE");
+            .Line(TovrenCharacter2.DeathSea, " sea", "SEA").Line(TovrenCharacter2.DeathSwamp, " turbine", "TURBINE").Line(TovrenCharacter2.DeathBridge, " bridge", "BRIDGE");
         _more?.Invoke(h);
         Hero = h;
     }

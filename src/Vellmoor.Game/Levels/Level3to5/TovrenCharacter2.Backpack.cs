@@ -5,18 +5,14 @@ namespace Vellmoor.Game;
 /// <summary>The backpack slots of levels 3 to 5: hidden when the level starts, revealed one by one from the left.</summary>
 public sealed partial class TovrenCharacter2
 {
-    public Button?[] ObjectExisting = Array.Empty<Button?>();
+    /// <summary>The shared backpack bar.</summary>
+    public readonly Backpack Pack = new();
+
+    public Button?[] ObjectExisting { get => Pack.ObjectExisting; set => Pack.ObjectExisting = value; }
     /// <summary>The next slot to reveal; it only grows.</summary>
-    public int ObjectExistingNumber;
+    public int ObjectExistingNumber { get => Pack.ObjectExistingNumber; set => Pack.ObjectExistingNumber = value; }
 
-    private void HideBackpackSlots()
-    {
-        foreach (var slot in ObjectExisting) slot?.GameObject.SetActive(false);
-    }
+    private void HideBackpackSlots() => Pack.HideAll();
 
-    public void ObtainedItem()
-    {
-        Slot(ObjectExisting, ObjectExistingNumber)?.GameObject.SetActive(true);
-        ObjectExistingNumber++;
-    }
+    public void ObtainedItem() => Pack.RevealNext();
 }

@@ -38,6 +38,6 @@ public sealed partial class TovrenCharacter2
     private void WriteCause(string key, bool english)
     {
         if (Slot(SubtiteleTexts, 0) is { } first) first.Alignment = LanguageConversion.SubtitleAlignment(english);
-        if (GameOverText != null && DeathTexts.HasNamed(key)) GameOverText.Content = DeathTexts.NamedFor(key, english);
+        if (GameOverText != null) GameOverText.Content = DeathTexts.LineFor(key, english);
     }
 }

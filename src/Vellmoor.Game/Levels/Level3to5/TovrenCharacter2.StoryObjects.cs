@@ -39,10 +39,7 @@ public sealed partial class TovrenCharacter2
         if (Level_Number == 3 && i == 1) Axe = 1;
     }
 
-    public void Destroy()
-    {
-        if (Slot(ObjectsInScene, ObjectInSceneToDestroy) is { } target) Destroy(target);
-    }
+    public void Destroy() => Backpack.RemoveObject(ObjectsInScene, ObjectInSceneToDestroy);
 
     public void PickingUpAnimation() => Loop(Animation3);
 
