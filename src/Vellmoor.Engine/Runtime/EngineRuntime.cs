@@ -310,6 +310,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Saves the store and lets go of the data folder.</summary>
     public void Dispose()
     {
+        Log.Pump(); // what other threads logged in the last frame still reaches the main-thread handlers
         SaveStore();
         _storeFile?.Dispose();
     }
