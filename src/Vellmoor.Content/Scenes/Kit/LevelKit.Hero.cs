@@ -151,6 +151,12 @@ public sealed partial class LevelKit
             knife ? new Vector2(-320, -80) : new Vector2(-80, -80));
         use.GameObject.SetActive(false);
         var backpack = UiKit.Backpack(canvas);
+        var look = backpack.Bar.AddComponent<BackpackBarLook>();
+        look.Slots = backpack.Slots;
+        var images = new List<Image> { backpack.Bar.GetComponent<Image>()! };
+        foreach (var child in backpack.Bar.Transform.Children)
+            if (child.GameObject.Name.StartsWith("Rim", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } rim) images.Add(rim);
+        look.Looks = images.ToArray();
         return new HeroHud(canvas, left, right, attack, pause, use, backpack);
     }
 
