@@ -34,7 +34,7 @@ public sealed class LevelHero
 /// The controls of play on their canvas: the movement arrows, the knife (level 1), pause, the use button
 /// (hidden until the level shows it) and the backpack bar with its hidden slots.
 /// </summary>
-public sealed record HeroHud(GameObject Canvas, Button Left, Button Right, Button? Attack, Button Pause, Button Use, Backpack Backpack);
+public sealed record HeroHud(GameObject Canvas, Button Left, Button Right, Button? Attack, Button Pause, Button Use, Art.Backpack Backpack);
 
 public sealed partial class LevelKit
 {
