@@ -40,6 +40,8 @@ public sealed partial class LevelKit
 {
     public Camera MainCamera { get; private set; } = null!;
     public FollowCamera CameraRig { get; private set; } = null!;
+    /// <summary>The glitch on the main camera, at rest (all three intensities 0) until a cutscene or the level raises it.</summary>
+    public GlitchEffect Glitch { get; private set; } = null!;
     public LevelHero? Player { get; private set; }
 
     private void BuildCamera()
@@ -50,6 +52,9 @@ public sealed partial class LevelKit
         MainCamera.OrthographicSize = DefaultViewSize;
         MainCamera.Background = Palette.NightDeep;
         FilmLook.On(main);
+        Glitch = GlitchLook.On(main);
+        var rest = main.AddComponent<GlitchRest>();
+        rest.Glitch = Glitch;
 
         var rig = Scene.CreateObject("CM vcam");
         CameraRig = rig.AddComponent<FollowCamera>();
@@ -73,7 +78,7 @@ public sealed partial class LevelKit
     public LevelHero Hero(HeroKind kind, float x, int levelNumber = 0)
     {
         if (Player != null) throw new InvalidOperationException("A level has one hero.");
-        var feet = new Vector2(x, GroundAt(x) + 0.05f);
+        var feet = new Vector2(x, GroundAt(x));
         Behaviour controller;
         HeroMovement move;
         switch (kind)
