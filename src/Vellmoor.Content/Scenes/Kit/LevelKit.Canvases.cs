@@ -26,7 +26,7 @@ public sealed partial class LevelKit
     /// <summary>The canvas over the HUD (pause, help, loading, game over).</summary>
     public GameObject Overlays => _overlays ??= UiKit.Canvas(Scene, "Overlays", 20);
 
-    /// <summary>The pause panel: resume, the manual and home; resume and home are bound to the controller's methods when it has them.</summary>
+    /// <summary>The pause panel: resume, the manual and home; unless the level wires them, resume and home call the controller's methods of those names.</summary>
     public PauseCanvas PausePanel(string title = "Paused", string resume = "Resume", string help = "Help", string home = "Home")
     {
         var root = UiKit.Cover(Overlays, "PausePanel", new Color(0, 0, 0, 0.55f)).GameObject;
@@ -38,8 +38,8 @@ public sealed partial class LevelKit
         r.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         if (Player is { } p)
         {
-            BindIfPresent(r.OnClick, p.Controller, "Resume");
-            BindIfPresent(h.OnClick, p.Controller, "LoadingHome");
+            Defaults.Add(r, p.Controller, "Resume");
+            Defaults.Add(h, p.Controller, "LoadingHome");
         }
         root.SetActive(false);
         return new PauseCanvas(root, t, r, hb, h);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Vellmoor.Content.Art;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Engine;
@@ -150,7 +149,7 @@ public sealed partial class LevelKit
             attack.OnPointerDown.Bind(controller, nameof(TovrenCharacter.Attacking));
         }
         var pause = UiKit.PauseButton(canvas);
-        BindIfPresent(pause.OnClick, controller, "Pause");
+        Defaults.Add(pause, controller, "Pause");
 
         var use = UiKit.GlyphButton(canvas, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
             knife ? new Vector2(-320, -80) : new Vector2(-80, -80));
@@ -165,15 +164,8 @@ public sealed partial class LevelKit
         return new HeroHud(canvas, left, right, attack, pause, use, backpack);
     }
 
-    /// <summary>
-    /// Binds a method the controller may not have yet (a level's own pause): bound when it exists, so the
-    /// scene binding test still checks every binding made.
-    /// </summary>
-    public static bool BindIfPresent(SceneEvent e, Component target, string method)
-    {
-        var m = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (m == null) return false;
-        e.Bind(target, method);
-        return true;
-    }
+    private DefaultBindings? _defaults;
+
+    /// <summary>The kit's default wiring of its buttons, made once the scene is built (see <see cref="DefaultBindings"/>).</summary>
+    private DefaultBindings Defaults => _defaults ??= Scene.CreateObject("Kit bindings").AddComponent<DefaultBindings>();
 }
