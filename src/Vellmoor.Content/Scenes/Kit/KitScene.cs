@@ -47,7 +47,7 @@ public static class KitScene
             .At(10f).HeroFree());
 
         var pause = level.PausePanel();
-        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right). Step on the marked ground for a cutscene.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
+        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right); press twice quickly to run. A little way to the right a cutscene plays.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
         level.OpensHelp(pause.Help, help, pause);
         hero.Hud.Pause.OnClick.Bind(demo, nameof(KitDemo.Pause));
         pause.Resume.OnClick.Bind(demo, nameof(KitDemo.Resume));

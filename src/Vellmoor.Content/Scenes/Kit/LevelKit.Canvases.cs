@@ -94,9 +94,17 @@ public sealed partial class LevelKit
         return new HelpCanvas(root, t, b, c);
     }
 
-    /// <summary>Makes a button open the manual (and close the pause panel when one is given).</summary>
-    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null) =>
-        MenuKit.Navigate(button, new GameObject?[] { help.Root }, pause == null ? Array.Empty<GameObject?>() : new GameObject?[] { pause.Root });
+    /// <summary>Makes a button open the manual; opened from the pause panel, it takes that panel's place and closes back to it.</summary>
+    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null)
+    {
+        if (pause == null)
+        {
+            MenuKit.Navigate(button, new GameObject?[] { help.Root }, Array.Empty<GameObject?>());
+            return;
+        }
+        MenuKit.Navigate(button, new GameObject?[] { help.Root }, new GameObject?[] { pause.Root });
+        MenuKit.Navigate(help.Close, new GameObject?[] { pause.Root }, Array.Empty<GameObject?>());
+    }
 
     /// <summary>Dialogue bubbles over the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.</summary>
     public GameObject[] Dialogues(params string[] lines)
