@@ -11,6 +11,7 @@ internal sealed class InputReader
     private bool _mouseDown;
     private bool _stickLeft, _stickRight;
     private bool _focused = true;
+    private readonly HashSet<int> _queued = new();
 
     public InputSnapshot Read(Letterbox box, int frameW, int frameH)
     {
@@ -33,11 +34,11 @@ internal sealed class InputReader
             _mouseDown = false;
         }
 
+        // The window's press queue keeps presses that a held-state look misses: down and up between two frames.
+        _queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _queued.Add(k);
         foreach (var (rk, gk) in KeyMap.Keys)
-        {
-            if (Raylib.IsKeyPressed(rk)) _snapshot.Keys.Add(new KeyEvent(gk, true));
-            if (Raylib.IsKeyReleased(rk)) _snapshot.Keys.Add(new KeyEvent(gk, false));
-        }
+            KeyEdges.Add(_snapshot.Keys, gk, Raylib.IsKeyPressed(rk), Raylib.IsKeyReleased(rk), Raylib.IsKeyDown(rk), _queued.Contains((int)rk));
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (rb, gk) in KeyMap.Pad)
@@ -63,5 +64,22 @@ internal sealed class InputReader
     {
         if (now != was) _snapshot.Keys.Add(new KeyEvent(key, now));
         was = now;
+    }
+}
+
+/// <summary>Turns what the window reports of a key in one frame into the engine's key events.</summary>
+public static class KeyEdges
+{
+    /// <summary>
+    /// A press seen only in the press queue is a tap that began and ended inside the frame (down, then up),
+    /// or, while the key is down, a release and a new press (up, then down).
+    /// </summary>
+    public static void Add(List<KeyEvent> into, KeyCode key, bool pressed, bool released, bool down, bool queued)
+    {
+        if (pressed) into.Add(new KeyEvent(key, true));
+        if (released) into.Add(new KeyEvent(key, false));
+        if (pressed || released || !queued) return;
+        into.Add(new KeyEvent(key, !down));
+        into.Add(new KeyEvent(key, down));
     }
 }

@@ -19,6 +19,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
+        SceneBasics.Add(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         var cam = camera.AddComponent<Camera>();

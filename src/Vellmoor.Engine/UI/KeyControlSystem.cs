@@ -145,6 +145,7 @@ public sealed class KeyControlSystem : IEngineSystem
     {
         if (!_showFocus || _focus == null) return;
         if (!_focus.IsLive) { _focus = null; return; }
+        if (!_rt.Ui.IsUsable(_focus)) return; // under an overlay: kept for when it lifts, not drawn over it
         var r = UiSpace.Of(_focus.GameObject).CanvasRect;
         var list = _rt.Frame;
         const float w = 4;
