@@ -35,7 +35,7 @@ public static partial class StartupScene
         var high = kit.Button(graphics, "High Button", Centre, new Vector2(420, 110), new Vector2(240, 60), 3, highlight: true);
         high.Button.OnClick.Bind(logo, nameof(GameLogoMenu.High));
         (logo.LowQuality_BG, logo.HighQuality_BG) = (low.Highlight, high.Highlight);
-        QualitySwitch(graphics.Scene, high.Button, low.Button);
+        SceneBasics.FollowQualityButtons(high.Button, low.Button);
         kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
         logo.GraphicSet = graphics;
@@ -70,13 +70,5 @@ public static partial class StartupScene
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
         logo.Attention = attention;
         attention.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics, fps };
-    }
-
-    /// <summary>The shore behind the menu follows a quality button at once, not only from the next scene on.</summary>
-    private static void QualitySwitch(Scene scene, Button high, Button low)
-    {
-        var quality = SceneBasics.Quality(scene);
-        high.OnClick.Bind(quality, nameof(GraphicSetteings.HighGraphic));
-        low.OnClick.Bind(quality, nameof(GraphicSetteings.LowGraphic));
     }
 }
