@@ -69,7 +69,21 @@ public static class Level2Scene
         var gloom = scene.CreateObject("Gloom").AddComponent<ViewTint>();
         gloom.Level = () => hero.CutSceneAndBoxStepes * 0.13f;
         Ambience(camera);
-        _ = layers;
+        Parallax(layers);
+    }
+
+    /// <summary>Far planes drift slowly behind the hero, the grass in front passes faster than he walks.</summary>
+    private static void Parallax(List<BackdropLayer> layers)
+    {
+        foreach (var layer in layers)
+        {
+            var p = layer.Object.AddComponent<ParallaxLayer>();
+            p.parallaxFactorX = layer.ParallaxFactor;
+            p.lockY = true;
+            // a layer rests while it is out of view: let it keep moving while any of it shows
+            var sprite = layer.Object.GetComponent<SpriteRenderer>();
+            p.cullMargin = (sprite?.Size.X ?? 0) * 0.5f + 4;
+        }
     }
 
     private static void Zone(Scene scene, string tag, float x, float width)
