@@ -19,6 +19,7 @@ public static class GameScenes
         list.AddNamed(new SceneDefinition("quiet", "Scenes/Dev/Quiet", QuietScene.Build) { OwnStore = true });
         list.AddNamed(new SceneDefinition("sandbox", "Scenes/Dev/Sandbox", SandboxScene.Build) { OwnStore = true });
         list.AddNamed(new SceneDefinition("gallery", "Scenes/Dev/Gallery", GalleryScene.Build) { OwnStore = true });
+        list.AddNamed(new SceneDefinition("kit", "Scenes/Dev/Kit", KitScene.Build) { OwnStore = true });
         return list;
     }
 }
