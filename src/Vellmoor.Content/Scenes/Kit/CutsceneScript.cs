@@ -85,6 +85,24 @@ public sealed class CutsceneScript
         return Do(e.Invoke);
     }
 
+    /// <summary>The hero stops where he is and his movement buttons hide (the player watches).</summary>
+    public CutsceneScript HeroStops()
+    {
+        var move = _kit.Player?.Move;
+        return Do(() =>
+        {
+            move?.ClearRequests();
+            move?.MoveButtonsDisable();
+        });
+    }
+
+    /// <summary>The movement buttons come back.</summary>
+    public CutsceneScript HeroFree()
+    {
+        var move = _kit.Player?.Move;
+        return Do(() => move?.MoveButtonsEnable());
+    }
+
     /// <summary>A sound of the kit, once, from the cutscene's own source.</summary>
     public CutsceneScript Sound(string soundName, float volume = 1f)
     {

@@ -115,7 +115,8 @@ public sealed partial class LevelKit
 
     /// <summary>
     /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the
-    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time).
+    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time), each
+    /// line's speaker prefix in a paler tone.
     /// Authored Farsi: slots stand middle-right until the language step aligns them.
     /// </summary>
     public SubtitleBand Subtitles(int slots)
@@ -132,6 +133,7 @@ public sealed partial class LevelKit
         {
             var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(900, 120), new Vector2(0, -41), TextAlign.MiddleRight);
             t.LineSpacing = 1.15f;
+            SpeakerTone.On(t);
             t.GameObject.SetActive(false);
             texts[i] = t;
         }
