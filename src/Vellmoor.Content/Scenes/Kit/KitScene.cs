@@ -26,6 +26,9 @@ public static class KitScene
         var demo = hero.Object.AddComponent<KitDemo>();
         level.Prop("Lit house", Buildings.House(8, 6, 6, litWindow: true), x: 330, y: 9, depth: 0.65f, factor: 0.55f, scale: 0.7f, tint: true);
 
+        level.Piece("Rock", Art.Ground.Rock(12, 2.4f, 1.1f), x: -100);
+        level.Piece("Post", Buildings.Fence(9, 1.2f, 2.6f), x: 160);
+
         var box = level.ClickBox("ClickBox1", x: 110, width: 44);
         var plank = level.Pickup("Plank", Crafts.Plank(3), x: 115, box, scale: 1.6f).Bind(demo, nameof(KitDemo.TakePlank));
         demo.Plank = plank.Object;
