@@ -38,13 +38,13 @@ public static class KitScene
         demo.Lines = new[] { lines["remark.0"], lines["remark.1"] };
         level.Trigger(ZoneTag, x: -60, width: 16);
         demo.Cutscene = level.Cutscene("Kit cutscene", c => c
-            .At(0).Call(demo, nameof(KitDemo.WriteLines)).Call(hero.Controller, "MoveButtonsDisable")
+            .At(0).Call(demo, nameof(KitDemo.WriteLines)).HeroStops()
             .Camera(x: 20, y: 20, size: 38, over: 2.5f)
             .At(1.2f).Thunder()
             .At(2f).Subtitle(subs, 0)
             .At(5f).Subtitle(subs, 1)
             .At(8.5f).HideSubtitles(subs).FollowHero(over: 1.5f)
-            .At(10f).Call(hero.Controller, "MoveButtonsEnable"));
+            .At(10f).HeroFree());
 
         var pause = level.PausePanel();
         var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right). Step on the marked ground for a cutscene.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
