@@ -11,6 +11,8 @@ public sealed class Options
     public string? DataDir;
     public string? FontPath;
     public int? Scene;
+    /// <summary>A developer scene named on the command line ("--scene kit").</summary>
+    public string? SceneName;
     public string? Screenshot;
     public float? ScreenshotAt;
     public bool Headless;
@@ -30,7 +32,7 @@ public sealed class Options
           --size WxH             window size (default 1280x720)
           --data-dir DIR         keep settings, progress and the log in DIR
           --font PATH            the font to draw text with
-          --scene N              start at build index N (for development)
+          --scene N|NAME         start at build index N or a named developer scene (for development)
           --screenshot FILE      save a screenshot ...
           --at SECONDS           ... after this much game time, then exit
           --headless             run without a window (needs --scenario)
@@ -73,8 +75,9 @@ public sealed class Options
                 case "--scene":
                     {
                         var v = Next();
-                        if (!int.TryParse(v, out var n) || n < 0) throw new FormatException($"--scene wants a build index, not \"{v}\"");
-                        o.Scene = n;
+                        if (int.TryParse(v, out var n) && n >= 0) o.Scene = n;
+                        else if (v.Length > 0 && char.IsLetter(v[0])) o.SceneName = v;
+                        else throw new FormatException($"--scene wants a build index or a scene name, not \"{v}\"");
                         break;
                     }
                 case "--screenshot": o.Screenshot = Next(); break;
