@@ -34,7 +34,7 @@ public static class DesktopHost
         var pictures = rt.Pictures;
         renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
         rt.ScreenSize = new Vector2(frameW, frameH);
-        var input = new InputReader();
+        using var input = new InputReader();
 
         var start = StartScene(o, scenes);
         if (start.error != null)
@@ -51,12 +51,11 @@ public static class DesktopHost
         if (smoke != null) rt.LoadNow(0);
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
-
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
+            if (Pressed(snapshot, KeyCode.F11) ||
+                (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
             if (snapshot.Focus is { } f) platform.HasFocus = f;
             renderer.Quality = platform.QualityLevel;
 
@@ -92,6 +91,13 @@ public static class DesktopHost
         renderer.Dispose();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    private static bool Pressed(InputSnapshot s, KeyCode key)
+    {
+        foreach (var k in s.Keys)
+            if (k.Key == key && k.Down) return true;
+        return false;
     }
 
     /// <summary>Opens the window; the frame is 16:9 at the window's width (at most 1920).</summary>
