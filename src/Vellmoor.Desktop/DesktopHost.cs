@@ -15,40 +15,31 @@ public static class DesktopHost
         {
             if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
         };
-        if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
-        var renderer = CreateRenderer(o, frameW, frameH, log);
-
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
-        var scenes = GameScenes.Create();
-        using var audio = RaylibAudio.Open(log);
-        using var rt = new EngineRuntime(new RuntimeOptions
+        var font = LaunchPrep.FindFont(o);
+        var preparing = LaunchPrep.Begin(o, platform, data, log);
+        if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
+        var renderer = CreateRenderer(o, frameW, frameH, log, font.GetAwaiter().GetResult());
+        var prep = preparing.GetAwaiter().GetResult();
+        var scenes = prep.Scenes;
+        using var audio = prep.Audio;
+        using var rt = prep.Runtime;
+        if (prep.Error != null)
         {
-            Scenes = scenes,
-            Platform = platform,
-            DataFolder = data,
-            Log = log,
-            Render = renderer,
-            Audio = audio,
-        });
-        var pictures = rt.Pictures;
-        renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
-        rt.ScreenSize = new Vector2(frameW, frameH);
-        using var input = new InputReader();
-
-        var start = StartScene(o, scenes);
-        if (start.error != null)
-        {
-            Console.Error.WriteLine($"Vellmoor: {start.error}");
+            Console.Error.WriteLine($"Vellmoor: {prep.Error}");
             return 2;
         }
-        if (start.name != null) rt.LoadNow(start.name);
-        else rt.LoadNow(start.index);
+        var pictures = rt.Pictures;
+        renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
+        prep.Render.Target = renderer;
+        rt.ScreenSize = new Vector2(frameW, frameH);
+        using var input = new InputReader(prep.RawButtons);
+        rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
 
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
-        if (smoke != null) rt.LoadNow(0);
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
@@ -58,12 +49,14 @@ public static class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             if (snapshot.Focus is { } f) platform.HasFocus = f;
             renderer.Quality = platform.QualityLevel;
+            platform.ApplyFrameRate();
 
             Raylib.BeginDrawing();
             rt.Tick(Raylib.GetFrameTime(), snapshot);
             Present(renderer, box);
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
+            rt.SaveStore();
             if (!warmed)
             {
                 // after the first frame is on screen: the sounds are made in the background
@@ -123,11 +116,13 @@ public static class DesktopHost
     }
 
     /// <summary>The renderer with the game's font (exactly the characters of its texts) and shaders.</summary>
-    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log)
+    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log) =>
+        CreateRenderer(o, frameW, frameH, log, (FontFinder.Find(o.FontPath), FontFinder.CodePoints(GameText.AllStrings())));
+
+    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log, (string? Path, int[] CodePoints) font)
     {
         var renderer = new RaylibRenderer(frameW, frameH);
-        var fontPath = FontFinder.Find(o.FontPath);
-        if (!renderer.LoadFont(fontPath, FontFinder.CodePoints(GameText.AllStrings())))
+        if (!renderer.LoadFont(font.Path, font.CodePoints))
             log.Warning(o.FontPath != null
                 ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
                 : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
@@ -147,17 +142,5 @@ public static class DesktopHost
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-    }
-
-    private static (int index, string? name, string? error) StartScene(Options o, SceneList scenes)
-    {
-        if (o.Sandbox || o.Gallery)
-        {
-            var name = o.Sandbox ? "sandbox" : "gallery";
-            return scenes.Find(name) != null ? (-1, name, null) : (-1, null, $"this build has no {name} scene yet");
-        }
-        var index = o.Scene ?? 0;
-        if (index >= scenes.Count) return (-1, null, $"--scene {index}: the build list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
-        return (index, null, null);
     }
 }

@@ -7,7 +7,7 @@ namespace Vellmoor.Desktop;
 /// <summary>The machine's services for the game: quitting, the browser, frame rate, quality, the data folder, the clipboard.</summary>
 public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboard
 {
-    private int _fps;
+    private int _fps, _appliedFps = -1;
     private readonly Log _log;
 
     public DesktopPlatform(string dataPath, Log log)
@@ -27,14 +27,15 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
     /// <summary>The share sheet's Copy: the system clipboard.</summary>
     public void SetText(string text) => Raylib.SetClipboardText(text);
 
-    public int TargetFrameRate
+    /// <summary>Kept here and applied by the main thread each frame: a scene may set it while it is built on a worker.</summary>
+    public int TargetFrameRate { get => _fps; set => _fps = value; }
+
+    /// <summary>Hands a changed frame rate to the window (main thread).</summary>
+    internal void ApplyFrameRate()
     {
-        get => _fps;
-        set
-        {
-            _fps = value;
-            Raylib.SetTargetFPS(value > 0 ? value : 60);
-        }
+        if (_fps == _appliedFps) return;
+        _appliedFps = _fps;
+        Raylib.SetTargetFPS(_fps > 0 ? _fps : 60);
     }
 
     /// <summary>Opens only https addresses, handing the address to the system opener as one argument, never through a shell.</summary>

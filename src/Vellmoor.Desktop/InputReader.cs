@@ -11,13 +11,16 @@ namespace Vellmoor.Desktop;
 internal sealed class InputReader : IDisposable
 {
     private readonly InputSnapshot _snapshot = new();
-    private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
+    private readonly X11RawButtons? _raw;
     private readonly List<bool> _happened = new(), _edges = new();
     private readonly ButtonEdges[] _keys = new ButtonEdges[KeyMap.Keys.Length];
     private readonly int[] _pressCount = new int[KeyMap.Keys.Length];
     private ButtonEdges _mouse;
     private bool _stickLeft, _stickRight;
     private bool _focused = true;
+
+    /// <summary>Reads the window; with the X server's raw button events when there are some.</summary>
+    public InputReader(X11RawButtons? raw) => _raw = raw;
 
     /// <summary>Whether presses between two frames are caught for the mouse too (keys always are).</summary>
     public bool CatchesInstantClicks => _raw != null;

@@ -187,8 +187,14 @@ public sealed partial class EngineRuntime : IDisposable
         _destroyQueue.Clear();
         _update.Compact(); _fixed.Compact(); _late.Compact(); _gui.Compact(); _focus.Compact();
         Scenes.EndOfFrame();
-        SaveStore();
+        if (!HostSavesStore) SaveStore();
     }
+
+    /// <summary>When set, a frame leaves the store's save to the host, which saves after presenting the frame.</summary>
+    public bool HostSavesStore { get; set; }
+
+    /// <summary>Runs the Start hooks of what was loaded ahead of the first frame (a host building the game on a worker).</summary>
+    public void StartPending() => RunStarts();
 
     /// <summary>Writes the store if this frame changed it (also called at quit).</summary>
     public void SaveStore() => _storeFile?.Save(Store);
