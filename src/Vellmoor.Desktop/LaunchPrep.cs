@@ -5,8 +5,8 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// What the first frame needs besides the window: the scene list, the sound device, the engine with its first scene
-/// built and that scene's pictures under way on every core. Runs on a worker while the main thread opens the
-/// window and loads the font, so the first frame waits only for the slower of the two.
+/// built, started and its pictures under way on every core. Runs on workers while the main thread opens the window
+/// and loads the font, so the first frame waits only for the slower of the two.
 /// </summary>
 internal sealed class LaunchPrep
 {
@@ -23,38 +23,14 @@ internal sealed class LaunchPrep
 
     public static Task<LaunchPrep> Begin(Options o, DesktopPlatform platform, string data, Log log)
     {
-        _ = Task.Run(() => WarmUpCode(o));
-        return Task.Run(() => Prepare(o, platform, data, log));
+        var audio = Task.Run(() => RaylibAudio.Open(log));
+        return Task.Run(() => Prepare(o, platform, data, log, audio));
     }
 
-    /// <summary>
-    /// Builds and ticks a throwaway headless copy of the first scene on another core, so the code of loading and of
-    /// a frame is compiled by the time the real game needs it; it touches no file, window or device.
-    /// </summary>
-    private static void WarmUpCode(Options o)
-    {
-        try
-        {
-            var scenes = GameScenes.Create();
-            var start = StartScene(o, scenes);
-            if (start.error != null) return;
-            using var rt = new EngineRuntime(new RuntimeOptions { Scenes = scenes, Platform = new HeadlessPlatformServices(Path.GetTempPath()), Log = new Log() });
-            if (start.name != null) rt.LoadNow(start.name);
-            else rt.LoadNow(o.SmokeDir != null ? 0 : start.index);
-            rt.Tick(1 / 60f, InputSnapshot.Empty);
-            rt.Tick(1 / 60f, InputSnapshot.Empty);
-        }
-        catch (Exception)
-        {
-            // only a head start: the real game reports its own faults
-        }
-    }
-
-    private static LaunchPrep Prepare(Options o, DesktopPlatform platform, string data, Log log)
+    private static LaunchPrep Prepare(Options o, DesktopPlatform platform, string data, Log log, Task<RaylibAudio> opening)
     {
         var scenes = GameScenes.Create();
-                var audio = RaylibAudio.Open(log);
-                var slot = new RenderSlot();
+        var slot = new RenderSlot();
         var rt = new EngineRuntime(new RuntimeOptions
         {
             Scenes = scenes,
@@ -62,10 +38,10 @@ internal sealed class LaunchPrep
             DataFolder = data,
             Log = log,
             Render = slot,
-            Audio = audio,
+            Audio = opening.GetAwaiter().GetResult(),
         });
-        var prep = new LaunchPrep { Scenes = scenes, Audio = audio, Runtime = rt, Render = slot };
-                var start = StartScene(o, scenes);
+        var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot };
+        var start = StartScene(o, scenes);
         if (start.error != null)
         {
             prep.Error = start.error;
@@ -75,7 +51,9 @@ internal sealed class LaunchPrep
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
         var pictures = rt.Pictures;
-                _ = Task.Run(() => { Parallel.For(1, pictures.Count + 1, id => pictures.Pixels(id)); });
+        _ = Task.Run(() => Parallel.For(1, pictures.Count + 1, id => pictures.Pixels(id)));
+        rt.StartPending();
+        prep.RawButtons = X11RawButtons.TryOpen();
         return prep;
     }
 
