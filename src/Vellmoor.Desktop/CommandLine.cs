@@ -7,7 +7,10 @@ namespace Vellmoor.Desktop;
 /// <summary>Reads the command line and starts the game, a scenario or the help.</summary>
 public static class CommandLine
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, DisplayCheck.ProblemHere);
+
+    /// <summary>As <see cref="Run(string[])"/>, with the display check given (tests run it without a display).</summary>
+    public static int Run(string[] args, Func<string?> displayProblem)
     {
         Options o;
         try { o = Options.Parse(args); }
@@ -23,6 +26,13 @@ public static class CommandLine
             return 0;
         }
         if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
+        if (displayProblem() is { } problem)
+        {
+            // without a display the window library would crash; say why and how to run without one
+            Console.Error.WriteLine($"Vellmoor: {problem}");
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return 1;
+        }
         if (o.BenchFrame) return FrameBench.Run(o);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);

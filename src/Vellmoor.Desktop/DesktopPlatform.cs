@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Vellmoor.Engine;
 
@@ -46,13 +45,10 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
             _log.Warning($"Not opening \"{url}\": only https addresses are opened.");
             return false;
         }
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
-            var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.ArgumentList.Add(url);
-            using var p = Process.Start(psi);
-            return p != null;
+            _ = BrowserOpener.Start(BrowserOpener.SystemOpener, url, _log);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -27,9 +27,9 @@ internal static class SandboxBackdrop
         moon.AddPolygon(new Color(0.2f, 0.22f, 0.27f, 0.55f), new(58, 50), new(84, 51.5f), new(83, 53), new(57, 52.5f));
         moon.SortingOrder = -98;
 
-        Hills(scene, "HillsFar", new Color(0.2f, 0.23f, 0.28f), 16, 0.9f, -97, 3);
+        SceneBasics.HighQualityOnly(Hills(scene, "HillsFar", new Color(0.2f, 0.23f, 0.28f), 16, 0.9f, -97, 3));
         Hills(scene, "HillsMid", new Color(0.12f, 0.14f, 0.18f), 9, 1.4f, -95, 11);
-        Fog(scene, "FogLow", 4, new Color(0.35f, 0.38f, 0.44f, 0.18f), -94);
+        SceneBasics.HighQualityOnly(Fog(scene, "FogLow", 4, new Color(0.35f, 0.38f, 0.44f, 0.18f), -94));
 
         var trees = scene.CreateObject("DeadTrees").AddComponent<ShapeRenderer>();
         trees.SortingOrder = -90;
@@ -60,11 +60,17 @@ internal static class SandboxBackdrop
         Fog(scene, "FogNear", -2, new Color(0.3f, 0.33f, 0.38f, 0.1f), 31);
     }
 
-    /// <summary>A curtain of rain that travels with the camera.</summary>
+    /// <summary>A curtain of rain that travels with the camera; high quality thickens it with a second curtain.</summary>
     public static void Rain(GameObject camera)
     {
-        var rain = camera.CreateChild("Rain");
-        rain.Transform.LocalPosition = new Vector2(10, 32);
+        var rain = Curtain(camera, "Rain", 110, 90);
+        SceneBasics.HighQualityOnly(Curtain(rain.GameObject, "Dense rain", 150, 130));
+    }
+
+    private static ParticleSystem Curtain(GameObject parent, string name, int max, float rate)
+    {
+        var rain = parent.CreateChild(name);
+        if (parent.GetComponent<ParticleSystem>() == null) rain.Transform.LocalPosition = new Vector2(10, 32);
         var p = rain.AddComponent<ParticleSystem>();
         p.Main.Loop = true;
         p.Main.Duration = 2;
@@ -72,16 +78,17 @@ internal static class SandboxBackdrop
         p.Main.StartSpeed = new FloatRange(55, 70);
         p.Main.StartSize = new FloatRange(0.12f, 0.2f);
         p.Main.StartColor = new Color(0.6f, 0.65f, 0.72f, 0.35f);
-        p.Main.MaxParticles = 260;
-        p.Emission.RateOverTime = 220;
+        p.Main.MaxParticles = max;
+        p.Emission.RateOverTime = rate;
         p.Shape.Kind = ParticleShapeKind.Box;
         p.Shape.BoxSize = new Vector2(110, 1);
         p.Shape.Direction = 258;
         p.Shape.Angle = 2;
         p.SortingOrder = 40;
+        return p;
     }
 
-    private static void Hills(Scene scene, string name, Color color, float height, float frequency, int order, int seed)
+    private static ShapeRenderer Hills(Scene scene, string name, Color color, float height, float frequency, int order, int seed)
     {
         var r = scene.CreateObject(name).AddComponent<ShapeRenderer>();
         r.SortingOrder = order;
@@ -93,14 +100,16 @@ internal static class SandboxBackdrop
             if (x > -150) r.AddPolygon(color, new(prev.X, -40), new(p.X, -40), p, prev);
             prev = p;
         }
+        return r;
     }
 
-    private static void Fog(Scene scene, string name, float y, Color color, int order)
+    private static ShapeRenderer Fog(Scene scene, string name, float y, Color color, int order)
     {
         var r = scene.CreateObject(name).AddComponent<ShapeRenderer>();
         r.SortingOrder = order;
         r.AddPolygon(color, new(-150, y - 6), new(270, y - 6), new(270, y + 5), new(-150, y + 5));
         r.AddPolygon(color, new(-150, y - 3), new(270, y - 3), new(270, y + 2.5f), new(-150, y + 2.5f));
+        return r;
     }
 
     private static void Tree(ShapeRenderer r, float x, float y, float k)

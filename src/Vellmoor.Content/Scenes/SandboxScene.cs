@@ -21,6 +21,7 @@ public static class SandboxScene
     {
         // the hero is twenty units tall: a kerb of a unit and a half is a step he walks up
         scene.Runtime.Physics.StepHeight = 2f;
+        SceneBasics.Add(scene);
 
         var ground = scene.CreateObject("Ground").AddComponent<GroundPolyline2D>();
         ground.Points = GroundLine;

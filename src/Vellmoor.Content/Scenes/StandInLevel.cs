@@ -44,6 +44,7 @@ public sealed class StandInLevel : Behaviour
     /// <summary>A level scene with its number, a title, and the home and next buttons.</summary>
     public static Action<Scene> Scene_(int levelNumber, int titleSlot, Color sky) => scene =>
     {
+        SceneBasics.Add(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         camera.AddComponent<Camera>().Background = sky;

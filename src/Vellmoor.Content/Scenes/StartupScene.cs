@@ -8,8 +8,8 @@ namespace Vellmoor.Content;
 
 /// <summary>
 /// Build index 0: the logo, the first-run panels and the main menu, over a stormy shore at night. The start-up
-/// menu's object comes before the main menu's, so its first-run step (60 fps, high quality) runs first and the
-/// main menu applies it at once.
+/// menu's object comes before the main menu's and the quality switch, so its first-run step (60 fps, high quality)
+/// runs first and both apply it at once.
 /// </summary>
 public static partial class StartupScene
 {
@@ -17,17 +17,13 @@ public static partial class StartupScene
 
     public static void Build(Scene scene)
     {
-        BuildShore(scene);
         var logo = scene.CreateObject("Game Logo Menu").AddComponent<GameLogoMenu>();
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         menu.MainMenu_Number = 1;
         NewGameAnimator(menu.GameObject);
-        scene.CreateObject("File Logger").AddComponent<FileLogger>();
-        var console = scene.CreateObject("Log Console").AddComponent<LogConsole>();
-        console.toggleKey = KeyCode.BackQuote; // A walks the hero
-        console.showConsole = false;
-        (console.consoleKeyposX, console.consoleKeyposY, console.consoleKeyWith, console.consoleKeyHeight) = (0.955f, 0.955f, 0.04f, 0.04f);
-        console.consoleName = "log";
+        // after the start-up menu, whose first run stores high quality before the switch reads it
+        SceneBasics.Add(scene);
+        BuildShore(scene);
 
         var kit = new MenuKit(scene, "GameLogoMenu");
         var canvasObject = scene.CreateObject("Menu Canvas");
@@ -80,8 +76,8 @@ public static partial class StartupScene
     }
 
     /// <summary>
-    /// The night shore from the look kit with rain and a low fog drifting in front of the trees; the low quality
-    /// level leaves out the backdrop's far layers and draws fewer drops.
+    /// The night shore from the look kit with rain and a low fog drifting in front of the trees; the backdrop's
+    /// far layers and the dense part of the rain are shown only at high quality.
     /// </summary>
     private static void BuildShore(Scene scene)
     {
@@ -99,9 +95,7 @@ public static partial class StartupScene
         moon.SortingOrder = Backdrop.OrderFor(1f) + 5;
         var fog = Backdrop.Fog(scene, "Low fog", 31, -3.6f, 0.1f, Palette.FogLight, 0.45f, 2.4f, 0.8f);
         fog.SortingOrder = -10;
-        var rain = scene.CreateObject("Rain").AddComponent<Rain>();
-        rain.Drops = 160;
-        rain.Intensity = 0.8f;
+        Rain.Add(scene, "Rain", 160).Intensity = 0.8f;
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ public static class TransitionScene
 {
     public static void Build(Scene scene)
     {
+        SceneBasics.Add(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         camera.AddComponent<Camera>().Background = new Color(0.01f, 0.012f, 0.02f);

@@ -17,6 +17,24 @@ public static class LanguageTables
         return texts;
     }
 
+    /// <summary>The rows of a table whose key starts with <paramref name="prefix"/>, as subtitle slots numbered by the rest of the key.</summary>
+    public static LanguageTexts Lines(string tableName, string prefix)
+    {
+        var texts = new LanguageTexts();
+        foreach (var row in TextTable.Load(tableName).Rows)
+            if (TrySlot(row.Key, prefix, out var slot)) texts.Subtitle(slot, row.English, row.FarsiDisplay);
+        return texts;
+    }
+
+    /// <summary>Gives a cutscene's subtitle behaviour its monologue, cry and remark lines.</summary>
+    public static Subtitels Fill(Subtitels subtitles)
+    {
+        subtitles.Monologue = Lines(nameof(Subtitels), "monologue.");
+        subtitles.Cry = Lines(nameof(Subtitels), "cry.");
+        subtitles.Remark = Lines(nameof(Subtitels), "remark.");
+        return subtitles;
+    }
+
     private static bool TrySlot(string key, string prefix, out int slot)
     {
         slot = -1;

@@ -12,21 +12,28 @@ public enum LogKind
     Exception = 4,
 }
 
-public readonly record struct LogEntry(string Message, string StackTrace, LogKind Kind);
+/// <summary>One entry, with the local time it was logged at.</summary>
+public readonly record struct LogEntry(string Message, string StackTrace, LogKind Kind, DateTime Time = default);
 
 public delegate void LogHandler(string message, string stackTrace, LogKind kind);
 
 /// <summary>
 /// The platform log. <see cref="MessageReceived"/> is raised on the main thread (entries logged on other
 /// threads are delivered at the start of the next frame); <see cref="MessageReceivedThreaded"/> is raised
-/// at once on whichever thread logged.
+/// at once on whichever thread logged. Entries that no main-thread handler heard (logged before the first one
+/// subscribed, or while a scene was changing) are kept for the next one that asks, so a log file misses nothing.
 /// </summary>
 public sealed class Log
 {
     private readonly int _mainThread;
     private readonly Queue<LogEntry> _fromOtherThreads = new();
     private readonly object _lock = new();
+    private readonly Queue<LogEntry> _unheard = new();
     private bool _delivering;
+    private LogEntry _current;
+
+    /// <summary>Entries kept for a main-thread handler that has not subscribed yet; beyond this the oldest go.</summary>
+    public const int UnheardLimit = 2000;
 
     public Log() => _mainThread = Environment.CurrentManagedThreadId;
 
@@ -36,6 +43,15 @@ public sealed class Log
     /// <summary>Also sent to a sink outside the game (the host's console), on any thread.</summary>
     public Action<LogEntry>? Echo { get; set; }
 
+    /// <summary>The local time an entry is stamped with when it is logged (replaced in tests).</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    /// <summary>
+    /// The time the entry now being delivered to the main-thread handlers was logged (an entry from another
+    /// thread arrives later than that); outside a delivery, the time now.
+    /// </summary>
+    public DateTime EntryTime => _delivering ? _current.Time : Now();
+
     public void Info(string message) => Write(LogKind.Log, message, "");
     public void Warning(string message) => Write(LogKind.Warning, message, "");
     public void Error(string message) => Write(LogKind.Error, message, Trace());
@@ -44,14 +60,17 @@ public sealed class Log
 
     public void Write(LogKind kind, string message, string stackTrace)
     {
-        var entry = new LogEntry(message, stackTrace, kind);
+        var entry = new LogEntry(message, stackTrace, kind, Now());
         Echo?.Invoke(entry);
         MessageReceivedThreaded?.Invoke(message, stackTrace, kind);
         if (Environment.CurrentManagedThreadId == _mainThread) Deliver(entry);
         else lock (_lock) _fromOtherThreads.Enqueue(entry);
     }
 
-    /// <summary>Hands entries logged on other threads to the main-thread handlers.</summary>
+    /// <summary>
+    /// Hands entries logged on other threads to the main-thread handlers: at the start of every frame, and once
+    /// more when the runtime shuts down, so the last frame's entries are not lost.
+    /// </summary>
     internal void Pump()
     {
         while (true)
@@ -74,10 +93,32 @@ public sealed class Log
             lock (_lock) _fromOtherThreads.Enqueue(e);
             return;
         }
+        var handlers = MessageReceived;
+        if (handlers == null)
+        {
+            lock (_lock)
+            {
+                if (_unheard.Count >= UnheardLimit) _unheard.Dequeue();
+                _unheard.Enqueue(e);
+            }
+            return;
+        }
         _delivering = true;
-        try { MessageReceived?.Invoke(e.Message, e.StackTrace, e.Kind); }
+        _current = e;
+        try { handlers(e.Message, e.StackTrace, e.Kind); }
         catch (Exception) { /* a failing handler must not take the log down */ }
         finally { _delivering = false; }
+    }
+
+    /// <summary>The entries no main-thread handler heard, oldest first; each is handed out once.</summary>
+    public LogEntry[] TakeUnheard()
+    {
+        lock (_lock)
+        {
+            var all = _unheard.ToArray();
+            _unheard.Clear();
+            return all;
+        }
     }
 
     private static string Trace() => new StackTrace(2, false).ToString();

@@ -6,7 +6,7 @@ namespace Vellmoor.Engine;
 /// Moves bodies, stands them on solid ground and reports begin and stop touching between colliders
 /// where at least one is a trigger and at least one moves with a body.
 /// </summary>
-public sealed class Physics2D
+public sealed partial class Physics2D
 {
     public const float DefaultStepHeight = 0.35f;
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
@@ -22,6 +22,8 @@ public sealed class Physics2D
     private readonly Dictionary<long, Contact> _contacts = new();
     private readonly List<Contact> _enters = new();
     private readonly List<Contact> _exits = new();
+    // Ended touches are kept for the next ones, so walking through trigger zones allocates nothing.
+    private readonly Stack<Contact> _spare = new();
     private int _nextId = 1;
     private int _stamp;
 
@@ -72,6 +74,7 @@ public sealed class Physics2D
         _colliders.Remove(c);
         _solids.Remove(c);
         c.AttachedBody?.Solids.Remove(c);
+        ForgetHeldTouches(c);
         EndContactsOf(c);
     }
 
@@ -189,11 +192,13 @@ public sealed class Physics2D
                 var key = Key(a, b);
                 if (_contacts.TryGetValue(key, out var contact)) { contact.Stamp = _stamp; continue; }
                 var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-                contact = new Contact { A = lo, B = hi, Stamp = _stamp, Key = key };
+                contact = _spare.Count > 0 ? _spare.Pop() : new Contact();
+                (contact.A, contact.B, contact.Stamp, contact.Key) = (lo, hi, _stamp, key);
                 _contacts.Add(key, contact);
                 _enters.Add(contact);
             }
         }
+        KeepHeldTouches();
         foreach (var pair in _contacts)
             if (pair.Value.Stamp != _stamp) _exits.Add(pair.Value);
         foreach (var e in _exits) _contacts.Remove(e.Key);
@@ -230,6 +235,8 @@ public sealed class Physics2D
             var e = _exits[i];
             Notify(e.A, e.B, enter: false);
             Notify(e.B, e.A, enter: false);
+            // only the contact search takes it out again, after this delivery's enters are done with
+            _spare.Push(e);
         }
         _exits.Clear();
         for (var i = 0; i < _enters.Count; i++)
@@ -307,6 +314,7 @@ public sealed class Physics2D
 
     internal void Clear()
     {
+        _held.Clear();
         _contacts.Clear();
         _enters.Clear();
         _exits.Clear();

@@ -25,7 +25,8 @@ public sealed partial class EngineRuntime : IDisposable
         _audioOption = options.Audio;
         Clock = new Clock();
         Input = new InputState();
-        Store = new KeyValueStore();
+        PlayerStore = new KeyValueStore();
+        Store = PlayerStore;
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);
@@ -35,15 +36,18 @@ public sealed partial class EngineRuntime : IDisposable
         if (options.DataFolder != null)
         {
             _storeFile = new StoreFile(options.DataFolder, Log);
-            _storeFile.Open(Store);
-            Store.IsReadOnly = !_storeFile.CanWrite;
+            _storeFile.Open(PlayerStore);
+            PlayerStore.IsReadOnly = !_storeFile.CanWrite;
         }
         InstallSystems();
     }
 
     public Clock Clock { get; }
     public Log Log { get; }
-    public KeyValueStore Store { get; }
+    /// <summary>The store the running scene reads and writes: the player's, or a developer scene's own copy.</summary>
+    public KeyValueStore Store { get; private set; }
+    /// <summary>The player's settings and progress, the store that is saved to the data folder.</summary>
+    public KeyValueStore PlayerStore { get; }
     public IRandom Random { get; }
     public InputState Input { get; }
     public IPlatformServices Platform { get; }
@@ -197,7 +201,7 @@ public sealed partial class EngineRuntime : IDisposable
     public void StartPending() => RunStarts();
 
     /// <summary>Writes the store if this frame changed it (also called at quit).</summary>
-    public void SaveStore() => _storeFile?.Save(Store);
+    public void SaveStore() => _storeFile?.Save(PlayerStore);
 
     internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
 
@@ -230,6 +234,7 @@ public sealed partial class EngineRuntime : IDisposable
         var scene = new Scene(this, def.Name, index, def.Path);
         foreach (var o in keep) { old.Remove(o); scene.Adopt(o); }
         ActiveScene = scene;
+        Store = def.OwnStore ? PlayerStore.Copy() : PlayerStore;
         Physics.ResetSettings();
         scene.IsBuilding = true;
         try
@@ -311,6 +316,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Saves the store and lets go of the data folder.</summary>
     public void Dispose()
     {
+        Log.Pump(); // what other threads logged in the last frame still reaches the main-thread handlers
         SaveStore();
         _storeFile?.Dispose();
     }

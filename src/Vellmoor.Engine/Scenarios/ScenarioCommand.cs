@@ -20,7 +20,7 @@ public static class ScenarioParser
     {
         ["prefs"] = (1, 3), ["load"] = (1, 1), ["wait"] = (1, 1), ["frames"] = (1, 1),
         ["press"] = (1, 1), ["release"] = (1, 1), ["click"] = (1, 1), ["slide"] = (2, 2),
-        ["key"] = (2, 2), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
+        ["key"] = (2, 2), ["tap"] = (1, 1), ["hold"] = (2, 2), ["touch"] = (1, 1), ["leave"] = (1, 1), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
         ["expect"] = (2, 4), ["screenshot"] = (1, 1),
     };
 
@@ -60,8 +60,12 @@ public static class ScenarioParser
                 if (!TryFloat(c.Words[2], out _)) throw new ScenarioSyntaxException(c.Line, "slide needs a value");
                 break;
             case "key":
-                if (!Enum.TryParse<KeyCode>(c.Words[1], true, out _)) throw new ScenarioSyntaxException(c.Line, $"unknown key \"{c.Words[1]}\"");
-                if (c.Words[2] is not ("down" or "up")) throw new ScenarioSyntaxException(c.Line, "key needs down or up");
+            case "tap":
+            case "hold":
+                if (!Enum.TryParse<KeyCode>(c.Words[1], true, out var key) || !Enum.IsDefined(key) || key == KeyCode.None)
+                    throw new ScenarioSyntaxException(c.Line, $"unknown key \"{c.Words[1]}\"");
+                if (c.Verb == "key" && c.Words[2] is not ("down" or "up")) throw new ScenarioSyntaxException(c.Line, "key needs down or up");
+                if (c.Verb == "hold" && (!TryFloat(c.Words[2], out var held) || held <= 0)) throw new ScenarioSyntaxException(c.Line, "hold needs a number of seconds above 0");
                 break;
             case "move":
                 if (!TryFloat(c.Words[2], out _) || !TryFloat(c.Words[3], out _)) throw new ScenarioSyntaxException(c.Line, "move needs X and Y");
@@ -84,7 +88,11 @@ public static class ScenarioParser
             "active" => n == 3 && c.Words[3] is "true" or "false",
             "field" => n == 4 && c.Words[3] is "==" or "!=" or "<" or "<=" or ">" or ">=" && c.Words[2].Contains('.'),
             "prefs" => n == 3,
-            "text" => n == 3,
+            "text" => n == 3 || (n == 4 && c.Words[3] == "!="),
+            "text-prefix" => n == 3,
+            "align" => n == 3 && Alignment(c.Words[3]) != null,
+            "x" or "y" => n == 3 && TryFloat(c.Words[3], out _),
+            "animation" => n == 4 && int.TryParse(c.Words[3], out var track) && track >= 0,
             "value" => n == 3 && TryFloat(c.Words[3], out _),
             "log" => n == 2,
             "scene" => n == 2,
@@ -92,6 +100,17 @@ public static class ScenarioParser
             _ => false,
         };
         if (!ok) throw new ScenarioSyntaxException(c.Line, $"malformed expectation \"{c.Text}\"");
+    }
+
+    /// <summary>A text alignment written as "middle-left", "upper-center", …; null for anything else.</summary>
+    public static TextAlign? Alignment(string word) =>
+        Enum.TryParse<TextAlign>(word.Replace("-", ""), true, out var a) && word.Count(ch => ch == '-') == 1 && Enum.IsDefined(a) ? a : null;
+
+    public static string AlignmentName(TextAlign a)
+    {
+        var name = a.ToString();
+        var split = name.IndexOfAny("LCR".ToCharArray(), 1);
+        return (name[..split] + "-" + name[split..]).ToLowerInvariant();
     }
 
     public static bool TryFloat(string s, out float v) =>

@@ -14,11 +14,12 @@ public sealed class ScenarioResult
 }
 
 /// <summary>Plays a parsed scenario on a headless host.</summary>
-public sealed class ScenarioRunner
+public sealed partial class ScenarioRunner
 {
     private readonly HeadlessHost _host;
     private readonly string _file;
     private int _logStart;
+    private readonly Dictionary<string, GameObject> _seen = new();
 
     public ScenarioRunner(HeadlessHost host, string fileName)
     {
@@ -79,17 +80,20 @@ public sealed class ScenarioRunner
             case "click":
                 return Press(w[0], w[1]);
             case "slide":
-                {
-                    var obj = Resolve(w[1], out var err);
-                    if (obj == null) return err;
-                    var s = obj.GetComponent<IValueControl>();
-                    if (s == null) return $"{w[1]} has no slider";
-                    s.SetValueAndNotify(F(w[2]));
-                    return null;
-                }
+                return Slide(w[1], F(w[2]));
             case "key":
-                _host.Input.Keys.Add(new KeyEvent(Enum.Parse<KeyCode>(w[1], true), w[2] == "down"));
+                _host.Input.Keys.Add(new KeyEvent(Key(w[1]), w[2] == "down"));
                 return null;
+            case "tap":
+                _host.Input.Keys.Add(new KeyEvent(Key(w[1]), true));
+                _host.Input.Keys.Add(new KeyEvent(Key(w[1]), false));
+                _host.Frame();
+                return null;
+            case "hold":
+                return Hold(Key(w[1]), F(w[2]));
+            case "touch":
+            case "leave":
+                return Touch(w[1], w[0] == "touch");
             case "move":
                 {
                     var obj = Resolve(w[1], out var err);
@@ -107,18 +111,6 @@ public sealed class ScenarioRunner
                 return Expect(c);
         }
         return $"unknown command {c.Verb}";
-    }
-
-    private string? Press(string verb, string reference)
-    {
-        var obj = Resolve(reference, out var err);
-        if (obj == null) return err;
-        var p = obj.GetComponent<IPressable>();
-        if (p == null) return $"{reference} is not a pressable control";
-        if (verb == "press") p.PointerDown();
-        else if (verb == "release") p.PointerUp();
-        else p.Click();
-        return null;
     }
 
     private string? Call(string path, string? arg)
@@ -192,73 +184,17 @@ public sealed class ScenarioRunner
             if (n > 1) { error = $"{n} objects are named \"{reference}\"; give a path"; return null; }
         }
         var found = scene.Find(reference);
-        if (found == null) error = $"no object \"{reference}\" in scene {scene.Name}";
-        return found;
-    }
-
-    private string? Expect(ScenarioCommand c)
-    {
-        var w = c.Words;
-        switch (w[1])
-        {
-            case "active":
-                {
-                    var obj = Resolve(w[2], out var err);
-                    if (obj == null) return err;
-                    var want = w[3] == "true";
-                    return obj.ActiveInHierarchy == want ? null : $"found {(obj.ActiveInHierarchy ? "active" : "inactive")}{(obj.ActiveSelf && !obj.ActiveInHierarchy ? " (a parent is off)" : "")}";
-                }
-            case "field":
-                {
-                    var v = ReadMember(w[2], out var err);
-                    if (err != null) return err;
-                    return Members.Compare(v, w[3], w[4], out var shown) ? null : $"found {shown}";
-                }
-            case "prefs":
-                {
-                    var key = w[2];
-                    var store = Rt.Store;
-                    if (w[3] == "absent") return store.HasKey(key) ? $"found {Describe(store, key)}" : null;
-                    if (!store.HasKey(key)) return "found the key absent";
-                    return Members.Compare(store.Ints.TryGetValue(key, out var iv) ? iv : store.GetFloat(key), "==", w[3], out _) ? null : $"found {Describe(store, key)}";
-                }
-            case "text":
-                {
-                    var obj = Resolve(w[2], out var err);
-                    if (obj == null) return err;
-                    var t = obj.GetComponent<ITextContent>();
-                    if (t == null) return $"{w[2]} shows no text";
-                    return t.Text == w[3] ? null : $"found \"{t.Text}\"";
-                }
-            case "value":
-                {
-                    var obj = Resolve(w[2], out var err);
-                    if (obj == null) return err;
-                    var s = obj.GetComponent<IValueControl>();
-                    if (s == null) return $"{w[2]} has no slider";
-                    return Math.Abs(s.Value - F(w[3])) <= 1e-4 ? null : $"found {Members.Show(s.Value)}";
-                }
-            case "log":
-                {
-                    var entries = _host.EntriesSnapshot();
-                    for (var i = _logStart; i < entries.Count; i++)
-                        if (entries[i].Message.Contains(w[2], StringComparison.Ordinal)) return null;
-                    return entries.Count == _logStart ? "the log is empty" : $"not among {entries.Count - _logStart} entries; last: \"{entries[^1].Message}\"";
-                }
-            case "scene":
-                {
-                    var s = Rt.ActiveScene;
-                    var ok = int.TryParse(w[2], out var idx) ? s.BuildIndex == idx : string.Equals(s.Name, w[2], StringComparison.OrdinalIgnoreCase);
-                    return ok ? null : $"found scene {s.BuildIndex} ({s.Name})";
-                }
-            case "timescale":
-                return Math.Abs(Rt.Clock.TimeScale - F(w[2])) <= 1e-4 ? null : $"found {Members.Show(Rt.Clock.TimeScale)}";
-        }
-        return "unknown expectation";
+        if (found != null) { _seen[reference] = found; return found; }
+        // An object found earlier in this scene and destroyed since is still the one meant: it is not active.
+        if (_seen.TryGetValue(reference, out var gone) && gone.IsDestroyed && ReferenceEquals(gone.Scene, scene)) return gone;
+        error = $"no object \"{reference}\" in scene {scene.Name}";
+        return null;
     }
 
     private static string Describe(KeyValueStore s, string key) =>
         s.Ints.TryGetValue(key, out var i) ? i.ToString(CultureInfo.InvariantCulture) : Members.Show(s.GetFloat(key));
 
     private static float F(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private static KeyCode Key(string s) => Enum.Parse<KeyCode>(s, true);
 }

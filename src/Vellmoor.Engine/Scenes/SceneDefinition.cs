@@ -15,6 +15,12 @@ public sealed class SceneDefinition
     public Action<Scene> Build { get; }
 
     /// <summary>
+    /// A developer scene (sandbox, gallery): it plays on a copy of the player's store kept in memory, so what
+    /// it writes never reaches the player's settings and progress.
+    /// </summary>
+    public bool OwnStore { get; init; }
+
+    /// <summary>
     /// The progress an asynchronous load reports, one value a frame, before it is ready (0.9).
     /// The default takes three frames; a test scene can stall here.
     /// </summary>

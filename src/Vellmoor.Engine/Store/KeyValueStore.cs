@@ -44,6 +44,14 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
+    /// <summary>A copy in memory, with the same values and nothing to save.</summary>
+    public KeyValueStore Copy()
+    {
+        var copy = new KeyValueStore();
+        copy.Replace(_ints, _floats);
+        return copy;
+    }
+
     internal IReadOnlyDictionary<string, int> Ints => _ints;
     internal IReadOnlyDictionary<string, float> Floats => _floats;
 

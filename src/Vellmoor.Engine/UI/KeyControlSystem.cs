@@ -8,6 +8,7 @@ namespace Vellmoor.Engine;
 /// runs as a double tap does; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the
 /// magnified item when exactly one is pressable. In menus Up/Down/Tab move a visible focus over the live
 /// buttons and sliders of the topmost panel, Enter (pad A) presses, Left/Right move a focused slider.
+/// A control the pointer could not reach (under an overlay that stops the pointer) is out of the keys' reach too.
 /// </summary>
 public sealed class KeyControlSystem : IEngineSystem
 {
@@ -51,8 +52,9 @@ public sealed class KeyControlSystem : IEngineSystem
     private void KeyDown(KeyCode key)
     {
         var role = RoleOf(key);
+        _rt.Ui.Layout();
         // A focused slider takes Left/Right before the hero does.
-        if (_showFocus && _focus is Slider { IsLive: true } s && role is ControlRole.MoveLeft or ControlRole.MoveRight)
+        if (_showFocus && _focus is Slider s && _rt.Ui.IsUsable(s) && role is ControlRole.MoveLeft or ControlRole.MoveRight)
         {
             s.SetValueAndNotify(s.Value + (role == ControlRole.MoveLeft ? -SliderStep : SliderStep) * (s.MaxValue - s.MinValue));
             return;
@@ -72,7 +74,7 @@ public sealed class KeyControlSystem : IEngineSystem
         }
         if (key is KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.Tab or KeyCode.GamepadUp or KeyCode.GamepadDown)
             MoveFocus(key is KeyCode.UpArrow or KeyCode.GamepadUp ? -1 : 1);
-        else if (key is KeyCode.Return or KeyCode.GamepadA && _showFocus && _focus is Button { IsLive: true } b)
+        else if (key is KeyCode.Return or KeyCode.GamepadA && _showFocus && _focus is Button b && _rt.Ui.IsUsable(b))
             b.Click();
     }
 
@@ -90,7 +92,7 @@ public sealed class KeyControlSystem : IEngineSystem
         {
             if (k.Role != role || !k.IsActiveAndEnabled) continue;
             var b = k.GetComponent<Button>();
-            if (b is not { IsLive: true }) continue;
+            if (b == null || !_rt.Ui.IsUsable(b)) continue;
             if (any) return b;
             if (found != null) return null;
             found = b;
@@ -124,10 +126,10 @@ public sealed class KeyControlSystem : IEngineSystem
             if (IsFocusable(nodes[n].Obj, out var c) && ReferenceEquals(PanelOf(nodes[n].Obj), panel)) _focusable.Add(c!);
     }
 
-    private static bool IsFocusable(GameObject o, out UiControl? control)
+    private bool IsFocusable(GameObject o, out UiControl? control)
     {
         control = o.GetComponent<Button>() ?? (UiControl?)o.GetComponent<Slider>();
-        return control is { IsLive: true } && o.GetComponent<ControlKey>() == null;
+        return control != null && o.GetComponent<ControlKey>() == null && _rt.Ui.IsUsable(control);
     }
 
     /// <summary>The child of the canvas that holds the object: the panel it belongs to.</summary>
@@ -143,6 +145,7 @@ public sealed class KeyControlSystem : IEngineSystem
     {
         if (!_showFocus || _focus == null) return;
         if (!_focus.IsLive) { _focus = null; return; }
+        if (!_rt.Ui.IsUsable(_focus)) return; // under an overlay: kept for when it lifts, not drawn over it
         var r = UiSpace.Of(_focus.GameObject).CanvasRect;
         var list = _rt.Frame;
         const float w = 4;

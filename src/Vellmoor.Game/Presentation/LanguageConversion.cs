@@ -15,13 +15,14 @@ public static class LanguageConversion
     /// <summary>Runs the branch for the stored language: english is true for English, false for Farsi.</summary>
     public static void Convert(KeyValueStore prefs, Action<bool> branch)
     {
-        if (prefs.GetInt(StoredKeys.EnglishLanguage) == English)
-        {
-            branch(true);
-            return;
-        }
-        if (prefs.GetInt(StoredKeys.EnglishLanguage) != Farsi) return;
-        branch(false);
+        if (TryStored(prefs, out var english)) branch(english);
+    }
+
+    /// <summary>The stored choice as a branch: false when the stored value is neither English nor Farsi.</summary>
+    public static bool TryStored(KeyValueStore prefs, out bool english)
+    {
+        english = prefs.GetInt(StoredKeys.EnglishLanguage) == English;
+        return english || prefs.GetInt(StoredKeys.EnglishLanguage) == Farsi;
     }
 
     /// <summary>Subtitle lines stand middle-left in English and middle-right in Farsi.</summary>

@@ -2,7 +2,10 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Game;
 
-/// <summary>Appends every log entry to "game_log.txt" in the data folder, one append per entry.</summary>
+/// <summary>
+/// Appends every log entry to "game_log.txt" in the data folder, one append per entry, with the time it was
+/// logged. What was logged before it started (the launch, the first steps of its scene) is written first.
+/// </summary>
 public class FileLogger : Behaviour
 {
     public string logFilePath = "";
@@ -12,21 +15,21 @@ public class FileLogger : Behaviour
     /// <summary>The line format of the file: time, kind name, message.</summary>
     public const string LineFormat = "[{0:HH:mm:ss}] [{1}] {2}\n";
 
-    /// <summary>Where the time of a line comes from (the local time; replaced in tests).</summary>
-    public Func<DateTime> Now = () => DateTime.Now;
-
     protected override void Start()
     {
         logFilePath = Path.Combine(Platform.PersistentDataPath, "game_log.txt");
         Log.MessageReceived += SaveLogToFile;
         _subscribed = true;
+        foreach (var e in Log.TakeUnheard()) Append(e.Message, e.StackTrace, e.Kind, e.Time);
         Log.Info("Log file will be saved to: " + logFilePath);
     }
 
-    public void SaveLogToFile(string logString, string stackTrace, LogKind type)
+    public void SaveLogToFile(string logString, string stackTrace, LogKind type) => Append(logString, stackTrace, type, Log.EntryTime);
+
+    private void Append(string logString, string stackTrace, LogKind type, DateTime time)
     {
         if (logFilePath.Length == 0) return;
-        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LineFormat, Now(), type, logString);
+        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LineFormat, time, type, logString);
         if (type is LogKind.Error or LogKind.Exception) text += "StackTrace: " + stackTrace + "\n";
         try
         {

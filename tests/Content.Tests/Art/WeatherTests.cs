@@ -18,6 +18,7 @@ public class WeatherTests
         }));
         var host = new HeadlessHost(list);
         host.Platform.QualityLevel = quality;
+        host.Runtime.Store.SetInt(Game.StoredKeys.QualityLevel, quality); // as a player's choice leaves them
         host.Runtime.LoadNow(0);
         host.Frames(3);
         return (host, (HeadlessRenderBackend)host.Runtime.Render);

@@ -60,4 +60,33 @@ public class DesktopPartsTests
         Assert.DoesNotContain(0x0627, points); // logical-order alef never reaches the screen
         Assert.Equal(points.Distinct().Count(), points.Length);
     }
+
+    [Fact]
+    public async Task The_browser_opener_can_write_all_it_wants_and_is_reaped()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Path.Combine(Path.GetTempPath(), "vellmoor-opener-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // an opener as chatty as a browser starting up: far more output than a pipe holds, on both streams
+            var opener = Path.Combine(dir, "opener.sh");
+            File.WriteAllText(opener, "#!/bin/sh\nset -e\ni=0\nwhile [ $i -lt 4000 ]; do echo \"opening $1 line $i of the log\"; echo \"warning $i\" >&2; i=$((i+1)); done\necho \"$1\" > \"$(dirname \"$0\")/opened\"\nexit 3\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var log = new Engine.Log();
+            var warnings = new List<string>();
+            log.MessageReceivedThreaded += (m, _, k) => { lock (warnings) warnings.Add(m); };
+
+            var exit = BrowserOpener.Start(opener, "https://example.org/vellmoor", log);
+            var finished = await Task.WhenAny(exit, Task.Delay(TimeSpan.FromSeconds(60)));
+            Assert.Same(exit, finished);
+            Assert.Equal(3, exit.Result);
+            Assert.Equal("https://example.org/vellmoor\n", File.ReadAllText(Path.Combine(dir, "opened")));
+            lock (warnings) Assert.Contains(warnings, w => w.Contains("ended with code 3", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -30,14 +30,16 @@ public class CommandLineTests
         Assert.True(result.Ok, string.Join("\n", result.Failures));
     }
 
-    private static (int code, string output) Run(params string[] args)
+    private static (int code, string output) Run(params string[] args) => Run(() => null, args);
+
+    private static (int code, string output) Run(Func<string?> displayProblem, params string[] args)
     {
         var outWriter = new StringWriter();
         var errWriter = new StringWriter();
         var (o, e) = (Console.Out, Console.Error);
         Console.SetOut(outWriter);
         Console.SetError(errWriter);
-        try { return (CommandLine.Run(args), outWriter + "" + errWriter); }
+        try { return (CommandLine.Run(args, displayProblem), outWriter + "" + errWriter); }
         finally { Console.SetOut(o); Console.SetError(e); }
     }
 
@@ -85,5 +87,46 @@ public class CommandLineTests
         var (code, output) = Run(args);
         Assert.Equal(2, code);
         Assert.Contains("usage: Vellmoor", output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_modes_say_why_and_exit_1_while_headless_still_runs()
+    {
+        if (!OperatingSystem.IsLinux()) return; // elsewhere there is no such check, and a window would open
+        var noDisplay = () => DisplayCheck.Problem(_ => null, _ => throw new InvalidOperationException("no display to try"));
+        foreach (var args in new[] { Array.Empty<string>(), new[] { "--sandbox" }, new[] { "--bench-frame" } })
+        {
+            var (code, output) = Run(noDisplay, args);
+            Assert.Equal(1, code);
+            Assert.Contains("DISPLAY", output);
+            Assert.Contains("WAYLAND_DISPLAY", output);
+            Assert.Contains("--headless --scenario", output);
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "vellmoor-nodisplay-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var scenario = Path.Combine(dir, "s.scn");
+            File.WriteAllText(scenario, "load quiet\nexpect scene quiet\n");
+            Assert.Equal(0, Run(noDisplay, "--headless", "--scenario", scenario).code);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(null, "wayland-0", true, "DISPLAY is not")]
+    [InlineData(":77", null, false, "\":77\" named by DISPLAY could not be opened")]
+    [InlineData(":0", null, true, null)]
+    public void The_display_check_names_what_is_missing(string? display, string? wayland, bool opens, string? problem)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        var found = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => opens);
+        if (problem == null) Assert.Null(found);
+        else Assert.Contains(problem, found);
     }
 }

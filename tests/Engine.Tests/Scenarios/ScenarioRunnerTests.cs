@@ -120,6 +120,12 @@ public class ScenarioRunnerTests
     [InlineData("key Hyperspace down", 1, "unknown key")]
     [InlineData("expect text Panel \"unclosed", 1, "unclosed")]
     [InlineData("prefs set-int LevelSave two", 1, "prefs")]
+    [InlineData("hold RightArrow", 1, "takes 2")]
+    [InlineData("hold RightArrow 0", 1, "above 0")]
+    [InlineData("tap Warp", 1, "unknown key")]
+    [InlineData("expect align Label middle", 1, "malformed")]
+    [InlineData("expect text Label == \"x\"", 1, "malformed")]
+    [InlineData("expect animation Rig walk idle", 1, "malformed")]
     public void A_malformed_line_is_named_before_anything_runs(string text, int line, string message)
     {
         var e = Assert.Throws<ScenarioSyntaxException>(() => ScenarioParser.Parse(text));

@@ -114,4 +114,43 @@ public class KeyControlTests
         Assert.Equal("Low", keys.Focused!.Name);
         Assert.DoesNotContain("behind", r.Journal);
     }
+
+    [Fact]
+    public void An_overlay_that_stops_the_pointer_stops_the_focus_and_the_key_roles_too()
+    {
+        Recorder? r = null;
+        GameObject? overlay = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("menu").AddComponent<Recorder>();
+            var canvas = UiFixture.Canvas(s);
+            var panel = UiFixture.Box(s, "Menu", canvas, 0, 0, 1920, 1080);
+            UiFixture.Button(s, "New Game", panel, 800, 400, 300, 90).OnClick.Bind(r, nameof(Recorder.Note), "new game");
+            Role(s, canvas, "knife", ControlRole.Attack, r, 1700);
+            // a lead-in darkness with no button of its own, on a canvas above
+            overlay = UiFixture.Box(s, "LeadIn", UiFixture.Canvas(s, "Overlays", order: 5), 0, 0, 1920, 1080);
+            overlay.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        });
+        var keys = w.Rt.GetSystem<KeyControlSystem>()!;
+        foreach (var k in new[] { KeyCode.DownArrow, KeyCode.Return, KeyCode.GamepadDown, KeyCode.GamepadA, KeyCode.Space })
+        {
+            Key(w, k, true);
+            Key(w, k, false);
+        }
+        Assert.Null(keys.Focused);
+        Assert.Empty(r!.Journal);
+
+        overlay!.SetActive(false);
+        Key(w, KeyCode.DownArrow, true);
+        Key(w, KeyCode.Return, true);
+        Key(w, KeyCode.Space, true);
+        Key(w, KeyCode.Space, false);
+        Assert.Equal(new[] { "new game", "knife down", "knife up", "knife click" }, r.Journal);
+
+        // an overlay that comes up over a focused button takes Enter away from it
+        overlay.SetActive(true);
+        Key(w, KeyCode.Return, true);
+        Assert.Equal(4, r.Journal.Count);
+        Assert.DoesNotContain(w.Commands(), c => c.Kind == DrawKind.Rect && c.Color.R > 0.9f && c.Color.B < 0.6f); // no focus frame over the overlay
+    }
 }

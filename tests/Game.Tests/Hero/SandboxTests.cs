@@ -26,4 +26,29 @@ public class SandboxTests
         var ground = host.Runtime.ActiveScene.Find("Ground")!.GetComponent<GroundPolyline2D>()!.HeightAt(p.X)!.Value;
         Assert.InRange(p.Y - ground, -0.3f, 0.5f);
     }
+
+    [Theory]
+    [InlineData("sandbox")]
+    [InlineData("gallery")]
+    public void A_developer_scene_plays_on_its_own_store_and_leaves_the_player_s_as_it_was(string scene)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var rt = host.Runtime;
+        rt.Store.SetInt(StoredKeys.LevelSave, 6);
+        rt.Store.SetInt(StoredKeys.EnglishLanguage, 1);
+        rt.SaveStore();
+        var before = File.ReadAllText(rt.StorePath!);
+
+        Assert.True(host.Load(scene));
+        host.Wait(2f);
+        // the scene's copy starts from the player's values and takes the writes (the sandbox hero stores level 1)
+        Assert.Equal(1, rt.Store.GetInt(StoredKeys.EnglishLanguage));
+        if (scene == "sandbox") Assert.Equal(1, rt.Store.GetInt(StoredKeys.LevelSave));
+        rt.SaveStore();
+        Assert.Equal(before, File.ReadAllText(rt.StorePath!));
+
+        Assert.True(host.Load("0")); // home: the player's store again
+        Assert.Same(rt.PlayerStore, rt.Store);
+        Assert.Equal(6, rt.Store.GetInt(StoredKeys.LevelSave));
+    }
 }

@@ -10,10 +10,10 @@ public class FileLoggerTests
         FileLogger? logger = null;
         var list = new SceneList().Add(new SceneDefinition("s", "s", s => logger = s.CreateObject("Logger").AddComponent<FileLogger>()));
         var host = new HeadlessHost(list, dataFolder);
+        host.Runtime.Log.Now = () => new DateTime(2026, 12, 22, 21, 5, 9);
         host.Runtime.LoadNow(0);
-        logger!.Now = () => new DateTime(2026, 12, 22, 21, 5, 9);
         host.Frame();
-        return (host, logger);
+        return (host, logger!);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ internal static class GalleryWorldPages
         flower.Size = new Vector2(0.6f, 0.6f);
         flower.SortingOrder = -24;
 
-        var rain = scene.CreateObject("Rain").AddComponent<Rain>();
+        var rain = Rain.Add(scene, "Rain", 220);
         var fog = Backdrop.Fog(scene, "Low fog", 31, -3.2f, 0.1f, Palette.FogLight, 0.5f, 2.4f, 1.2f);
         fog.SortingOrder = -10;
         var fireflies = Motes.Fireflies(scene, new Vector2(-2f, -2.5f), new Vector2(10f, 3f));

@@ -11,8 +11,9 @@ public enum BackdropKind { Shore, Forest, Village, Facility, Dawn }
 /// <summary>
 /// Parallax-ready layers: one object per layer with a sprite renderer (so a parallax script can move it
 /// and tint it through the "_Tint" property), its colour lighter and colder with distance. Each layer is
-/// a strip that covers only where it has pixels; the low quality level leaves out the middle fog and the
-/// farthest trees.
+/// a strip that covers only where it has pixels. The middle fog and the farthest trees or houses are high
+/// quality's own: the low renderer level leaves them out, and the scene's quality switch lists them, so a stored
+/// Low choice hides them too.
 /// </summary>
 public static class Backdrop
 {
@@ -98,7 +99,7 @@ public static class Backdrop
         switch (kind)
         {
             case BackdropKind.Village:
-                if (quality > 0) Add(Layer(scene, "Far houses", Buildings.House(seed + 2, 6, 6), new Vector2(-9, groundY + 0.6f), 0.7f, 0.6f, fog), 0.7f);
+                if (quality > 0) Add(SceneBasics.HighQualityOnly(Layer(scene, "Far houses", Buildings.House(seed + 2, 6, 6), new Vector2(-9, groundY + 0.6f), 0.7f, 0.6f, fog)), 0.7f);
                 Add(Layer(scene, "Ruins", Buildings.Ruin(seed + 3), new Vector2(6, groundY + 0.2f), 0.5f, 0.8f, fog), 0.5f);
                 break;
             case BackdropKind.Facility:
@@ -106,11 +107,11 @@ public static class Backdrop
                 Add(Layer(scene, "Pipes", Machines.Pipes(seed + 3, 20, 3), new Vector2(0, groundY), 0.35f, 0.8f, fog), 0.35f);
                 break;
             default:
-                if (quality > 0) Add(Layer(scene, "Far trees", Trees.Line(seed + 2, width, 3.4f, 1.6f, kind == BackdropKind.Shore), new Vector2(0, groundY + 1.0f), 0.75f, 1f, fog), 0.75f);
+                if (quality > 0) Add(SceneBasics.HighQualityOnly(Layer(scene, "Far trees", Trees.Line(seed + 2, width, 3.4f, 1.6f, kind == BackdropKind.Shore), new Vector2(0, groundY + 1.0f), 0.75f, 1f, fog)), 0.75f);
                 Add(Layer(scene, "Trees", Trees.Line(seed + 3, width, 4.4f, 0.9f, kind == BackdropKind.Shore), new Vector2(0, groundY + 0.4f), 0.5f, 1f, fog), 0.5f);
                 break;
         }
-        if (quality > 0) AddFog(Fog(scene, "Middle fog", seed + 4, groundY + 0.7f, 0.4f, fog, 0.5f, 2.2f), 0.4f);
+        if (quality > 0) AddFog(SceneBasics.HighQualityOnly(Fog(scene, "Middle fog", seed + 4, groundY + 0.7f, 0.4f, fog, 0.5f, 2.2f)), 0.4f);
         Add(Layer(scene, "Near ground", Ground.Hills(seed + 5, width, 1.4f, 0.9f), new Vector2(0, groundY - 0.9f), 0.05f, 1f, fog), 0.05f);
         return layers;
     }

@@ -20,6 +20,27 @@ public sealed class Rain : Component, IWorldDrawable
     public int Seed = 3;
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 500;
+    /// <summary>The rain this one thickens: its intensity, colour, wind and speed are used (see <see cref="Add"/>).</summary>
+    public Rain? Lead;
+
+    /// <summary>
+    /// Rain of <paramref name="drops"/> streaks as two objects: the share every quality level draws, and a child
+    /// "Dense rain" with the rest, which only high quality shows (it is listed in the scene's quality switch).
+    /// </summary>
+    public static Rain Add(Scene scene, string name, int drops, GameObject? parent = null)
+    {
+        var rain = scene.CreateObject(name, parent).AddComponent<Rain>();
+        var share = (int)(Math.Max(0, drops) * rain.LowQualityShare);
+        rain.Drops = share;
+        rain.LowQualityShare = 1;
+        var dense = rain.GameObject.CreateChild("Dense rain").AddComponent<Rain>();
+        dense.Drops = Math.Max(0, drops) - share;
+        dense.LowQualityShare = 0;
+        dense.Seed = rain.Seed + 1;
+        dense.Lead = rain;
+        SceneBasics.HighQualityOnly(dense);
+        return rain;
+    }
 
     private Vector2[][] _lines = Array.Empty<Vector2[]>();
     private float[] _u = Array.Empty<float>(), _v = Array.Empty<float>(), _depth = Array.Empty<float>();
@@ -44,7 +65,9 @@ public sealed class Rain : Component, IWorldDrawable
 
     public void Draw(DrawList list)
     {
-        if (Intensity <= 0) return;
+        var lead = Lead ?? this;
+        var intensity = lead.Intensity;
+        if (intensity <= 0) return;
         if (_lines.Length != Math.Max(0, Drops)) Layout();
         var view = list.Camera;
         var w = view.HalfWidth * 2 + 2;
@@ -56,19 +79,19 @@ public sealed class Rain : Component, IWorldDrawable
         for (var i = 0; i < count; i++)
         {
             var d = _depth[i];
-            var speed = FallSpeed * (0.6f + 0.4f * (1 - d));
+            var speed = lead.FallSpeed * (0.6f + 0.4f * (1 - d));
             var fall = t * speed;
             var y = top - WaterSurface.Mod(_v[i] * h + fall, h);
-            var x = left + WaterSurface.Mod(_u[i] * w - fall * Wind, w);
+            var x = left + WaterSurface.Mod(_u[i] * w - fall * lead.Wind, w);
             var len = 0.35f + 0.45f * (1 - d);
             var pts = _lines[i];
             pts[0] = new Vector2(x, y);
-            pts[1] = new Vector2(x + Wind * len, y + len);
+            pts[1] = new Vector2(x + lead.Wind * len, y + len);
             ref var c = ref list.Add(DrawKind.Line, DrawSpace.World);
             c.Points = pts;
             c.PointCount = 2;
             c.Thickness = 0.018f + 0.017f * (1 - d);
-            c.Color = Color.WithAlpha(Color.A * Intensity * (0.45f + 0.55f * (1 - d)));
+            c.Color = lead.Color.WithAlpha(lead.Color.A * intensity * (0.45f + 0.55f * (1 - d)));
         }
     }
 }

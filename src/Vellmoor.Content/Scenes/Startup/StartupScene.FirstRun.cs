@@ -35,6 +35,7 @@ public static partial class StartupScene
         var high = kit.Button(graphics, "High Button", Centre, new Vector2(420, 110), new Vector2(240, 60), 3, highlight: true);
         high.Button.OnClick.Bind(logo, nameof(GameLogoMenu.High));
         (logo.LowQuality_BG, logo.HighQuality_BG) = (low.Highlight, high.Highlight);
+        SceneBasics.FollowQualityButtons(high.Button, low.Button);
         kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
         logo.GraphicSet = graphics;

@@ -122,6 +122,7 @@ public static partial class StartupScene
         var low = kit.Button(panel, second ? "Low Quality 2" : "Low Quality", top, new Vector2(380, 90), new Vector2(210, 266), 27, highlight: true, mirror: second);
         high.Button.OnClick.Bind(menu, nameof(MainMenu.High));
         low.Button.OnClick.Bind(menu, nameof(MainMenu.Low));
+        SceneBasics.FollowQualityButtons(high.Button, low.Button);
 
         Words(24, top, new Vector2(1000, 60), new Vector2(0, 386), 40);
         var f30 = kit.Button(panel, second ? "FPS 30 2" : "FPS 30", top, new Vector2(320, 150), new Vector2(-340, 466), 28, highlight: true, fontSize: 28, mirror: second);

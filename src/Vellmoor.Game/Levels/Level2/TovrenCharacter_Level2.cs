@@ -2,7 +2,11 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Game;
 
-/// <summary>The hero of level 2. He only walks: a press sets the walk, a release only drops the request.</summary>
+/// <summary>
+/// The hero controller of level 2, on the hero's object with his body and rig: he only walks (a press sets
+/// the walk, a release only drops the request), and his own files hold the four black lightnings and the
+/// final pull that end the level.
+/// </summary>
 public sealed partial class TovrenCharacter_Level2 : Behaviour
 {
     /// <summary>The shared movement design, with level 2's options.</summary>
@@ -37,11 +41,23 @@ public sealed partial class TovrenCharacter_Level2 : Behaviour
 
     public void MoveButtonsEnable() => Move.MoveButtonsEnable();
 
+    /// <summary>
+    /// The scene start: body and requests, the index, the final cutscene, the overlay and the movement buttons
+    /// off (the level waits under its main-menu canvas), the rig, the progress, the texts, and level 2 open in
+    /// the selection.
+    /// </summary>
     protected override void Start()
     {
-        StartSceneFlow();
         Move.Attach(this);
         Move.ClearRequests();
+        BI = Scene.BuildIndex;
+        TimeLine_2_1?.SetActive(false);
+        Loading?.SetActive(false);
+        LeftButton?.SetActive(false);
+        RightButton?.SetActive(false);
+        SceneExits.StoreProgress(this, Level_Number);
+        ConvertTextLanguage();
+        Prefs.SetInt(StoredKeys.Level_Passed_For_Sleceting_From_Menu, 4);
     }
 
     protected override void Update() => Movement();

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The dead-end street in five planes: a night sky, far roofs and hills pale in the fog, a middle row of
+/// steep-roofed houses with one lit window far up the street, the play plane (ground, fences, a well, the wall
+/// that closes the street) and a foreground of posts and grass. The hero is twenty units tall.
+/// </summary>
+internal static class Level2Street
+{
+    public const float Left = -90, Right = 620, WallX = 540;
+    private static readonly Color Earth = new(0.012f, 0.012f, 0.016f);
+
+    /// <summary>Everything but the wall; returns the parallax layers from far to near.</summary>
+    public static List<BackdropLayer> Build(Scene scene)
+    {
+        var layers = new List<BackdropLayer>();
+        Backdrop.Sky(scene, Skies.Night(21));
+        var high = scene.Runtime.Platform.QualityLevel > 0;
+
+        // far: hills and a huddle of roofs on the rise behind the village
+        Add(layers, Backdrop.Layer(scene, "Far hills", Ground.Hills(22, 120, 8, 0.4f), new Vector2(260, -4), 0.93f, 7f), 0.93f);
+        for (var i = 0; i < 14; i++)
+        {
+            var x = Left + 20 + i * 52;
+            Add(layers, Backdrop.Layer(scene, "Far roof " + i, Buildings.House(40 + i, 6, 6), new Vector2(x, 12 + (i % 3) * 2), 0.78f, 2.8f), 0.78f);
+        }
+        Fog(scene, "Far fog", 23, 14, 0.72f, 16, 0.55f);
+
+        // middle: the houses of the street, the lit one near the end
+        for (var i = 0; i < 16; i++)
+        {
+            var x = Left + 10 + i * 46;
+            var lit = i == 12;
+            var house = Backdrop.Layer(scene, lit ? "Lit house" : "House " + i, Buildings.House(60 + i, 6, 6 + (i % 2), litWindow: lit), new Vector2(x, -1), 0.42f, 4.4f + (i % 3) * 0.35f);
+            if (lit) house.Color = Color.White;
+            Add(layers, house, 0.42f);
+        }
+        if (high) SceneBasics.HighQualityOnly(Fog(scene, "Street fog", 24, 9, 0.3f, 12, 0.45f));
+
+        // the play plane
+        var ground = scene.CreateObject("Ground").AddComponent<GroundPolyline2D>();
+        ground.Points = new[] { new Vector2(Left, 0), new Vector2(Right + 600, 0) };
+        var earth = scene.CreateObject("Street").AddComponent<ShapeRenderer>();
+        earth.SortingOrder = 30;
+        earth.AddPolygon(Earth, new(Left - 60, -70), new(Right + 60, -70), new(Right + 60, 0), new(Left - 60, 0));
+        Cobbles(earth);
+        for (var i = 0; i < 7; i++)
+            Backdrop.Layer(scene, "Fence " + i, Buildings.Fence(80 + i, 8, 1.4f), new Vector2(Left + 40 + i * 78, -0.3f), 0.14f, 5f).SortingOrder = -20;
+        Well(scene, 236);
+        LampPost(scene, 120);
+        LampPost(scene, 345);
+
+        // foreground: posts and grass that pass in front of the hero
+        for (var i = 0; i < 9; i++)
+        {
+            var grass = Backdrop.Layer(scene, "Near grass " + i, Ground.Grass(90 + i, 12, 1.2f), new Vector2(Left + 30 + i * 75, -2.2f), 0f, 4f);
+            grass.SortingOrder = 40;
+            layers.Add(new BackdropLayer(grass.GameObject, 0f, -0.25f));
+        }
+        return layers;
+    }
+
+    /// <summary>The wall that closes the street: old stones, a rusted ring on a chain at the hero's height.</summary>
+    public static (GameObject Wall, GameObject Beyond) Wall(Scene scene)
+    {
+        var beyond = scene.CreateObject("Beyond the wall").AddComponent<ShapeRenderer>();
+        beyond.SortingOrder = 2;
+        beyond.AddPolygon(Color.Black, new(WallX - 2, 0), new(Right + 80, 0), new(Right + 80, 80), new(WallX - 2, 80));
+
+        var wall = scene.CreateObject("End wall");
+        wall.Transform.Position = new Vector2(WallX, 0);
+        var solid = wall.CreateChild("Solid").AddComponent<BoxCollider2D>();
+        (solid.Size, solid.Offset) = (new Vector2(8, 120), new Vector2(4, 60));
+        var stones = wall.CreateChild("Stones").AddComponent<ShapeRenderer>();
+        stones.SortingOrder = 5;
+        var stone = new Color(0.09f, 0.1f, 0.12f);
+        var mortar = new Color(0.025f, 0.025f, 0.03f);
+        stones.AddPolygon(mortar, new(0, -1), new(70, -1), new(70, 46), new(40, 48), new(22, 44), new(0, 47));
+        var r = new ArtRandom(5);
+        for (var row = 0; row < 9; row++)
+        {
+            var y = row * 5f;
+            for (var x = row % 2 == 0 ? 0f : -3f; x < 70; x += 6f + r.Range(-0.8f, 0.8f))
+            {
+                var w = 5.2f + r.Range(-0.6f, 0.4f);
+                var top = y + 4.4f + r.Range(-0.3f, 0.2f);
+                if (top > 44 - MathF.Abs(x - 30) * 0.05f) top = 43.5f + r.Range(-1.5f, 1.5f);
+                stones.AddPolygon(stone, new(MathF.Max(0, x + 0.3f), y + 0.3f), new(MathF.Min(70, x + w), y + 0.4f), new(MathF.Min(70, x + w - 0.2f), top), new(MathF.Max(0, x + 0.2f), top - 0.1f));
+            }
+        }
+        // a pale rim where the sky light catches the wall's edge, so it reads against the dark
+        stones.AddLine(new Color(0.32f, 0.35f, 0.4f, 0.6f), 0.35f, new(0.2f, 0), new(0.2f, 47), new(22, 44), new(40, 48), new(70, 46));
+        var ring = wall.CreateChild("Ring").AddComponent<ShapeRenderer>();
+        ring.SortingOrder = 6;
+        var iron = new Color(0.42f, 0.36f, 0.3f);
+        ring.AddLine(iron, 0.45f, new(0.4f, 16), new(-0.8f, 14.5f), new(-1.4f, 13), new(-1.6f, 11.5f));
+        ring.AddCircle(new Vector2(-1.9f, 10.4f), 1.1f, iron);
+        ring.AddCircle(new Vector2(-1.9f, 10.4f), 0.65f, stone);
+        return (wall, beyond.GameObject);
+    }
+
+    private static void Add(List<BackdropLayer> layers, SpriteRenderer sprite, float depth)
+    {
+        Backdrop.Footing(sprite, 40);
+        layers.Add(new BackdropLayer(sprite.GameObject, depth, Backdrop.ParallaxFor(depth)));
+    }
+
+    private static FogDrift Fog(Scene scene, string name, int seed, float y, float depth, float height, float density)
+    {
+        var fog = Backdrop.Fog(scene, name, seed, y, depth, Palette.Fog, density, height, 1.2f);
+        fog.Size = new Vector2(70, height);
+        return fog;
+    }
+
+    private static void Cobbles(ShapeRenderer r)
+    {
+        var c = new Color(0.05f, 0.055f, 0.065f);
+        var rng = new ArtRandom(9);
+        for (var x = Left; x < WallX; x += 2.4f + rng.Range(0, 1.6f))
+            r.AddLine(c, 0.18f, new(x, -0.15f), new(x + 1.4f + rng.Range(0, 0.8f), -0.25f));
+    }
+
+    private static void Well(Scene scene, float x)
+    {
+        var r = scene.CreateObject("Well").AddComponent<ShapeRenderer>();
+        r.SortingOrder = -5;
+        var c = new Color(0.035f, 0.038f, 0.045f);
+        r.AddPolygon(c, new(x - 6, 0), new(x + 6, 0), new(x + 6.3f, 6), new(x - 6.3f, 6));
+        r.AddPolygon(c, new(x - 6.8f, 6), new(x + 6.8f, 6), new(x + 6.8f, 7), new(x - 6.8f, 7));
+        r.AddLine(c, 0.7f, new(x - 5.5f, 6.5f), new(x - 5.5f, 17));
+        r.AddLine(c, 0.7f, new(x + 5.5f, 6.5f), new(x + 5.5f, 17));
+        r.AddPolygon(c, new(x - 8.5f, 16), new(x + 8.5f, 16), new(x, 21.5f));
+        r.AddLine(c, 0.3f, new(x - 5.5f, 14), new(x + 5.5f, 14));
+        r.AddLine(c, 0.12f, new(x + 1, 14), new(x + 1, 8.5f));
+        r.AddPolygon(c, new(x + 0.2f, 8.6f), new(x + 1.8f, 8.6f), new(x + 1.6f, 7.2f), new(x + 0.4f, 7.2f));
+    }
+
+    private static void LampPost(Scene scene, float x)
+    {
+        var r = scene.CreateObject("Lamp post").AddComponent<ShapeRenderer>();
+        r.SortingOrder = -6;
+        var c = new Color(0.03f, 0.032f, 0.04f);
+        r.AddLine(c, 0.8f, new(x, 0), new(x, 30), new(x + 4, 31.5f));
+        r.AddPolygon(c, new(x + 3, 31.2f), new(x + 5.4f, 31.2f), new(x + 5, 28.6f), new(x + 3.4f, 28.6f));
+        // the glass is dead: a cold grey, not a light
+        r.AddPolygon(new Color(0.16f, 0.17f, 0.2f), new(x + 3.5f, 30.8f), new(x + 4.9f, 30.8f), new(x + 4.7f, 29), new(x + 3.7f, 29));
+    }
+}
