@@ -35,6 +35,10 @@ public static class DesktopHost
         prep.Render.Target = renderer;
         rt.ScreenSize = new Vector2(frameW, frameH);
         using var input = new InputReader(prep.RawButtons);
+        var settings = rt.Settings;
+        if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
+        var display = new DisplayControl(o.Fullscreen ? DisplayMode.Borderless : DisplayMode.Windowed);
+        var keys = rt.GetSystem<KeyControlSystem>();
         rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
 
         var exit = 0;
@@ -46,14 +50,20 @@ public static class DesktopHost
             var snapshot = input.Read(box, frameW, frameH);
             if (Pressed(snapshot, KeyCode.F11) ||
                 (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
-            if (snapshot.Focus is { } f) platform.HasFocus = f;
+                DisplayControl.Toggle(settings);
+            if (warmed) display.Apply(settings, !o.Unthrottled); // the first frame comes first, in a window
+            if (snapshot.Focus is { } f)
+            {
+                platform.HasFocus = f;
+                rt.Audio.Muted = !f && settings.MuteWhenUnfocused;
+                if (!f && settings.PauseOnFocusLoss) keys?.PressRole(ControlRole.Pause);
+            }
             renderer.Quality = platform.QualityLevel;
             platform.ApplyFrameRate();
 
             Raylib.BeginDrawing();
             rt.Tick(Raylib.GetFrameTime(), snapshot);
-            Present(renderer, box);
+            Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
             rt.SaveStore();
@@ -132,7 +142,7 @@ public static class DesktopHost
     }
 
     /// <summary>Draws the frame texture letterboxed into the window.</summary>
-    internal static void Present(RaylibRenderer renderer, Letterbox box)
+    internal static void Present(RaylibRenderer renderer, Letterbox box, float brightness = 1f)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Translucent drawing leaves the frame's alpha below 1; the frame is copied, not blended, into the window.
@@ -142,5 +152,24 @@ public static class DesktopHost
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        Brighten(renderer, box, brightness);
+    }
+
+    /// <summary>The player's brightness: a dark veil below 1, the frame added over itself above 1.</summary>
+    private static void Brighten(RaylibRenderer renderer, Letterbox box, float brightness)
+    {
+        if (brightness < 0.999f)
+        {
+            var a = (byte)Math.Clamp((1 - brightness) * 255, 0, 255);
+            Raylib.DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a));
+        }
+        else if (brightness > 1.001f)
+        {
+            var a = (byte)Math.Clamp((brightness - 1) * 255, 0, 255);
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Raylib.DrawTexturePro(renderer.FrameTexture, new Rectangle(0, 0, renderer.Width, -renderer.Height),
+                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+            Raylib.EndBlendMode();
+        }
     }
 }

@@ -61,15 +61,27 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
         Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(u.Host)
         && url.IndexOfAny(new[] { '\n', '\r', '\0', ' ', '"' }) < 0;
 
+    /// <summary>
+    /// The player's settings folder: XDG config on Linux, Preferences on macOS, APPDATA on Windows. A command-line
+    /// folder wins, and a --data-dir keeps them beside the data, so a run in its own folder is whole.
+    /// </summary>
+    public static string ConfigFolder(string? overridden, string? dataOverridden) =>
+        overridden != null ? Path.GetFullPath(overridden)
+        : dataOverridden != null ? Path.GetFullPath(dataOverridden)
+        : PlatformFolder(Path.Combine("Library", "Preferences"), "XDG_CONFIG_HOME", ".config");
+
     /// <summary>The data folder: XDG on Linux, Application Support on macOS, APPDATA on Windows; a command-line folder wins.</summary>
-    public static string DataFolder(string? overridden)
+    public static string DataFolder(string? overridden) =>
+        overridden != null ? Path.GetFullPath(overridden)
+        : PlatformFolder(Path.Combine("Library", "Application Support"), "XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    private static string PlatformFolder(string macUnderHome, string xdgVariable, string xdgDefaultUnderHome)
     {
-        if (overridden != null) return Path.GetFullPath(overridden);
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vellmoor");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Vellmoor");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "Vellmoor");
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, macUnderHome, "Vellmoor");
+        var xdg = Environment.GetEnvironmentVariable(xdgVariable);
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, xdgDefaultUnderHome) : xdg, "Vellmoor");
     }
 }

@@ -36,6 +36,7 @@ internal sealed class LaunchPrep
             Scenes = scenes,
             Platform = platform,
             DataFolder = data,
+            SettingsFolder = DesktopPlatform.ConfigFolder(o.ConfigDir, o.DataDir),
             Log = log,
             Render = slot,
             Audio = opening.GetAwaiter().GetResult(),
