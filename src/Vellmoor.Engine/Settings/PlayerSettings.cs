@@ -44,8 +44,8 @@ public sealed class PlayerSettings
 
     public float SubtitleScale { get => Range("subtitles.scale", 1f, MinSubtitleScale, MaxSubtitleScale); set => SetRange("subtitles.scale", value, MinSubtitleScale, MaxSubtitleScale); }
 
-    /// <summary>The opacity of the band behind subtitles, 0 (none) to 1.</summary>
-    public float SubtitleBackground { get => Range("subtitles.background", 0f, 0f, 1f); set => SetRange("subtitles.background", value, 0f, 1f); }
+    /// <summary>The darkness of the band behind subtitles: 0 none, 0.5 the designed shadow, 1 nearly solid.</summary>
+    public float SubtitleBackground { get => Range("subtitles.background", 0.5f, 0f, 1f); set => SetRange("subtitles.background", value, 0f, 1f); }
 
     /// <summary>Music under the master volume, 0 to 1.</summary>
     public float MusicVolume { get => Range("volume.music", 1f, 0f, 1f); set => SetRange("volume.music", value, 0f, 1f); }
