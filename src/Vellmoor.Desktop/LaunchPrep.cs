@@ -65,6 +65,8 @@ internal sealed class LaunchPrep
             var name = o.Sandbox ? "sandbox" : "gallery";
             return scenes.Find(name) != null ? (-1, name, null) : (-1, null, $"this build has no {name} scene yet");
         }
+        if (o.SceneName is { } named)
+            return scenes.Find(named) != null ? (-1, named, null) : (-1, null, $"--scene {named}: there is no scene of that name");
         var index = o.Scene ?? 0;
         if (index >= scenes.Count) return (-1, null, $"--scene {index}: the build list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
         return (index, null, null);

@@ -13,6 +13,8 @@ public sealed class Options
     public string? Record;
     public string? FontPath;
     public int? Scene;
+    /// <summary>A developer scene named on the command line ("--scene kit").</summary>
+    public string? SceneName;
     public string? Screenshot;
     public float? ScreenshotAt;
     public bool Headless;
@@ -34,7 +36,7 @@ public sealed class Options
           --config-dir DIR       keep the desktop settings in DIR (default: the config folder, or --data-dir)
           --record FILE          write the session's input as a scenario that replays it (--headless --scenario)
           --font PATH            the font to draw text with
-          --scene N              start at build index N (for development)
+          --scene N|NAME         start at build index N or a named developer scene (for development)
           --screenshot FILE      save a screenshot ...
           --at SECONDS           ... after this much game time, then exit
           --headless             run without a window (needs --scenario)
@@ -79,8 +81,9 @@ public sealed class Options
                 case "--scene":
                     {
                         var v = Next();
-                        if (!int.TryParse(v, out var n) || n < 0) throw new FormatException($"--scene wants a build index, not \"{v}\"");
-                        o.Scene = n;
+                        if (int.TryParse(v, out var n) && n >= 0) o.Scene = n;
+                        else if (v.Length > 0 && char.IsLetter(v[0])) o.SceneName = v;
+                        else throw new FormatException($"--scene wants a build index or a scene name, not \"{v}\"");
                         break;
                     }
                 case "--screenshot": o.Screenshot = Next(); break;

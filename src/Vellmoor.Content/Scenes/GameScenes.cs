@@ -9,7 +9,7 @@ public static class GameScenes
     {
         var list = new SceneList();
         list.Add(new SceneDefinition("Startup", "Scenes/Startup", StartupScene.Build));
-        list.Add(new SceneDefinition("Level1", "Scenes/Level1", StandInLevel.Scene_(1, 49, new Color(0.05f, 0.06f, 0.09f))));
+        list.Add(new SceneDefinition("Level1", "Scenes/Level1", Level1Scene.Build));
         list.Add(new SceneDefinition("AfterLevel1", "Scenes/AfterLevel1", StandInLevel.Scene_(6, -1, new Color(0.04f, 0.05f, 0.07f))));
         list.Add(new SceneDefinition("Transition", "Scenes/Transition", TransitionScene.Build));
         list.Add(new SceneDefinition("Level2", "Scenes/Level2", Level2Scene.Build));
@@ -19,6 +19,7 @@ public static class GameScenes
         list.AddNamed(new SceneDefinition("quiet", "Scenes/Dev/Quiet", QuietScene.Build) { OwnStore = true });
         list.AddNamed(new SceneDefinition("sandbox", "Scenes/Dev/Sandbox", SandboxScene.Build) { OwnStore = true });
         list.AddNamed(new SceneDefinition("gallery", "Scenes/Dev/Gallery", GalleryScene.Build) { OwnStore = true });
+        list.AddNamed(new SceneDefinition("kit", "Scenes/Dev/Kit", KitScene.Build) { OwnStore = true });
         return list;
     }
 }

@@ -32,6 +32,7 @@ public static class SandboxScene
 
         var blood = BloodEffect.CreateTemplate(scene);
         var hero = HeroPrefab.Level1(scene, new Vector2(-40, 0.05f), blood);
+        hero.Level_Number = 0; // a test ground: no menu canvas to wait under, the controls are live at once
 
         Creature(scene, "Creature_Default", 22, blood, e => { });
         Creature(scene, "Creature_No_Attack", 100, blood, e => e.No_Attack = true);

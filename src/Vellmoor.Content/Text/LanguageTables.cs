@@ -13,6 +13,7 @@ public static class LanguageTables
         {
             if (TrySlot(row.Key, "label.", out var label)) texts.Label(label, row.English, row.FarsiDisplay);
             else if (TrySlot(row.Key, "sub.", out var sub)) texts.Subtitle(sub, row.English, row.FarsiDisplay);
+            else texts.Line(row.Key, row.English, row.FarsiDisplay);
         }
         return texts;
     }

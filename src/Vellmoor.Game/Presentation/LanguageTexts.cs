@@ -8,6 +8,7 @@ public sealed class LanguageTexts
 {
     private readonly SortedDictionary<int, (string En, string Fa)> _labels = new();
     private readonly SortedDictionary<int, (string En, string Fa)> _subtitles = new();
+    private readonly Dictionary<string, (string En, string Fa)> _lines = new(StringComparer.Ordinal);
 
     /// <summary>Label slots in increasing order.</summary>
     public IEnumerable<KeyValuePair<int, (string En, string Fa)>> Labels => _labels;
@@ -27,6 +28,17 @@ public sealed class LanguageTexts
         _subtitles[slot] = (english, farsi);
         return this;
     }
+
+    /// <summary>A named line written outside the conversion (a cause of death, a dialogue line).</summary>
+    public LanguageTexts Line(string key, string english, string farsi)
+    {
+        _lines[key] = (english, farsi);
+        return this;
+    }
+
+    /// <summary>The named line in the chosen language; an unknown key reads as empty.</summary>
+    public string LineFor(string key, bool english) =>
+        _lines.TryGetValue(key, out var pair) ? (english ? pair.En : pair.Fa) : "";
 
     public string LabelFor(int slot, bool english) => english ? _labels[slot].En : _labels[slot].Fa;
     public string SubtitleFor(int slot, bool english) => english ? _subtitles[slot].En : _subtitles[slot].Fa;

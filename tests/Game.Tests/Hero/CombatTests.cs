@@ -113,6 +113,7 @@ public class CombatTests
         using var w = new HeroWorld();
         w.With(s => c = w.Creature(s, "Guard", 2, e => { e.randomDefenseChance = 1; e.No_Attack = true; }));
         var hero = w.Level1();
+        w.Step(3); // the hero already touches the guard when the attack starts
         hero.Attacking();
         w.Wait(0.35f);
         Assert.Equal(1, w.Logged("دشمن ضربه را دفع کرد!"));

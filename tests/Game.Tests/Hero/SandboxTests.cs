@@ -41,9 +41,9 @@ public class SandboxTests
 
         Assert.True(host.Load(scene));
         host.Wait(2f);
-        // the scene's copy starts from the player's values and takes the writes (the sandbox hero stores level 1)
+        // the scene's copy starts from the player's values and takes the writes (the sandbox hero stores his level number)
         Assert.Equal(1, rt.Store.GetInt(StoredKeys.EnglishLanguage));
-        if (scene == "sandbox") Assert.Equal(1, rt.Store.GetInt(StoredKeys.LevelSave));
+        if (scene == "sandbox") Assert.Equal(rt.ActiveScene.FindComponent<TovrenCharacter>()!.Level_Number, rt.Store.GetInt(StoredKeys.LevelSave));
         rt.SaveStore();
         Assert.Equal(before, File.ReadAllText(rt.StorePath!));
 

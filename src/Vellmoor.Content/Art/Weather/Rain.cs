@@ -18,6 +18,8 @@ public sealed class Rain : Component, IWorldDrawable
     public Color Color = Palette.Rain;
     public float Intensity = 1f;
     public int Seed = 3;
+    /// <summary>World units per unit of the look kit's ten-unit view: a level drawn larger scales its streaks and their fall.</summary>
+    public float Scale = 1f;
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 500;
     /// <summary>The rain this one thickens: its intensity, colour, wind and speed are used (see <see cref="Add"/>).</summary>
@@ -79,18 +81,18 @@ public sealed class Rain : Component, IWorldDrawable
         for (var i = 0; i < count; i++)
         {
             var d = _depth[i];
-            var speed = lead.FallSpeed * (0.6f + 0.4f * (1 - d));
+            var speed = lead.FallSpeed * lead.Scale * (0.6f + 0.4f * (1 - d));
             var fall = t * speed;
             var y = top - WaterSurface.Mod(_v[i] * h + fall, h);
             var x = left + WaterSurface.Mod(_u[i] * w - fall * lead.Wind, w);
-            var len = 0.35f + 0.45f * (1 - d);
+            var len = (0.35f + 0.45f * (1 - d)) * lead.Scale;
             var pts = _lines[i];
             pts[0] = new Vector2(x, y);
             pts[1] = new Vector2(x + lead.Wind * len, y + len);
             ref var c = ref list.Add(DrawKind.Line, DrawSpace.World);
             c.Points = pts;
             c.PointCount = 2;
-            c.Thickness = 0.018f + 0.017f * (1 - d);
+            c.Thickness = (0.018f + 0.017f * (1 - d)) * lead.Scale;
             c.Color = lead.Color.WithAlpha(lead.Color.A * intensity * (0.45f + 0.55f * (1 - d)));
         }
     }

@@ -12,13 +12,6 @@ public sealed partial class TovrenCharacter
     /// <summary>The level's story objects by index (24 and 25 belong to its ending).</summary>
     public GameObject?[] ObjectsInScene = Array.Empty<GameObject?>();
 
-    /// <summary>First step of the scene start: the scene's index, and the level reached.</summary>
-    private void StartSceneFlow()
-    {
-        BI = Scene.BuildIndex;
-        SceneExits.StoreProgress(this, Level_Number);
-    }
-
     public void LoadingHome() => SceneExits.LoadingHome(this, Loading);
     public void Home() => SceneExits.Home(this, BI);
     public void Loading_RetryLevel() => SceneExits.Loading_RetryLevel(this);

@@ -11,11 +11,30 @@ public sealed partial class TovrenCharacter : Behaviour
     /// <summary>The level number of the scene.</summary>
     public int Level_Number;
 
+    /// <summary>When the level starts: texts, body and rig, the buttons hidden under the menu canvas, an empty backpack.</summary>
     protected override void Start()
     {
-        StartSceneFlow();
+        ConvertTextLanguage();
         Move.Attach(this);
-        if (Level_Number == 1) Move.ClearRequests();
+        if (Level_Number == 1)
+        {
+            Move.ClearRequests();
+            MoveButtonsOff();
+            PauseButton?.SetActive(false);
+            Loading?.SetActive(false);
+        }
+        BI = Scene.BuildIndex;
+        TimeLine_1_1?.SetActive(false);
+        ViewHelpBook?.SetActive(true);
+        if (Level_Number == 3)
+        {
+            LeftButton?.SetActive(true);
+            RightButton?.SetActive(true);
+            PauseButton?.SetActive(true);
+            TimeLine_First?.SetActive(true);
+        }
+        Pack.HideAll();
+        SceneExits.StoreProgress(this, Level_Number);
         Combat.Attach(this, Move);
     }
 

@@ -8,10 +8,9 @@ public sealed partial class TovrenCharacter2
     public int BI;
     public GameObject? Loading;
 
-    /// <summary>First step of the scene start: the index, the level reached, and the selection opened one level further when it was lower.</summary>
-    private void StartSceneFlow()
+    /// <summary>The level reached, and the selection opened one level further when it was lower.</summary>
+    private void StoreLevelProgress()
     {
-        BI = Scene.BuildIndex;
         SceneExits.StoreProgress(this, Level_Number);
         if (Prefs.GetInt(StoredKeys.Level_Passed_For_Sleceting_From_Menu) < Level_Number + 1)
             Prefs.SetInt(StoredKeys.Level_Passed_For_Sleceting_From_Menu, Level_Number + 1);

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// A cutscene written as a script in seconds: <c>At(t)</c> moves the pen, and each line after it happens at
+/// that moment (in the order written) or starts there and runs for <c>over</c> seconds.
+/// <code>
+/// c.At(0).Camera(x: 70, size: 40, over: 2).Thunder()
+///  .At(1.5f).Subtitle(subs, 0).Animate(hero.Rig, "Idle2", loop: true)
+///  .At(4.5f).Subtitle(subs, 1).Sound(SoundNames.ThunderBlack)
+///  .At(13.5f).HideSubtitles(subs).Call(tovren, "BlackLithingHide").FollowHero(over: 1.5f);
+/// </code>
+/// </summary>
+public sealed class CutsceneScript
+{
+    private readonly LevelKit _kit;
+    private readonly TimelineAsset _timeline;
+    private readonly MomentTrack _moments;
+    private readonly Dictionary<SkeletonAnimation, SkeletonTrack> _rigs = new();
+    private CameraMoveTrack? _camera;
+    private AudioSource? _voice;
+
+    internal CutsceneScript(LevelKit kit, GameObject owner, TimelineAsset timeline)
+    {
+        _kit = kit;
+        Owner = owner;
+        _timeline = timeline;
+        _moments = timeline.Add(new MomentTrack());
+    }
+
+    /// <summary>The cutscene's object: switch it on to play.</summary>
+    public GameObject Owner { get; }
+    /// <summary>Where the pen is, in seconds from the cutscene's start.</summary>
+    public float Time { get; private set; }
+
+    public CutsceneScript At(float seconds)
+    {
+        Time = seconds;
+        return this;
+    }
+
+    /// <summary>The cutscene lasts this long even when its last line comes sooner.</summary>
+    public CutsceneScript Length(float seconds)
+    {
+        _timeline.Duration = seconds;
+        return this;
+    }
+
+    /// <summary>Something of the kit's own at this moment (plain code: no scene binding to check).</summary>
+    public CutsceneScript Do(Action act)
+    {
+        _moments.At(Time, act);
+        return this;
+    }
+
+    public CutsceneScript Show(GameObject? obj) => Do(() => obj?.SetActive(true));
+    public CutsceneScript Hide(GameObject? obj) => Do(() => obj?.SetActive(false));
+
+    /// <summary>Shows one subtitle slot over its band (the others hide).</summary>
+    public CutsceneScript Subtitle(SubtitleBand band, int slot) => Do(() =>
+    {
+        band.Background.SetActive(true);
+        for (var i = 0; i < band.Slots.Length; i++) band.Slots[i].GameObject.SetActive(i == slot);
+    });
+
+    public CutsceneScript HideSubtitles(SubtitleBand band) => Do(() =>
+    {
+        foreach (var s in band.Slots) s.GameObject.SetActive(false);
+        band.Background.SetActive(false);
+    });
+
+    /// <summary>Calls a method of a script by name (a controller's step); the name is checked when the scene is built.</summary>
+    public CutsceneScript Call(Component target, string method)
+    {
+        var e = new SceneEvent().Bind(target, method);
+        return Do(e.Invoke);
+    }
+
+    public CutsceneScript Call(Component target, string method, int argument)
+    {
+        var e = new SceneEvent().Bind(target, method, argument);
+        return Do(e.Invoke);
+    }
+
+    /// <summary>A sound of the kit, once, from the cutscene's own source.</summary>
+    public CutsceneScript Sound(string soundName, float volume = 1f)
+    {
+        var clip = GameSounds.Clip(soundName);
+        if (_voice == null)
+        {
+            _voice = Owner.AddComponent<AudioSource>();
+            _voice.PlayOnAwake = false;
+        }
+        var voice = _voice;
+        return Do(() => voice.PlayOneShot(clip, volume));
+    }
+
+    /// <summary>A lightning (its thunder follows by itself).</summary>
+    public CutsceneScript Thunder() => Do(_kit.Lightning.Flash);
+    public CutsceneScript BlackLightning() => Do(_kit.BlackLightning.Flash);
+
+    /// <summary>Sets a rig's animation on track 0 at this moment.</summary>
+    public CutsceneScript Animate(SkeletonAnimation rig, string animation, bool loop = false)
+    {
+        if (!_rigs.TryGetValue(rig, out var track)) _rigs[rig] = track = _timeline.Add(new SkeletonTrack(rig));
+        track.At(Time, animation, loop);
+        return this;
+    }
+
+    /// <summary>Takes the camera from the follow rig and eases it to a place (y and size stay when not given) over some seconds.</summary>
+    public CutsceneScript Camera(float x, float? y = null, float? size = null, float over = 0f)
+    {
+        CameraTrack().MoveTo(Time, x, y, size, over);
+        return this;
+    }
+
+    /// <summary>Eases the camera back to the hero's framing and gives it back to the follow rig.</summary>
+    public CutsceneScript FollowHero(float over = 1f)
+    {
+        CameraTrack().Follow(Time, over);
+        return this;
+    }
+
+    /// <summary>Eases a value over a span (a glitch's intensity, a fade), from one number to another.</summary>
+    public CutsceneScript Ramp(Action<float> set, float from, float to, float over)
+    {
+        var track = _timeline.Add(new RampTrack(set));
+        track.Span(Time, Time + over, from, to);
+        return this;
+    }
+
+    /// <summary>
+    /// Eases the glitch on the main camera from its values at this moment to these (the flipping bands and the
+    /// colour split follow the overall intensity unless given); 0 for all three puts it to rest.
+    /// </summary>
+    public CutsceneScript Glitch(float intensity, float over = 0f, float? flip = null, float? colour = null)
+    {
+        var g = _kit.Glitch;
+        float i0 = 0, f0 = 0, c0 = 0;
+        Do(() => (i0, f0, c0) = (g.intensity, g.flipIntensity, g.colorIntensity));
+        var (f1, c1) = (flip ?? intensity, colour ?? intensity);
+        return Ramp(u =>
+        {
+            g.intensity = i0 + (intensity - i0) * u;
+            g.flipIntensity = f0 + (f1 - f0) * u;
+            g.colorIntensity = c0 + (c1 - c0) * u;
+        }, 0f, 1f, over);
+    }
+
+    /// <summary>Moves an object from wherever it is at this moment to a world point over some seconds.</summary>
+    public CutsceneScript Move(Transform obj, Vector2 to, float over)
+    {
+        var from = Vector2.Zero;
+        Do(() => from = obj.Position);
+        return Ramp(u => obj.Position = Vector2.Lerp(from, to, u), 0f, 1f, over);
+    }
+
+    private CameraMoveTrack CameraTrack() => _camera ??= _timeline.Add(new CameraMoveTrack(_kit.MainCamera, _kit.CameraRig, _kit.HeroFraming));
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// A developer scene built only from the level kit ("load kit"): a stormy shore, a slope and a ledge, the hero
+/// of levels 3 to 5 with his HUD, a zone that plays a short cutscene (camera, lightning, two subtitles, the
+/// camera back to the hero), a click box with a plank to take into the backpack, a far lit house, and the
+/// pause, help and game-over canvases.
+/// </summary>
+public static class KitScene
+{
+    public const string ZoneTag = "Kit_Cutscene";
+
+    public static void Build(Scene scene)
+    {
+        var level = new LevelKit(scene, Looks.StormyShore, left: -220, right: 520);
+        level.Ground((-220, 0), (20, 0), (70, 7), (150, 7), (190, 2), (520, 2));
+        level.Wall(-215);
+        level.Wall(515);
+
+        var hero = level.Hero(HeroKind.Level3to5, x: -150, levelNumber: 3);
+        var demo = hero.Object.AddComponent<KitDemo>();
+        level.Prop("Lit house", Buildings.House(8, 6, 6, litWindow: true), x: 330, y: 9, depth: 0.65f, factor: 0.55f, scale: 0.7f, tint: true);
+
+        var box = level.ClickBox("ClickBox1", x: 110, width: 44);
+        var plank = level.Pickup("Plank", Crafts.Plank(3), x: 115, box, scale: 1.6f).Bind(demo, nameof(KitDemo.TakePlank));
+        demo.Plank = plank.Object;
+        demo.Slots = hero.Hud.Backpack.Slots;
+        hero.Hud.Backpack.Items[0].PictureId = ItemIcons.Register(scene.Runtime.Pictures, Item.Wood);
+
+        var lines = TextTable.Load("Subtitels");
+        var subs = level.Subtitles(2);
+        demo.Subtitles = subs;
+        demo.Lines = new[] { lines["remark.0"], lines["remark.1"] };
+        level.Trigger(ZoneTag, x: -60, width: 16);
+        demo.Cutscene = level.Cutscene("Kit cutscene", c => c
+            .At(0).Call(demo, nameof(KitDemo.WriteLines)).Call(hero.Controller, "MoveButtonsDisable")
+            .Camera(x: 20, y: 20, size: 38, over: 2.5f)
+            .At(1.2f).Thunder()
+            .At(2f).Subtitle(subs, 0)
+            .At(5f).Subtitle(subs, 1)
+            .At(8.5f).HideSubtitles(subs).FollowHero(over: 1.5f)
+            .At(10f).Call(hero.Controller, "MoveButtonsEnable"));
+
+        var pause = level.PausePanel();
+        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right). Step on the marked ground for a cutscene.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
+        level.OpensHelp(pause.Help, help, pause);
+        hero.Hud.Pause.OnClick.Bind(demo, nameof(KitDemo.Pause));
+        pause.Resume.OnClick.Bind(demo, nameof(KitDemo.Resume));
+        demo.PausePanel = pause.Root;
+        demo.PauseButton = hero.Hud.Pause.GameObject;
+        level.LoadingScreen();
+        level.GameOverText();
+    }
+}
+
+/// <summary>The kit scene's own story: the cutscene zone, the plank, pause and resume.</summary>
+public sealed class KitDemo : Behaviour
+{
+    public GameObject? Cutscene, Plank, PausePanel, PauseButton;
+    public Button[] Slots = Array.Empty<Button>();
+    public SubtitleBand? Subtitles;
+    public TextRow[] Lines = Array.Empty<TextRow>();
+    public int CutsceneSteps;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.Tag != KitScene.ZoneTag || CutsceneSteps != 0) return;
+        CutsceneSteps = 1;
+        Cutscene?.SetActive(true);
+    }
+
+    /// <summary>The lines in the stored language, aligned as that language reads.</summary>
+    public void WriteLines()
+    {
+        if (Subtitles == null) return;
+        LanguageConversion.Convert(Prefs, english =>
+        {
+            for (var i = 0; i < Subtitles.Slots.Length && i < Lines.Length; i++)
+            {
+                Subtitles.Slots[i].Content = Lines[i].For(english);
+                Subtitles.Slots[i].Alignment = LanguageConversion.SubtitleAlignment(english);
+            }
+            LanguageConversion.SetBackgroundScale(Subtitles.Background, english);
+        });
+    }
+
+    public void TakePlank()
+    {
+        if (Plank == null || Plank.IsDestroyed) return;
+        Plank.Destroy();
+        if (Slots.Length > 0) Slots[0].GameObject.SetActive(true);
+    }
+
+    public void Pause()
+    {
+        PauseButton?.SetActive(false);
+        PausePanel?.SetActive(true);
+        Clock.TimeScale = Clock.PausedScale;
+    }
+
+    public void Resume()
+    {
+        PausePanel?.SetActive(false);
+        Clock.TimeScale = 1f;
+        PauseButton?.SetActive(true);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The level's depth: a sky, a pale far plane and a middle plane behind the play plane, a foreground that
+/// passes faster than the hero, fog bands between them, each plane lighter with distance; and single
+/// parallax props (a house far up the street, a tree) placed by where they stand when the camera is on them.
+/// </summary>
+public sealed partial class LevelKit
+{
+    /// <summary>Half the widest view a level shows (a 21:9 window, a cutscene pulled back): planes cover this much past the camera.</summary>
+    private const float WidestHalfView = 130f;
+
+    private readonly List<ParallaxLayer> _layers = new();
+
+    /// <summary>Every parallax layer the kit made, planes and props.</summary>
+    public IReadOnlyList<ParallaxLayer> Layers => _layers;
+    public SkyLayer? Sky { get; private set; }
+
+    private void BuildLook()
+    {
+        var seed = Look.Seed;
+        Sky = Backdrop.Sky(Scene, Look.Kind switch
+        {
+            BackdropKind.Dawn => Skies.Dawn(seed),
+            BackdropKind.Shore => Skies.Storm(seed),
+            _ => Skies.Night(seed),
+        });
+        var h = Look.Horizon;
+        var far = Look.Kind == BackdropKind.Facility
+            ? Plane("Far plane", Look.FarFactor, 0.85f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
+            : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 40, 2.2f, 0.4f), h + 2.4f * ArtScale);
+        // far hills only a shade off the night sky: lighter with distance, but never a wall of light
+        foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, Look.Fog, 0.3f);
+        HighQualityOnly(far);
+        HighQualityOnly(Fog("Far fog", seed + 1, h + 1.9f * ArtScale, 0.85f, Look.Fog, 0.55f, 2.6f).GameObject);
+
+        switch (Look.Kind)
+        {
+            case BackdropKind.Village:
+                Plane("Middle plane", Look.MiddleFactor, 0.55f, s => Buildings.House(s, 6, 6), h + 0.3f * ArtScale, spacing: 1.6f);
+                break;
+            case BackdropKind.Facility:
+                Plane("Middle plane", Look.MiddleFactor, 0.45f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
+                break;
+            case BackdropKind.Dawn:
+                Plane("Middle plane", Look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 40, 1.6f, 0.3f), h + 0.2f * ArtScale);
+                break;
+            default:
+                Plane("Middle plane", Look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, Look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale);
+                break;
+        }
+        HighQualityOnly(Fog("Middle fog", seed + 5, h + 5f, 0.4f, Look.Fog, 0.5f, 2.2f).GameObject);
+        // a paler band behind the hero's height keeps his black figure readable
+        Fog("Fog behind the hero", seed + 4, h + 14f, 0.35f, Palette.FogLight, 0.35f, 3.4f);
+        if (Look.Foreground) Foreground(seed + 7);
+        BuildWeather();
+    }
+
+    /// <summary>
+    /// One depth plane: tiles of a piece side by side under one parallax layer, covering every place the
+    /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor.
+    /// </summary>
+    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null)
+    {
+        var plane = Scene.CreateObject(name);
+        var layer = KeepMoving(plane.AddComponent<ParallaxLayer>(), factor);
+        // the plane's strip in its own coordinates: what the view shows at each end of the level
+        var from = Left * (1 - factor) - WidestHalfView;
+        var to = Right * (1 - factor) + WidestHalfView;
+        var i = 0;
+        for (var x = from; x < to; i++)
+        {
+            var p = piece(Look.Seed * 31 + i % 3);
+            var width = p.WorldSize.X * ArtScale;
+            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale, Look.Fog, plane);
+            if (order is { } o) tile.SortingOrder = o;
+            Backdrop.Footing(tile, 40f).SortingOrder = tile.SortingOrder;
+            x += width * spacing * 0.97f;
+        }
+        _planes.Add((plane, factor));
+        PlaceLayers();
+        return plane;
+    }
+
+    private static IEnumerable<SpriteRenderer> Tiles(GameObject plane)
+    {
+        foreach (var t in plane.Transform.Children)
+        {
+            if (t.GameObject.GetComponent<SpriteRenderer>() is { } r) yield return r;
+            foreach (var f in t.Children)
+                if (f.GameObject.GetComponent<SpriteRenderer>() is { } foot) yield return foot;
+        }
+    }
+
+    /// <summary>
+    /// A single parallax prop (a far house, a lit window, a tree): it stands at x, on the screen's centre line,
+    /// when the camera is at <paramref name="seenFromX"/> (by default x itself); nearer the camera's x it is
+    /// darker near the camera's x and foggier away from it when <paramref name="tint"/> is set.
+    /// </summary>
+    public ParallaxLayer Prop(string name, ArtPiece piece, float x, float y, float depth, float factor, float? seenFromX = null, float scale = 1f, bool tint = false)
+    {
+        var sprite = Backdrop.Layer(Scene, name, piece, new Vector2(x, y), depth, ArtScale * scale, Look.Fog);
+        var layer = KeepMoving(sprite.GameObject.AddComponent<ParallaxLayer>(), factor);
+        _props.Add((layer, x, seenFromX ?? x));
+        PlaceLayers();
+        if (tint)
+        {
+            // foggy far from the camera, as dark as a nearer plane when the camera is on it
+            var far = sprite.Color;
+            var near = Palette.AtDepth(depth * 0.5f, Look.Fog);
+            layer.simulateTint = true;
+            layer.farTint = Color.White;
+            layer.nearTint = new Color(near.R / MathF.Max(far.R, 1e-3f), near.G / MathF.Max(far.G, 1e-3f), near.B / MathF.Max(far.B, 1e-3f), 1f);
+            layer.effectRange = 90f;
+        }
+        return layer;
+    }
+
+    /// <summary>A fog band across the view at a height, drifting; heights in look-kit units, scaled for the level.</summary>
+    public FogDrift Fog(string name, int seed, float y, float depth, Color color, float density, float height)
+    {
+        var fog = Backdrop.Fog(Scene, name, seed, y, depth, color, density, height * ArtScale, 0.3f * ArtScale);
+        fog.Size = new Vector2(24f * ArtScale, height * ArtScale);
+        return fog;
+    }
+
+    private readonly List<(GameObject Plane, float Factor)> _planes = new();
+    private GameObject? _foreground;
+    private readonly List<(ParallaxLayer Layer, float X, float SeenFrom)> _props = new();
+
+    /// <summary>
+    /// A plane that can stop somewhere in the level would come back displaced by where the camera met it; the
+    /// kit's layers keep a margin as wide as the level, so their place depends on the camera alone.
+    /// </summary>
+    private ParallaxLayer KeepMoving(ParallaxLayer layer, float factor)
+    {
+        layer.parallaxFactorX = factor;
+        layer.cullMargin = (Right - Left) * (1 + MathF.Abs(factor)) + 2 * WidestHalfView;
+        _layers.Add(layer);
+        return layer;
+    }
+
+    /// <summary>The camera's first framing, once the hero is down (layers are placed for it).</summary>
+    private Vector2? _cameraStart;
+
+    /// <summary>Puts each plane and prop where it must stand for the camera's first framing (also those made after the hero).</summary>
+    private void PlaceLayers()
+    {
+        if (_cameraStart is not { } start) return;
+        var (cameraX, cameraY) = (start.X, start.Y);
+        foreach (var (plane, factor) in _planes)
+            plane.Transform.Position = new Vector2(cameraX * factor, plane.Transform.Position.Y);
+        if (_foreground != null)
+            _foreground.Transform.Position = new Vector2(cameraX * Look.ForegroundFactor, cameraY - DefaultViewSize + 5f);
+        foreach (var (layer, x, seen) in _props)
+            layer.Transform.Position = new Vector2(x - (seen - cameraX) * layer.parallaxFactorX, layer.Transform.Position.Y);
+    }
+
+    /// <summary>Clumps of grass and reeds along the bottom of the frame, passing in front of the hero.</summary>
+    private void Foreground(int seed)
+    {
+        var plane = _foreground = Scene.CreateObject("Foreground");
+        var layer = KeepMoving(plane.AddComponent<ParallaxLayer>(), Look.ForegroundFactor);
+        // it keeps its height on the screen, wherever the ground goes
+        layer.lockY = false;
+        layer.parallaxFactorY = 1f;
+        var factor = Look.ForegroundFactor;
+        var rng = new ArtRandom(seed);
+        var from = Left * (1 - factor) - WidestHalfView;
+        var to = Right * (1 - factor) + WidestHalfView;
+        var i = 0;
+        for (var x = from; x < to; i++)
+        {
+            var piece = i % 2 == 0 ? Art.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Ground.Grass(seed + i % 4, 10f, 2.4f);
+            var clump = Backdrop.Layer(Scene, "Foreground " + i, piece, new Vector2(x, 0), 0f, ArtScale * rng.Range(0.8f, 1.1f), Look.Fog, plane);
+            clump.Color = Palette.Ink;
+            clump.SortingOrder = 300;
+            x += rng.Range(150f, 380f);
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>The pause panel as built: its root (hidden), its buttons and title.</summary>
+public sealed record PauseCanvas(GameObject Root, Text Title, Button Resume, Button Help, Button Home);
+
+/// <summary>The manual panel: its root (hidden), title, body and close button.</summary>
+public sealed record HelpCanvas(GameObject Root, Text Title, Text Body, Button Close);
+
+/// <summary>The subtitle band: its background (the band the language switch mirrors) and its slots, all hidden.</summary>
+public sealed record SubtitleBand(GameObject Background, Text[] Slots);
+
+/// <summary>
+/// The canvases laid over play: pause, loading, the game-over cause line, the manual, the dialogue bubbles
+/// over the hero's head and the subtitle band low in the frame. Each starts hidden; the controller shows it.
+/// Labels are written in the scene's authored language and refilled by the controller's language step.
+/// </summary>
+public sealed partial class LevelKit
+{
+    private GameObject? _overlays;
+
+    /// <summary>The canvas over the HUD (pause, help, loading, game over).</summary>
+    public GameObject Overlays => _overlays ??= UiKit.Canvas(Scene, "Overlays", 20);
+
+    /// <summary>The pause panel: resume, the manual and home; unless the level wires them, resume and home call the controller's methods of those names.</summary>
+    public PauseCanvas PausePanel(string title = "Paused", string resume = "Resume", string help = "Help", string home = "Home")
+    {
+        var root = UiKit.Cover(Overlays, "PausePanel", new Color(0, 0, 0, 0.55f)).GameObject;
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(640, 560));
+        var t = UiKit.Label(card, "Title", title, FontSizes.Heading, new Vector2(0.5f, 0), new Vector2(560, 80), new Vector2(0, 40));
+        var r = CardButton(card, "Resume", resume, 200);
+        var hb = CardButton(card, "Help", help, 320);
+        var h = CardButton(card, "Home", home, 440);
+        r.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
+        if (Player is { } p)
+        {
+            Defaults.Add(r, p.Controller, "Resume");
+            Defaults.Add(h, p.Controller, "LoadingHome");
+        }
+        root.SetActive(false);
+        return new PauseCanvas(root, t, r, hb, h);
+    }
+
+    /// <summary>A button of a card's column, centred at a height from the card's top.</summary>
+    private static Button CardButton(GameObject card, string name, string label, float y)
+    {
+        var b = UiKit.Button(card, name, label, new Vector2(0.5f, 0), offset: new Vector2(0, y));
+        b.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        return b;
+    }
+
+    /// <summary>The loading screen the level's exits and deaths switch on; it becomes the controller's <c>Loading</c>.</summary>
+    public GameObject LoadingScreen(string text = "")
+    {
+        var o = UiKit.LoadingOverlay(Overlays, "Loading", text);
+        o.SetActive(false);
+        switch (Player?.Controller)
+        {
+            case TovrenCharacter h: h.Loading = o; break;
+            case TovrenCharacter_Level2 h: h.Loading = o; break;
+            case TovrenCharacter2 h: h.Loading = o; break;
+        }
+        return o;
+    }
+
+    /// <summary>
+    /// The game-over line over the loading screen: a title and the cause of death, which is the text the
+    /// death rows write (<c>GameOverText</c>); its object is shown and hidden by the controller.
+    /// </summary>
+    public Text GameOverText(string title = "Game Over", string cause = "")
+    {
+        var canvas = UiKit.Canvas(Scene, "GameOver Canvas", 21);
+        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, 40), color: Palette.TextDim);
+        UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));
+        t.GameObject.SetActive(false);
+        return t;
+    }
+
+    /// <summary>The manual: a tall card with a title, the body text and a close button that hides it.</summary>
+    public HelpCanvas HelpPanel(string title = "", string body = "", string close = "Close")
+    {
+        var root = UiKit.Cover(Overlays, "HelpPanel", new Color(0, 0, 0, 0.6f)).GameObject;
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(1200, 860));
+        var t = UiKit.Label(card, "Title", title, FontSizes.Heading, new Vector2(0.5f, 0), new Vector2(1100, 80), new Vector2(0, 30));
+        var b = UiKit.Label(card, "Body", body, FontSizes.Label, new Vector2(0.5f, 0), new Vector2(1080, 560), new Vector2(0, 130), TextAlign.UpperCenter);
+        var c = UiKit.Button(card, "Close", close, new Vector2(0.5f, 1), offset: new Vector2(0, -40));
+        c.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1);
+        MenuKit.Navigate(c, Array.Empty<GameObject?>(), new GameObject?[] { root });
+        root.SetActive(false);
+        return new HelpCanvas(root, t, b, c);
+    }
+
+    /// <summary>Makes a button open the manual (and close the pause panel when one is given).</summary>
+    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null) =>
+        MenuKit.Navigate(button, new GameObject?[] { help.Root }, pause == null ? Array.Empty<GameObject?>() : new GameObject?[] { pause.Root });
+
+    /// <summary>Dialogue bubbles over the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.</summary>
+    public GameObject[] Dialogues(params string[] lines)
+    {
+        var hero = Player?.Object ?? throw new InvalidOperationException("Put the hero down before his dialogue bubbles.");
+        var panels = new GameObject[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var root = Anchored("Dialogue " + i, hero.Transform, new Vector2(0, 30f), new Vector2(520, 325));
+            var bubble = UiKit.SpeechBubble(root, "Bubble", lines[i], UiKit.Center);
+            panels[i] = bubble.Transform.Parent!.GameObject;
+            panels[i].SetActive(false);
+        }
+        return panels;
+    }
+
+    /// <summary>
+    /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the
+    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time).
+    /// Authored Farsi: slots stand middle-right until the language step aligns them.
+    /// </summary>
+    public SubtitleBand Subtitles(int slots)
+    {
+        var canvas = UiKit.Canvas(Scene, "Subtitles", 15);
+        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(1000, 130), new Vector2(0, -36));
+        var img = band.AddComponent<Image>();
+        img.PictureId = Glyphs.SubtitleBand(Scene.Runtime.Pictures);
+        img.Color = new Color(1, 1, 1, 0.9f);
+        img.RaycastTarget = false;
+        band.SetActive(false);
+        var texts = new Text[slots];
+        for (var i = 0; i < slots; i++)
+        {
+            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(900, 120), new Vector2(0, -41), TextAlign.MiddleRight);
+            t.LineSpacing = 1.15f;
+            t.GameObject.SetActive(false);
+            texts[i] = t;
+        }
+        return new SubtitleBand(band, texts);
+    }
+}

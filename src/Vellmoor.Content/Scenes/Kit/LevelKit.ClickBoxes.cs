@@ -1,0 +1,132 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Click boxes: tagged trigger areas inside which the item buttons on the objects show and can be pressed and
+/// the magnifiers pulse; pickups are objects of the world with a magnifier that a controller method takes.
+/// </summary>
+public sealed partial class LevelKit
+{
+    private GameObject? _worldUi;
+
+    /// <summary>The canvas of the buttons that sit on things in the world (under the HUD).</summary>
+    public GameObject WorldUi => _worldUi ??= UiKit.Canvas(Scene, "World buttons", 5);
+
+    /// <summary>A click box: a trigger with its tag ("ClickBox1", "ClickBox_2"…) standing on the ground at x.</summary>
+    public ClickBox ClickBox(string tag, float x, float width, float height = 30f, string? name = null)
+    {
+        var obj = Trigger(tag, x, width, height, name: name);
+        return new ClickBox(this, obj.AddComponent<ClickBoxZone>());
+    }
+
+    /// <summary>
+    /// An item the hero can take: its picture standing on the ground at x (the object the controller removes
+    /// when it is taken) and a magnifier on it, shown inside the click box. Bind the magnifier to the
+    /// controller's pick-up method with <see cref="Pickup.Bind"/>.
+    /// </summary>
+    public Pickup Pickup(string name, ArtPiece piece, float x, ClickBox box, float? y = null, float scale = 1f)
+    {
+        var sprite = Backdrop.Layer(Scene, name, piece, new Vector2(x, y ?? GroundAt(x)), 0f, ArtScale * scale);
+        sprite.SortingOrder = 20;
+        sprite.Color = Palette.Silhouette;
+        var hint = box.Magnifier(sprite.GameObject, new Vector2(0, sprite.Size.Y + 4f), name + " Magnifier");
+        return new Pickup(sprite.GameObject, hint);
+    }
+
+    /// <summary>An on-screen control placed over a point of the world; hidden while that object is off.</summary>
+    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size)
+    {
+        var root = UiKit.Box(WorldUi, name, Vector2.Zero, size);
+        root.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        var anchor = root.AddComponent<WorldAnchor>();
+        anchor.Target = target;
+        anchor.Offset = offset;
+        return root;
+    }
+}
+
+/// <summary>A click box as built: its trigger object, and the controls it shows while the hero stands in it.</summary>
+public sealed class ClickBox
+{
+    private readonly LevelKit _kit;
+
+    internal ClickBox(LevelKit kit, ClickBoxZone zone)
+    {
+        _kit = kit;
+        Zone = zone;
+    }
+
+    public ClickBoxZone Zone { get; }
+    public GameObject Object => Zone.GameObject;
+
+    /// <summary>A pulsing magnifier over a thing (the object it sits on, plus an offset in world units); Enter presses it.</summary>
+    public Button Magnifier(GameObject on, Vector2 offset, string? name = null)
+    {
+        var root = _kit.Anchored(name ?? on.Name + " Magnifier", on.Transform, offset, new Vector2(120));
+        var b = UiKit.MagnifierHint(root, "Hint", UiKit.Center);
+        Zone.Add(b.GameObject);
+        return b;
+    }
+
+    /// <summary>An item button on a thing (an item's picture in a round button), pressable while the hero is in the box.</summary>
+    public Button Item(string name, GameObject on, Vector2 offset, int picture, float diameter = 130)
+    {
+        var root = _kit.Anchored(name, on.Transform, offset, new Vector2(diameter));
+        var b = UiKit.GlyphButton(root, "Button", picture, UiKit.Center, diameter);
+        Zone.Add(b.GameObject);
+        return b;
+    }
+}
+
+/// <summary>A pickup as built: the item's object in the world and the magnifier that takes it.</summary>
+public sealed record Pickup(GameObject Object, Button Button)
+{
+    /// <summary>The magnifier's tap calls the controller's method by name (checked when bound).</summary>
+    public Pickup Bind(Component controller, string method)
+    {
+        Button.OnClick.Bind(controller, method);
+        return this;
+    }
+}
+
+/// <summary>
+/// The behaviour of a click box: while the hero stands in it the controls it lists show (and so can be
+/// pressed); when he leaves they hide. Only the hero's body counts, not his knife's reach.
+/// </summary>
+public sealed class ClickBoxZone : Behaviour
+{
+    public const string PlayerTag = "Player";
+    public GameObject?[] Controls = Array.Empty<GameObject?>();
+    private int _touching;
+
+    public bool HeroInside => _touching > 0;
+
+    public void Add(GameObject control)
+    {
+        Array.Resize(ref Controls, Controls.Length + 1);
+        Controls[^1] = control;
+        control.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!IsHero(other)) return;
+        if (_touching++ == 0) Show(true);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!IsHero(other) || _touching == 0) return;
+        if (--_touching == 0) Show(false);
+    }
+
+    private static bool IsHero(Collider2D other) => !other.IsTrigger && other.Tag == PlayerTag;
+
+    private void Show(bool on)
+    {
+        foreach (var c in Controls) c?.SetActive(on);
+    }
+}

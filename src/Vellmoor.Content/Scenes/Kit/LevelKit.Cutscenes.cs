@@ -1,0 +1,23 @@
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+public sealed partial class LevelKit
+{
+    /// <summary>
+    /// A cutscene: an object (switched off) with a timeline written by <paramref name="script"/>; switching the
+    /// object on plays it from its start, switching it off stops it. Wire the object to the controller's
+    /// timeline field (<c>TimeLine_1_3</c>).
+    /// </summary>
+    public GameObject Cutscene(string name, Action<CutsceneScript> script, TimelineWrap wrap = TimelineWrap.None)
+    {
+        var obj = Scene.CreateObject(name);
+        var director = obj.AddComponent<PlayableDirector>();
+        director.Wrap = wrap;
+        var timeline = new TimelineAsset(name);
+        script(new CutsceneScript(this, obj, timeline));
+        director.Timeline = timeline;
+        obj.SetActive(false);
+        return obj;
+    }
+}

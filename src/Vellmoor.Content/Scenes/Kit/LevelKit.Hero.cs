@@ -1,0 +1,171 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>Which hero controller a level plays with.</summary>
+public enum HeroKind { Level1, Level2, Level3to5 }
+
+/// <summary>The hero as the kit put him down: his controller, his movement, his rig and his HUD.</summary>
+public sealed class LevelHero
+{
+    internal LevelHero(Behaviour controller, HeroMovement move, HeroHud hud)
+    {
+        Controller = controller;
+        Move = move;
+        Hud = hud;
+    }
+
+    public Behaviour Controller { get; }
+    public GameObject Object => Controller.GameObject;
+    public HeroMovement Move { get; }
+    public SkeletonAnimation Rig => Object.GetComponent<SkeletonAnimation>()!;
+    public HeroHud Hud { get; }
+
+    /// <summary>The controller as its own class (<c>hero.As&lt;TovrenCharacter&gt;()</c>).</summary>
+    public T As<T>() where T : Behaviour => (T)Controller;
+}
+
+/// <summary>
+/// The controls of play on their canvas: the movement arrows, the knife (level 1), pause, the use button
+/// (hidden until the level shows it) and the backpack bar with its hidden slots.
+/// </summary>
+public sealed record HeroHud(GameObject Canvas, Button Left, Button Right, Button? Attack, Button Pause, Button Use, Art.Backpack Backpack);
+
+public sealed partial class LevelKit
+{
+    public Camera MainCamera { get; private set; } = null!;
+    public FollowCamera CameraRig { get; private set; } = null!;
+    /// <summary>The glitch on the main camera, at rest (all three intensities 0) until a cutscene or the level raises it.</summary>
+    public GlitchEffect Glitch { get; private set; } = null!;
+    public LevelHero? Player { get; private set; }
+
+    private void BuildCamera()
+    {
+        var main = Scene.CreateObject("Main Camera");
+        main.Tag = Camera.MainTag;
+        MainCamera = main.AddComponent<Camera>();
+        MainCamera.OrthographicSize = DefaultViewSize;
+        MainCamera.Background = Palette.NightDeep;
+        FilmLook.On(main);
+        Glitch = GlitchLook.On(main);
+        var rest = main.AddComponent<GlitchRest>();
+        rest.Glitch = Glitch;
+
+        var rig = Scene.CreateObject("CM vcam");
+        CameraRig = rig.AddComponent<FollowCamera>();
+        CameraRig.LensOrthographicSize = DefaultViewSize;
+        CameraRig.TrackedOffset = new Vector2(0, 9);
+        CameraRig.ScreenY = 0.45f;
+        CameraRig.DeadZoneWidth = 0.12f;
+        CameraRig.DeadZoneHeight = 0.1f;
+        CameraRig.XDamping = 0.5f;
+        CameraRig.YDamping = 0.7f;
+        CameraRig.UseBounds = true;
+        CameraRig.BoundsMin = new Vector2(Left, Look.Horizon - 60f);
+        CameraRig.BoundsMax = new Vector2(Right, Look.Horizon + 400f);
+    }
+
+    /// <summary>
+    /// The hero of a level standing on the ground at x, with his HUD wired to his controller, the camera rig
+    /// following him, and the camera and every parallax layer already where his first frame puts them (so
+    /// nothing jumps when the scene starts).
+    /// </summary>
+    public LevelHero Hero(HeroKind kind, float x, int levelNumber = 0)
+    {
+        if (Player != null) throw new InvalidOperationException("A level has one hero.");
+        var feet = new Vector2(x, GroundAt(x));
+        Behaviour controller;
+        HeroMovement move;
+        switch (kind)
+        {
+            case HeroKind.Level1:
+            {
+                var h = HeroPrefab.Level1(Scene, feet, BloodEffect.CreateTemplate(Scene));
+                if (levelNumber != 0) h.Level_Number = levelNumber;
+                controller = h;
+                move = h.Move;
+                break;
+            }
+            case HeroKind.Level2:
+            {
+                var h = HeroPrefab.Level2(Scene, feet);
+                controller = h;
+                move = h.Move;
+                break;
+            }
+            default:
+            {
+                var h = HeroPrefab.Level3to5(Scene, feet, levelNumber == 0 ? 3 : levelNumber);
+                controller = h;
+                move = h.Move;
+                break;
+            }
+        }
+        var hud = Hud(controller, move, kind == HeroKind.Level1);
+        Player = new LevelHero(controller, move, hud);
+        CameraRig.Follow = controller.Transform;
+        var start = FirstFraming(feet);
+        MainCamera.Transform.Position = start;
+        CameraRig.Transform.Position = start;
+        _cameraStart = start;
+        PlaceLayers();
+        return Player;
+    }
+
+    /// <summary>Where the rig frames the hero now (the camera of a cutscene eases back to it).</summary>
+    public Vector2 HeroFraming() => Player == null ? MainCamera.Transform.Position : FirstFraming(Player.Object.Transform.Position);
+
+    /// <summary>Where the rig puts the camera in the scene's first frame (its framing without damping, kept in bounds).</summary>
+    private Vector2 FirstFraming(Vector2 feet)
+    {
+        var r = CameraRig;
+        var halfH = r.LensOrthographicSize;
+        var halfW = halfH * Scene.Runtime.Cameras.ScreenAspect;
+        var target = feet + r.TrackedOffset;
+        var aim = new Vector2(target.X - (r.ScreenX - 0.5f) * 2 * halfW, target.Y - (r.ScreenY - 0.5f) * 2 * halfH);
+        static float Confine(float c, float half, float min, float max) => max - min <= 2 * half ? (min + max) * 0.5f : Math.Clamp(c, min + half, max - half);
+        return new Vector2(Confine(aim.X, halfW, r.BoundsMin.X, r.BoundsMax.X), Confine(aim.Y, halfH, r.BoundsMin.Y, r.BoundsMax.Y));
+    }
+
+    private HeroHud Hud(Behaviour controller, HeroMovement move, bool knife)
+    {
+        var canvas = UiKit.Canvas(Scene, "HUD", 10);
+        var (left, right) = UiKit.MoveButtons(canvas);
+        left.OnPointerDown.Bind(controller, "PointerDownLeft");
+        left.OnPointerUp.Bind(controller, "PointerUpLeft");
+        right.OnPointerDown.Bind(controller, "PointerDownRight");
+        right.OnPointerUp.Bind(controller, "PointerUpRight");
+        move.LeftButton = left.GameObject;
+        move.RightButton = right.GameObject;
+
+        Button? attack = null;
+        if (knife)
+        {
+            attack = UiKit.AttackButton(canvas);
+            attack.OnPointerDown.Bind(controller, nameof(TovrenCharacter.Attacking));
+        }
+        var pause = UiKit.PauseButton(canvas);
+        Defaults.Add(pause, controller, "Pause");
+
+        var use = UiKit.GlyphButton(canvas, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
+            knife ? new Vector2(-320, -80) : new Vector2(-80, -80));
+        use.GameObject.SetActive(false);
+        var backpack = UiKit.Backpack(canvas);
+        var look = backpack.Bar.AddComponent<BackpackBarLook>();
+        look.Slots = backpack.Slots;
+        var images = new List<Image> { backpack.Bar.GetComponent<Image>()! };
+        foreach (var child in backpack.Bar.Transform.Children)
+            if (child.GameObject.Name.StartsWith("Rim", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } rim) images.Add(rim);
+        look.Looks = images.ToArray();
+        return new HeroHud(canvas, left, right, attack, pause, use, backpack);
+    }
+
+    private DefaultBindings? _defaults;
+
+    /// <summary>The kit's default wiring of its buttons, made once the scene is built (see <see cref="DefaultBindings"/>).</summary>
+    private DefaultBindings Defaults => _defaults ??= Scene.CreateObject("Kit bindings").AddComponent<DefaultBindings>();
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>The level's weather and sound bed: rain (denser at high quality), lightning with its thunder, black lightning for story beats, the ambience loop.</summary>
+public sealed partial class LevelKit
+{
+    public Rain? Rain { get; private set; }
+    /// <summary>The extra rain drawn only at high quality.</summary>
+    public Rain? DenseRain { get; private set; }
+    public Lightning Lightning { get; private set; } = null!;
+    public BlackLightning BlackLightning { get; private set; } = null!;
+    public AudioSource Ambience { get; private set; } = null!;
+
+    private void BuildWeather()
+    {
+        if (Look.Rain)
+        {
+            Rain = Art.Rain.Add(Scene, "Rain", 380);
+            Rain.Scale = ArtScale;
+            DenseRain = Rain.Transform.Find("Dense rain")?.GameObject.GetComponent<Rain>();
+        }
+        var thunder = Scene.CreateObject("Thunder").AddComponent<ThunderRoll>();
+        thunder.Source = thunder.GameObject.AddComponent<AudioSource>();
+        thunder.Source.PlayOnAwake = false;
+        thunder.Clips = new[] { GameSounds.Clip(SoundNames.Thunder1), GameSounds.Clip(SoundNames.Thunder2), GameSounds.Clip(SoundNames.Thunder3) };
+        thunder.BlackClip = GameSounds.Clip(SoundNames.ThunderBlack);
+
+        Lightning = Scene.CreateObject("Lightning").AddComponent<Lightning>();
+        Lightning.AutoMinSeconds = Look.LightningMin;
+        Lightning.AutoMaxSeconds = Look.LightningMax;
+        Lightning.OnFlash.Bind(thunder, nameof(ThunderRoll.Rumble));
+        BlackLightning = Scene.CreateObject("Black lightning").AddComponent<BlackLightning>();
+        BlackLightning.OnFlash.Bind(thunder, nameof(ThunderRoll.Crack));
+
+        var bed = Scene.CreateObject("Ambience");
+        Ambience = bed.AddComponent<AudioSource>();
+        Ambience.Clip = GameSounds.Clip(Look.Ambience);
+        Ambience.Loop = true;
+        Ambience.Volume = 0.7f;
+        if (Look.Rain)
+        {
+            var rain = bed.CreateChild("Rain sound").AddComponent<AudioSource>();
+            rain.Clip = GameSounds.Clip(SoundNames.RainLoop);
+            rain.Loop = true;
+            rain.Volume = 0.5f;
+        }
+        if (Look.Fireflies)
+        {
+            var motes = Motes.Fireflies(Scene, new Vector2((Left + Right) * 0.5f, Look.Horizon + 12f), new Vector2(Right - Left, 24f));
+            motes.Main.StartSize = new FloatRange(0.06f * ArtScale, 0.11f * ArtScale);
+            motes.Main.StartSpeed = new FloatRange(0.05f * ArtScale, 0.35f * ArtScale);
+            motes.Main.Gravity *= ArtScale;
+            HighQualityOnly(motes.GameObject);
+        }
+    }
+}
+
+/// <summary>Thunder after a lightning, 0.5 to 2 s later, louder when it comes sooner; a black lightning cracks at once.</summary>
+public sealed class ThunderRoll : Behaviour
+{
+    public AudioSource? Source;
+    public AudioClip[] Clips = Array.Empty<AudioClip>();
+    public AudioClip? BlackClip;
+    private float _volume = 1f;
+
+    public void Rumble()
+    {
+        var delay = Random.Range(0.5f, 2f);
+        _volume = 1.15f - delay * 0.3f;
+        Invoke(nameof(Roll), delay);
+    }
+
+    public void Crack() => Source?.PlayOneShot(BlackClip);
+
+    private void Roll()
+    {
+        if (Source == null || Clips.Length == 0) return;
+        Source.PlayOneShot(Clips[Random.Range(0, Clips.Length)], _volume);
+    }
+}

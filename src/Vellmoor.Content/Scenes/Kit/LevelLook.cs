@@ -1,0 +1,57 @@
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// How a level looks and sounds: its backdrop kind and seed, the fog colour, the ground, the weather and the
+/// parallax factor of each plane. Change a preset with <c>with</c> (<c>Looks.Forest with { Rain = false }</c>).
+/// </summary>
+public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
+{
+    /// <summary>The height the far planes stand on (the play field's usual ground height).</summary>
+    public float Horizon { get; init; }
+    public Color Fog { get; init; } = Palette.Fog;
+    public Color Earth { get; init; } = Palette.Ink;
+    public bool Rain { get; init; } = true;
+    /// <summary>Seconds between two lightnings (0 for none); thunder follows 0.5 to 2 s later.</summary>
+    public float LightningMin { get; init; } = 15f;
+    public float LightningMax { get; init; } = 40f;
+    public string Ambience { get; init; } = SoundNames.AmbienceShore;
+    /// <summary>Share of the camera's travel each plane follows: 1 fixed on screen, 0 the play plane, below 0 faster than the hero.</summary>
+    public float FarFactor { get; init; } = 0.85f;
+    public float MiddleFactor { get; init; } = 0.55f;
+    public float ForegroundFactor { get; init; } = -0.35f;
+    /// <summary>Grass and reeds passing in front of the hero along the bottom of the frame.</summary>
+    public bool Foreground { get; init; } = true;
+    public bool Fireflies { get; init; }
+}
+
+/// <summary>The five levels' looks.</summary>
+public static class Looks
+{
+    /// <summary>Level 1: a stormy night by the sea, dead trees, reeds, rain and lightning.</summary>
+    public static readonly LevelLook StormyShore = new("StormyShore", BackdropKind.Shore, 11);
+
+    /// <summary>Level 2: a village street at night under low cloud.</summary>
+    public static readonly LevelLook Village = new("Village", BackdropKind.Village, 21) { LightningMin = 20, LightningMax = 40 };
+
+    /// <summary>Level 3: the forest, darker fog, fireflies, rain without lightning between the trees.</summary>
+    public static readonly LevelLook Forest = new("Forest", BackdropKind.Forest, 31)
+    {
+        Fog = Palette.FogDark, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Fireflies = true,
+    };
+
+    /// <summary>Level 4: inside the facility: no sky weather, walls and pipes behind.</summary>
+    public static readonly LevelLook Facility = new("Facility", BackdropKind.Facility, 41)
+    {
+        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false,
+    };
+
+    /// <summary>Level 5: a grey dawn over still water, no rain.</summary>
+    public static readonly LevelLook Dawn = new("Dawn", BackdropKind.Dawn, 51)
+    {
+        Fog = Palette.FogLight, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep,
+    };
+}
