@@ -49,5 +49,6 @@ public sealed class Backpack
         if (index >= 0 && index < objectsInScene.Count) objectsInScene[index]?.Destroy();
     }
 
-    private static Image? ImageOf(Button? slot) => slot == null ? null : slot.TargetImage ?? slot.GetComponent<Image>();
+    /// <summary>The picture a button shows: its target image, else the image on its own object.</summary>
+    public static Image? ImageOf(Button? slot) => slot == null ? null : slot.TargetImage ?? slot.GetComponent<Image>();
 }
