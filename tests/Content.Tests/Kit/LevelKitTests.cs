@@ -26,7 +26,7 @@ public class LevelKitTests
         public LevelHero Hero = null!;
         public KitProbe Probe = null!;
         public SubtitleBand Subs = null!;
-        public GameObject Cutscene = null!, Far = null!;
+        public GameObject Cutscene = null!, Far = null!, Reveal = null!;
         public Pickup Plank = null!;
         public ParallaxLayer Prop = null!;
 
@@ -44,6 +44,9 @@ public class LevelKitTests
                 Prop = Kit.Prop("House", Buildings.House(2), x: 250, y: 5, depth: 0.6f, factor: 0.5f);
                 Subs = Kit.Subtitles(2);
                 Cutscene = Kit.Cutscene("Cut", c => c.At(1).Subtitle(Subs, 0).At(2).Subtitle(Subs, 1).At(3).HideSubtitles(Subs));
+                Reveal = Kit.Cutscene("Reveal", c => c
+                    .At(0).Camera(x: 200, size: 40, over: 1).Glitch(1, over: 1)
+                    .At(1.5f).Glitch(0, over: 0.5f).FollowHero(over: 1));
                 Far = s.Find("Far plane")!;
             }));
             Host = new HeadlessHost(list);
@@ -88,6 +91,38 @@ public class LevelKitTests
         Assert.Equal(band, l.Subs.Background.ActiveSelf);
         Assert.Equal(slot0, l.Subs.Slots[0].GameObject.ActiveSelf);
         Assert.Equal(slot1, l.Subs.Slots[1].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cutscene_takes_the_camera_and_the_glitch_and_gives_them_back_without_a_cut()
+    {
+        using var l = new Level();
+        var start = l.Camera;
+        l.Reveal.SetActive(true);
+        l.Host.Wait(0.5f);
+        Assert.False(l.Kit.CameraRig.Enabled);
+        Assert.Equal(0.5f, l.Kit.Glitch.intensity, 1);
+        Assert.True(l.Kit.Glitch.Enabled);
+        l.Host.Wait(0.7f);
+        Assert.Equal(new Vector2(200, start.Y), l.Camera);
+        Assert.Equal(40f, l.Kit.MainCamera.OrthographicSize);
+
+        // back to the hero: the largest step of the camera from one frame to the next stays a small one
+        var last = l.Camera;
+        var largest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            l.Host.Frame();
+            largest = MathF.Max(largest, Vector2.Distance(last, l.Camera));
+            last = l.Camera;
+        }
+        Assert.True(l.Kit.CameraRig.Enabled);
+        Assert.Equal(start.X, l.Camera.X, 2);
+        Assert.Equal(start.Y, l.Camera.Y, 2);
+        Assert.Equal(LevelKit.DefaultViewSize, l.Kit.MainCamera.OrthographicSize);
+        Assert.InRange(largest, 0f, 8f);
+        Assert.Equal(0f, l.Kit.Glitch.intensity + l.Kit.Glitch.flipIntensity + l.Kit.Glitch.colorIntensity);
+        Assert.False(l.Kit.Glitch.Enabled);
     }
 
     [Theory]

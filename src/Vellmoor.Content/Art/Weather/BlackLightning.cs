@@ -14,6 +14,10 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
     public Color Outline = Palette.BlackBolt;
     public float Darken = 0.82f;
     public float Duration = 1.1f;
+    /// <summary>How far down the bolt tears, in half heights of the view (short and high when it strikes far off).</summary>
+    public float Reach = 1.9f;
+    /// <summary>Where across the view the bolt comes down (a fraction of the half width from the centre), and how far from there it may stray.</summary>
+    public float Center, Spread = 0.5f;
     public readonly SceneEvent OnFlash = new();
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 900;
@@ -57,8 +61,8 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
         if (_pendingStrike)
         {
             _pendingStrike = false;
-            var x = view.Center.X + Random.Range(-0.5f, 0.5f) * view.HalfWidth;
-            _bolt.Strike(Random, new Vector2(x, view.Center.Y + view.HalfHeight + 0.2f), view.HalfHeight * 1.9f, high ? 4 : 3);
+            var x = view.Center.X + (Center + Random.Range(-Spread, Spread)) * view.HalfWidth;
+            _bolt.Strike(Random, new Vector2(x, view.Center.Y + view.HalfHeight + 0.2f), view.HalfHeight * Reach, high ? 4 : 3);
         }
         ref var dark = ref list.Add(DrawKind.Rect, DrawSpace.World);
         dark.Position = view.Center;

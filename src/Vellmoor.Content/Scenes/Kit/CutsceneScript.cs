@@ -132,6 +132,24 @@ public sealed class CutsceneScript
         return this;
     }
 
+    /// <summary>
+    /// Eases the glitch on the main camera from its values at this moment to these (the flipping bands and the
+    /// colour split follow the overall intensity unless given); 0 for all three puts it to rest.
+    /// </summary>
+    public CutsceneScript Glitch(float intensity, float over = 0f, float? flip = null, float? colour = null)
+    {
+        var g = _kit.Glitch;
+        float i0 = 0, f0 = 0, c0 = 0;
+        Do(() => (i0, f0, c0) = (g.intensity, g.flipIntensity, g.colorIntensity));
+        var (f1, c1) = (flip ?? intensity, colour ?? intensity);
+        return Ramp(u =>
+        {
+            g.intensity = i0 + (intensity - i0) * u;
+            g.flipIntensity = f0 + (f1 - f0) * u;
+            g.colorIntensity = c0 + (c1 - c0) * u;
+        }, 0f, 1f, over);
+    }
+
     /// <summary>Moves an object from wherever it is at this moment to a world point over some seconds.</summary>
     public CutsceneScript Move(Transform obj, Vector2 to, float over)
     {

@@ -26,23 +26,31 @@ public sealed partial class LevelKit
     /// <summary>The canvas over the HUD (pause, help, loading, game over).</summary>
     public GameObject Overlays => _overlays ??= UiKit.Canvas(Scene, "Overlays", 20);
 
-    /// <summary>The pause panel: resume, the manual and home; resume and home are bound to the controller's methods when it has them.</summary>
+    /// <summary>The pause panel: resume, the manual and home; unless the level wires them, resume and home call the controller's methods of those names.</summary>
     public PauseCanvas PausePanel(string title = "Paused", string resume = "Resume", string help = "Help", string home = "Home")
     {
         var root = UiKit.Cover(Overlays, "PausePanel", new Color(0, 0, 0, 0.55f)).GameObject;
-        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(640, 520));
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(640, 560));
         var t = UiKit.Label(card, "Title", title, FontSizes.Heading, new Vector2(0.5f, 0), new Vector2(560, 80), new Vector2(0, 40));
-        var r = UiKit.Button(card, "Resume", resume, new Vector2(0.5f, 0.36f));
-        var hb = UiKit.Button(card, "Help", help, new Vector2(0.5f, 0.58f));
-        var h = UiKit.Button(card, "Home", home, new Vector2(0.5f, 0.8f));
+        var r = CardButton(card, "Resume", resume, 200);
+        var hb = CardButton(card, "Help", help, 320);
+        var h = CardButton(card, "Home", home, 440);
         r.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         if (Player is { } p)
         {
-            BindIfPresent(r.OnClick, p.Controller, "Resume");
-            BindIfPresent(h.OnClick, p.Controller, "LoadingHome");
+            Defaults.Add(r, p.Controller, "Resume");
+            Defaults.Add(h, p.Controller, "LoadingHome");
         }
         root.SetActive(false);
         return new PauseCanvas(root, t, r, hb, h);
+    }
+
+    /// <summary>A button of a card's column, centred at a height from the card's top.</summary>
+    private static Button CardButton(GameObject card, string name, string label, float y)
+    {
+        var b = UiKit.Button(card, name, label, new Vector2(0.5f, 0), offset: new Vector2(0, y));
+        b.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        return b;
     }
 
     /// <summary>The loading screen the level's exits and deaths switch on; it becomes the controller's <c>Loading</c>.</summary>
