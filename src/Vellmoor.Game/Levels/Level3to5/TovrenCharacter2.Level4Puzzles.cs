@@ -97,7 +97,8 @@ public sealed partial class TovrenCharacter2
 
     private static void ShowPicture(Button? button, int[] pictures, int index)
     {
-        if (Backpack.ImageOf(button) is { } image && index >= 0 && index < pictures.Length) image.PictureId = pictures[index];
+        var image = button == null ? null : button.TargetImage ?? button.GetComponent<Image>();
+        if (image != null && index >= 0 && index < pictures.Length) image.PictureId = pictures[index];
     }
 
     /// <summary>
