@@ -88,7 +88,7 @@ internal sealed class Level1Cutscenes
     {
         var black = _hero.MainMenu_Canvas!.Transform.Find("Opening Black")!.GameObject.GetComponent<Image>()!;
         return _kit.Cutscene("TimeLine_First", c => c
-            .At(0).Camera(StartX + 14, 14, 20).Animate(_rig, HeroAnimations.Sitting, loop: true)
+            .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(StartX + 14, 14, 20).Animate(_rig, HeroAnimations.Sitting, loop: true)
             .Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
             .At(1.2f).Thunder()
             .At(2f).Subtitle(Band, 0)

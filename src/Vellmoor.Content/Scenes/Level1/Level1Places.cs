@@ -75,7 +75,7 @@ internal sealed class Level1Places
         _kit.Trigger("CutScene1_4", 400, 10);
         _kit.Trigger("CutScene1_5", 585, 10);
         _kit.Trigger("Lirae_Flower_Cutscene", FlowerX - 20, 10);
-        _kit.Trigger("StopMove", EdgeX - 40, 4);
+        _kit.Trigger("StopMove", EdgeX, 4);
     }
 
     /// <summary>The swamp at the left edge: mud, reeds in front, and the mist that closes over a sinking hero.</summary>
@@ -194,6 +194,8 @@ internal sealed class Level1Places
         hull.SortingOrder = 12;
         var box = _kit.ClickBox("ClickBox1", WreckX, 40, name: "ClickBox1 Wreck");
         var wood = _kit.Pickup("Wood", Crafts.Plank(3), WreckX + 2, box, scale: 1.6f).Bind(_hero, nameof(TovrenCharacter.Wood1Obtained));
+        // help panels 2 to 5 follow the backpack's first uses, each once and in order
+        wood.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 2);
         _kit.Story(Story, 0, wood.Object);
         Add(ref _hero.ClickBox_1_Buttons, ref _hero.ClickBox_1_Magnifires, wood.Button);
 
@@ -201,6 +203,7 @@ internal sealed class Level1Places
         post.SortingOrder = 12;
         var box2 = _kit.ClickBox("ClickBox2", PostX, 40);
         var rope = _kit.Pickup("Rope", RopeArt(), PostX + 8, box2, y: 6f, scale: 1.1f).Bind(_hero, nameof(TovrenCharacter.Rope1Obtained));
+        rope.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 3);
         _kit.Story(Story, 1, rope.Object);
         _hero.ClickBox_2_Buttons = new Button?[] { rope.Button };
         _hero.ClickBox_2_Magnifires = new GameObject?[] { null };
@@ -245,6 +248,7 @@ internal sealed class Level1Places
         var use = _hero.BoatWoodButtonCanvas!;
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
+        use.GetComponent<Button>()!.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 4);
         _hero.ClickBox_3_Magnifires = new GameObject?[] { use };
         _ = edge;
 
@@ -258,6 +262,7 @@ internal sealed class Level1Places
 
         var box = _kit.ClickBox("ClickBox1", RaftX, 24, name: "ClickBox1 Raft");
         var raft = _kit.Pickup("Raft", Crafts.Raft(6), RaftX + 2, box, scale: 1.5f).Bind(_hero, nameof(TovrenCharacter.BoatObtained));
+        raft.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 5);
         raft.Object.SetActive(false);
         _kit.Story(Story, 3, raft.Object);
         Add(ref _hero.ClickBox_1_Buttons, ref _hero.ClickBox_1_Magnifires, raft.Button);
