@@ -146,6 +146,20 @@ public class LevelKitTests
     }
 
     [Fact]
+    public void A_cutscene_switched_off_on_the_way_gives_back_the_camera_and_a_clean_picture()
+    {
+        using var l = new Level();
+        l.Reveal.SetActive(true);
+        l.Host.Wait(0.6f);
+        Assert.True(l.Kit.Glitch.intensity > 0);
+        l.Reveal.SetActive(false);
+        l.Host.Frames(2);
+        Assert.True(l.Kit.CameraRig.Enabled);
+        Assert.Equal(0f, l.Kit.Glitch.intensity + l.Kit.Glitch.flipIntensity + l.Kit.Glitch.colorIntensity);
+        Assert.False(l.Kit.Glitch.Enabled);
+    }
+
+    [Fact]
     public void The_manual_opened_from_the_pause_panel_closes_back_to_it()
     {
         using var l = new Level();
