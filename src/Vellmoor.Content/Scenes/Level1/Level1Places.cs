@@ -88,7 +88,8 @@ internal sealed class Level1Places
         _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
         for (var i = 0; i < 3; i++)
         {
-            var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -2f), 0f, LevelKit.ArtScale * 0.9f);
+            // low enough that the sinking hero's head and shoulders stay readable above them
+            var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -4f), 0f, LevelKit.ArtScale * 0.6f);
             reeds.SortingOrder = 40;
             reeds.Color = Palette.Ink;
         }
