@@ -141,10 +141,10 @@ internal sealed class Level1Cutscenes
         var orvek = _places.Orvek;
         return _kit.Cutscene("CutScene1_1 Glimpse", c => c
             .At(0).Do(() => { orvek.Transform.Position = new Vector2(-20, _kit.GroundAt(-20)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(-50, 16, 28, over: 1.5f)
-            .At(1.6f).Thunder()
-            .At(3.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(70, 0), 2.6f)
-            .At(5.8f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).FollowHero(over: 1.4f)
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(-40, 17, 26, over: 1.5f)
+            .At(1.8f).Thunder()
+            .At(4.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(70, 0), 2.4f)
+            .At(6.6f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).FollowHero(over: 0.8f)
             .At(7.4f).Call(_hero, nameof(TovrenCharacter.MoveButtonsEnable))
             .Length(7.5f));
     }
