@@ -84,6 +84,19 @@ public sealed class KeyControlSystem : IEngineSystem
         b.PointerReleased(Vector2.Zero, over: true); // release over the button: its click too
     }
 
+    /// <summary>
+    /// Presses and releases the live button of a role as its key would (the window losing focus pauses through the
+    /// level's own pause button); false when no such button is live.
+    /// </summary>
+    public bool PressRole(ControlRole role)
+    {
+        var b = Single(role, any: true);
+        if (b == null) return false;
+        b.PointerDown();
+        b.PointerReleased(Vector2.Zero, over: true);
+        return true;
+    }
+
     /// <summary>The live button with the role: the first one, or (any: false) only when exactly one is live.</summary>
     private Button? Single(ControlRole role, bool any)
     {

@@ -69,7 +69,26 @@ public static class Level2Scene
         var gloom = scene.CreateObject("Gloom").AddComponent<ViewTint>();
         gloom.Level = () => hero.CutSceneAndBoxStepes * 0.13f;
         Ambience(camera);
-        _ = layers;
+        // the heartbeat comes in as the lightnings close in, and stops when he takes hold of the ring
+        var heart = Source(camera, "Heartbeat", SoundNames.HeartbeatLoop);
+        (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
+        heart.GameObject.SetActive(false);
+        ShowWhile.On(camera, heart.GameObject, () => hero.CutSceneAndBoxStepes >= 3 && hero.SliderTouch!.GameObject.ActiveSelf);
+        Parallax(layers);
+    }
+
+    /// <summary>Far planes drift slowly behind the hero, the grass in front passes faster than he walks.</summary>
+    private static void Parallax(List<BackdropLayer> layers)
+    {
+        foreach (var layer in layers)
+        {
+            var p = layer.Object.AddComponent<ParallaxLayer>();
+            p.parallaxFactorX = layer.ParallaxFactor;
+            p.lockY = true;
+            // a layer rests while it is out of view: let it keep moving while any of it shows
+            var sprite = layer.Object.GetComponent<SpriteRenderer>();
+            p.cullMargin = (sprite?.Size.X ?? 12) * 0.5f + 4;
+        }
     }
 
     private static void Zone(Scene scene, string tag, float x, float width)
@@ -106,8 +125,10 @@ public static class Level2Scene
         SandboxBackdrop.Rain(main);
         var sky = main.AddComponent<Lightning>();
         (sky.AutoMinSeconds, sky.AutoMaxSeconds, sky.Strength) = (15, 40, 0.55f);
-        var rumble = Source(main, "Rumble", SoundNames.Thunder2);
-        sky.OnFlash.Bind(sky, "thunder", () => rumble.Play());
+        var thunder = main.AddComponent<ThunderAfterFlash>();
+        thunder.Source = Source(main, "Rumble", SoundNames.Thunder2);
+        thunder.Clips = new AudioClip?[] { GameSounds.Clip(SoundNames.Thunder1), GameSounds.Clip(SoundNames.Thunder2) };
+        sky.OnFlash.Bind(thunder, nameof(ThunderAfterFlash.Flashed));
 
         var rig = scene.CreateObject("CM vcam");
         var follow = rig.AddComponent<FollowCamera>();

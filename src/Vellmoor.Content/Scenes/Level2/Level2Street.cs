@@ -22,7 +22,7 @@ internal static class Level2Street
         var high = scene.Runtime.Platform.QualityLevel > 0;
 
         // far: hills and a huddle of roofs on the rise behind the village
-        Add(layers, Backdrop.Layer(scene, "Far hills", Ground.Hills(22, 200, 4, 0.4f), new Vector2(260, 2), 0.93f, 4.5f), 0.93f);
+        Add(layers, Backdrop.Layer(scene, "Far hills", Ground.Hills(22, 70, 4, 0.7f), new Vector2(260, 0), 0.93f, 6f, Palette.FogDark), 0.93f);
         for (var i = 0; i < 14; i++)
         {
             var x = Left + 20 + i * 52;
@@ -54,12 +54,19 @@ internal static class Level2Street
         LampPost(scene, 120);
         LampPost(scene, 345);
 
-        // foreground: posts and grass that pass in front of the hero
+        // foreground: an unbroken fringe of grass at the hero's feet, and here and there a post close to the
+        // eye that passes faster than he walks
         for (var i = 0; i < 17; i++)
+            Backdrop.Layer(scene, "Near grass " + i, Ground.Grass(90 + i % 5, 12, 1.2f), new Vector2(Left + 20 + i * 44, -2.2f), 0f, 4f).SortingOrder = 40;
+        for (var i = 0; i < 6; i++)
         {
-            var grass = Backdrop.Layer(scene, "Near grass " + i, Ground.Grass(90 + i % 5, 12, 1.2f), new Vector2(Left + 20 + i * 44, -2.2f), 0f, 4f);
-            grass.SortingOrder = 40;
-            layers.Add(new BackdropLayer(grass.GameObject, 0f, -0.25f));
+            var post = scene.CreateObject("Near post " + i).AddComponent<ShapeRenderer>();
+            post.Transform.Position = new Vector2(Left + 70 + i * 118, -14);
+            post.SortingOrder = 45;
+            var lean = (i % 3 - 1) * 0.8f;
+            post.AddPolygon(Palette.Ink, new(-1.6f, 0), new(1.6f, 0), new(1.3f + lean, 26), new(-1.1f + lean, 25.4f));
+            post.AddLine(Palette.Ink, 0.5f, new(1.2f + lean, 18), new(9, 15.5f + i % 2));
+            layers.Add(new BackdropLayer(post.GameObject, 0f, -0.35f));
         }
         return layers;
     }
@@ -94,12 +101,18 @@ internal static class Level2Street
         }
         // a pale rim where the sky light catches the wall's edge, so it reads against the dark
         stones.AddLine(new Color(0.32f, 0.35f, 0.4f, 0.6f), 0.35f, new(0.2f, 0), new(0.2f, 47), new(22, 44), new(40, 48), new(70, 46));
+        // the ring hangs where the hero's hands close when he braces to pull
         var ring = wall.CreateChild("Ring").AddComponent<ShapeRenderer>();
         ring.SortingOrder = 6;
         var iron = new Color(0.34f, 0.33f, 0.33f);
-        ring.AddLine(iron, 0.45f, new(0.4f, 16), new(-0.8f, 14.5f), new(-1.4f, 13), new(-1.6f, 11.5f));
-        ring.AddCircle(new Vector2(-1.9f, 10.4f), 1.1f, iron);
-        ring.AddCircle(new Vector2(-1.9f, 10.4f), 0.65f, stone);
+        ring.AddLine(iron, 0.45f, new(0.3f, 12), new(1.2f, 10.5f), new(1.5f, 9), new(1.5f, 8.6f));
+        ring.AddCircle(new Vector2(1.5f, 7.5f), 1.1f, iron);
+        ring.AddCircle(new Vector2(1.5f, 7.5f), 0.65f, stone);
+        // a breath of cold grey in the opening, so the hero still reads against the black beyond
+        var breath = scene.CreateObject("Opening mist").AddComponent<SpriteRenderer>();
+        breath.Picture = Machines.Glow(Palette.FogDark, "opening").Register(scene.Runtime.Pictures);
+        breath.Transform.Position = new Vector2(WallX + 4, 12);
+        (breath.Size, breath.SortingOrder) = (new Vector2(46, 40), 3);
         return (wall, beyond.GameObject);
     }
 
