@@ -10,7 +10,7 @@ public static class GameScenes
         var list = new SceneList();
         list.Add(new SceneDefinition("Startup", "Scenes/Startup", StartupScene.Build));
         list.Add(new SceneDefinition("Level1", "Scenes/Level1", Level1Scene.Build));
-        list.Add(new SceneDefinition("AfterLevel1", "Scenes/AfterLevel1", StandInLevel.Scene_(6, -1, new Color(0.04f, 0.05f, 0.07f))));
+        list.Add(new SceneDefinition("AfterLevel1", "Scenes/AfterLevel1", AfterLevel1Scene.Build));
         list.Add(new SceneDefinition("Transition", "Scenes/Transition", TransitionScene.Build));
         list.Add(new SceneDefinition("Level2", "Scenes/Level2", Level2Scene.Build));
         list.Add(new SceneDefinition("Level3", "Scenes/Level3", StandInLevel.Scene_(3, 51, new Color(0.04f, 0.07f, 0.06f))));

@@ -88,7 +88,8 @@ internal sealed class Level1Places
         _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
         for (var i = 0; i < 3; i++)
         {
-            var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -2f), 0f, LevelKit.ArtScale * 0.9f);
+            // low enough that the sinking hero's head and shoulders stay readable above them
+            var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -4f), 0f, LevelKit.ArtScale * 0.6f);
             reeds.SortingOrder = 40;
             reeds.Color = Palette.Ink;
         }
@@ -120,7 +121,7 @@ internal sealed class Level1Places
         glint.SortingOrder = 14;
         _hero.Rock_Knife = glint.GameObject;
 
-        var box = _kit.ClickBox("ClickBox1", StoneX - 4, 44, name: "ClickBox1 Stone");
+        var box = _kit.ClickBox("ClickBox1", StoneX + 3, 30, name: "ClickBox1 Stone");
         var look = box.Magnifier(rock.GameObject, new Vector2(0, rock.Size.Y + 10f), "Stone Magnifier");
         look.OnClick.Bind(_hero, nameof(TovrenCharacter.ClickOnKnife));
         look.OnClick.Bind(Subtitles, nameof(Subtitels.SubtiteleClick), Subtitels.RemarkSlot);
@@ -134,7 +135,7 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(0, rock.Size.Y + 30f), new Vector2(640, 70));
+        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-16f, 21.5f), new Vector2(640, 70));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
@@ -144,7 +145,7 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(0, 26f + attempt * 0.01f), new Vector2(560, 70));
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(-16f, 17f + attempt * 0.01f), new Vector2(560, 70));
         var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
@@ -182,7 +183,7 @@ internal sealed class Level1Places
         OrvekCodes.BlackLighting = _hero.BlackLithingSound;
         Orvek.SetActive(false);
         foreach (var x in new[] { -20f, 345f, 470f })
-            _kit.Prop("Dead tree " + x, Trees.Dead((int)x + 400, 6.5f), x + 14, _kit.GroundAt(x) - 1, 0.1f, 0.05f, scale: 1.1f);
+            _kit.Prop("Dead tree " + x, Trees.Dead((int)x + 400, 6.5f), x + 26, _kit.GroundAt(x) - 1, 0.1f, 0.05f, scale: 1.1f);
     }
 
     /// <summary>The wreck with its planks (click box 1), the post with the rope (click box 2).</summary>

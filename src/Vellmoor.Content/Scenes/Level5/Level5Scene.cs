@@ -45,11 +45,11 @@ public static class Level5Scene
         level.Story(hero.ObjectsInScene, RopeSlot, boat.Rope);
         Backdrop(level);
 
-        var subs = level.Subtitles(35);
+        var subs = level.Subtitles(35, width: 1240, shift: 140);
         hero.SubtiteleTexts = subs.Slots;
         hero.SubtiteleBG = subs.Background;
         var canvases = new Level5Canvases(level, hero);
-        var (first, second) = canvases.Sliders(boat);
+        var (first, second) = canvases.Sliders();
         hero.SliderTouch = first.Slider;
         hero.SliderTouch2 = second.Slider;
         level.Story(hero.ObjectsInScene, SecondPushSlot, second.Card);
@@ -61,7 +61,7 @@ public static class Level5Scene
         var cuts = new Level5Cutscenes(level, hero, subs, boat);
         cuts.Shore().SetActive(true);
         cuts.Aboard(first.Card);
-        cuts.CastOff();
+        cuts.CastOff(first.Card);
         level.Story(hero.ObjectsInScene, CrossingSlot, cuts.FirstCrossing());
         level.Story(hero.ObjectsInScene, ClosingSlot, cuts.Closing(end));
     }
@@ -72,7 +72,10 @@ public static class Level5Scene
         level.Prop("Far ruin", Buildings.Ruin(52, 8, 5), x: 980, y: 1.5f, depth: 0.6f, factor: 0.45f, seenFromX: 1060, scale: 0.9f, tint: true);
         level.Prop("Far dead tree", Trees.Dead(53, 6), x: 1140, y: 0.5f, depth: 0.45f, factor: 0.3f, seenFromX: 1100, scale: 1.1f, tint: true);
         level.Prop("Shore dead tree", Trees.Dead(54, 6.5f), x: -95, y: 0.5f, depth: 0.2f, factor: 0.12f, scale: 1.2f, tint: true);
-        level.Prop("Shore reeds", Art.Ground.Reeds(55, 8, 2.8f), x: 30, y: -4.5f, depth: 0.05f, factor: 0.02f, scale: 1f);
+        level.Prop("Shore reeds", Art.Ground.Reeds(55, 8, 2.8f), x: 18, y: 0.2f, depth: 0.1f, factor: 0.05f, scale: 0.9f);
+        // the far shore: a low line of hills, and dead trees along it, over the pale far water
+        level.Plane("Far shore", 0.82f, 0.66f, s => Art.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
+        level.Plane("Far trees", 0.7f, 0.55f, s => Trees.Line(s, 40, 2.2f, 0.45f, dead: true), y: -1.5f, spacing: 1.7f);
     }
 
     private static AudioSource Source(GameObject owner, string name, string clip, bool loop = false)

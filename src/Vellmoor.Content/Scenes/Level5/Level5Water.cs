@@ -33,7 +33,7 @@ internal static class Level5Water
         level.Trigger("GroundWater", x: (ShoreEnd + Right) * 0.5f, width: Right - ShoreEnd, height: 6, y: WaterY - 14);
 
         // the far water, pale toward the far shore, and the near water the boat floats on
-        Water(scene, "Far water", -4f, 5.5f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
+        Water(scene, "Far water", 1.5f, 7f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
         Water(scene, "Water", WaterY, 70f, Palette.Water, Palette.WaterGlint, 90, 25, 0.3f);
     }
 
@@ -82,7 +82,8 @@ internal static class Level5Water
         rim.AddLine(new Color(0.5f, 0.53f, 0.58f, 0.5f), 0.22f, new(-15.3f, 2.1f), new(15.4f, 2.1f));
 
         var deck = boat.CreateChild("Deck").AddComponent<BoxCollider2D>();
-        (deck.Size, deck.Offset) = (new Vector2(27, 2), new Vector2(0, -0.6f));
+        // low in the hull: the gunwale hides his feet
+        (deck.Size, deck.Offset) = (new Vector2(27, 2), new Vector2(0, -2f));
         var bow = boat.CreateChild("Bow").AddComponent<BoxCollider2D>();
         (bow.Size, bow.Offset) = (new Vector2(2, 30), new Vector2(14.5f, 15));
         var zone = boat.CreateChild("Platform");
