@@ -112,9 +112,9 @@ public sealed partial class LevelKit
         PlaceLayers();
         if (tint)
         {
-            // foggy far from the camera, as dark as a nearer plane when the camera is on it
+            // foggy far from the camera's x, and as dark as the plane in front of it when the camera is on it
             var far = sprite.Color;
-            var near = Palette.AtDepth(depth * 0.5f, Look.Fog);
+            var near = Palette.AtDepth(MathF.Max(0f, depth - 0.15f), Look.Fog);
             layer.simulateTint = true;
             layer.farTint = Color.White;
             layer.nearTint = new Color(near.R / MathF.Max(far.R, 1e-3f), near.G / MathF.Max(far.G, 1e-3f), near.B / MathF.Max(far.B, 1e-3f), 1f);
