@@ -26,7 +26,7 @@ internal sealed class Level2Cutscenes
 
     /// <summary>The camera draws back over the dark street; a lightning shows the houses; the street is his 14 s later.</summary>
     public GameObject Opening() => _level.Cutscene("TimeLine_First", c => c
-        .At(0).Camera(x: Level2Scene.StartX + 55, y: 17, size: 33, over: 3.5f)
+        .At(0).Camera(x: Level2Scene.StartX + 28, y: 16, size: 31, over: 3.5f)
         .At(1).Animate(_rig, HeroAnimations.LookUp)
         .At(2).Subtitle(_subs, 0)
         .At(4.5f).Animate(_rig, HeroAnimations.Idle, loop: true)

@@ -70,7 +70,7 @@ public static class Level2Scene
 
         // each black lightning takes more colour from the street
         var gloom = scene.CreateObject("Gloom").AddComponent<ViewTint>();
-        (gloom.Level, gloom.SortingOrder) = (() => hero.CutSceneAndBoxStepes * 0.13f, -30);
+        (gloom.Level, gloom.SortingOrder) = (() => hero.CutSceneAndBoxStepes * 0.16f, -30);
         // the heartbeat comes in as the lightnings close in, and stops when he takes hold of the ring
         var heart = Source(level.MainCamera.GameObject, "Heartbeat", SoundNames.HeartbeatLoop);
         (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
