@@ -55,7 +55,7 @@ internal sealed class Level2Cutscenes
                 .At(0.2f).Do(() => _level.Scene.Runtime.Cameras.Shake(shake, 0.6f)).Glitch(0.25f + 0.6f * near, over: 0.15f)
                 .At(0.25f).Animate(_rig, HeroAnimations.Frightened)
                 .At(0.6f).Glitch(0, over: 1.4f)
-                .At(0.8f).Camera(x: at, y: wide ? 22 : 12, size: wide ? 32 : 26 - 5 * near, over: 2f)
+                .At(0.8f).Camera(x: at, y: wide ? 16 : 12, size: wide ? 29 : 26 - 5 * near, over: 2f)
                 .At(2.2f).Animate(_rig, HeroAnimations.Idle, loop: true);
             foreach (var (line, from, to) in lines) c.At(from).Subtitle(_subs, line).At(to).HideSubtitles(_subs);
             var end = release > 0 ? release : 12f;
