@@ -70,7 +70,8 @@ internal static class Level2Canvases
     /// <summary>The black the street gives way to at the end, and the next part's title in it.</summary>
     public static GameObject EndFade(Scene scene, bool english)
     {
-        var canvas = UiKit.Canvas(scene, "End", 25);
+        // under the kit's overlays (20): the loading screen comes up over the black
+        var canvas = UiKit.Canvas(scene, "End", 19);
         var black = UiKit.Cover(canvas, "End fade", Color.Black);
         var fade = black.GameObject.AddComponent<ImageFade>();
         (fade.Target, fade.From, fade.To, fade.Seconds) = (black, 0f, 1f, 6f);
@@ -89,7 +90,8 @@ internal static class Level2Canvases
     public static void Menu(Scene scene, TovrenCharacter_Level2 hero, bool english)
     {
         var menuTable = TextTable.Load("GameLogoMenu");
-        var canvas = UiKit.Canvas(scene, "MainMenu_Canvas", 40);
+        // under the kit's overlays (20), so the way home shows its loading screen over the menu
+        var canvas = UiKit.Canvas(scene, "MainMenu_Canvas", 18);
         hero.MainMenu_Canvas = canvas;
         var veil = UiKit.Cover(canvas, "Veil", new Color(0.01f, 0.012f, 0.02f, 0.6f));
         UiKit.Cover(veil.GameObject, "Vignette", Color.White, Glyphs.Vignette(scene.Runtime.Pictures)).RaycastTarget = false;
