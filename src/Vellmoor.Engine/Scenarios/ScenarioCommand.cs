@@ -49,8 +49,8 @@ public static class ScenarioParser
         switch (c.Verb)
         {
             case "prefs":
-                var ok = (c.Words[1], n) switch { ("clear", 1) => true, ("set-int", 3) => int.TryParse(c.Words[3], out _), ("set-float", 3) => TryFloat(c.Words[3], out _), _ => false };
-                if (!ok) throw new ScenarioSyntaxException(c.Line, "expected: prefs clear | prefs set-int KEY N | prefs set-float KEY X");
+            case "settings":
+                CheckStoreLine(c, n);
                 break;
             case "wait":
                 if (!TryFloat(c.Words[1], out var w) || w < 0) throw new ScenarioSyntaxException(c.Line, "wait needs a number of seconds");
@@ -86,10 +86,6 @@ public static class ScenarioParser
                 if (!int.TryParse(c.Words[1], out var sw) || !int.TryParse(c.Words[2], out var sh) || sw <= 0 || sh <= 0)
                     throw new ScenarioSyntaxException(c.Line, "screen needs a width and a height");
                 break;
-            case "settings":
-                var sok = (c.Words[1], n) switch { ("clear", 1) => true, ("set-int", 3) => int.TryParse(c.Words[3], out _), ("set-float", 3) => TryFloat(c.Words[3], out _), _ => false };
-                if (!sok) throw new ScenarioSyntaxException(c.Line, "expected: settings clear | settings set-int KEY N | settings set-float KEY X");
-                break;
             case "frame":
                 if (!TryFloat(c.Words[1], out var dt) || dt < 0) throw new ScenarioSyntaxException(c.Line, "frame needs its time in seconds");
                 if (SessionFormat.ReadTokens(c.Words, 2, new InputSnapshot()) is { } bad) throw new ScenarioSyntaxException(c.Line, bad);
@@ -99,6 +95,13 @@ public static class ScenarioParser
                     throw new ScenarioSyntaxException(c.Line, "idle needs a number of frames and their time in seconds");
                 break;
         }
+    }
+
+    /// <summary>"prefs" (the game's store) and "settings" (the player's desktop settings): clear, set-int or set-float.</summary>
+    private static void CheckStoreLine(ScenarioCommand c, int n)
+    {
+        var ok = (c.Words[1], n) switch { ("clear", 1) => true, ("set-int", 3) => int.TryParse(c.Words[3], out _), ("set-float", 3) => TryFloat(c.Words[3], out _), _ => false };
+        if (!ok) throw new ScenarioSyntaxException(c.Line, $"expected: {c.Verb} clear | {c.Verb} set-int KEY N | {c.Verb} set-float KEY X");
     }
 
     private static void CheckExpect(ScenarioCommand c, int n)
