@@ -39,7 +39,9 @@ internal sealed class Level4Cutscenes
         _level.Story(story, 8, _level.Cutscene("Lock opens", c => c
             .At(0).Move(_world.StoneDoor.Transform, _world.StoneDoor.Transform.Position - new Vector2(0, 30), 3f)
             .Camera(x: 790, y: Level4Scene.Floor3 + 12, size: 30, over: 2.5f)
-            .At(1).Subtitle(_subs, 14).At(5.5f).HideSubtitles(_subs).FollowHero(over: 1.5f)));
+            .At(1).Subtitle(_subs, 14)
+            .At(3.1f).Hide(_world.StoneDoor)
+            .At(5.5f).HideSubtitles(_subs).FollowHero(over: 1.5f)));
         Remark("Bridge warning", TovrenCharacter2.BeforeBridge.X + 1, 6, (15, 0.2f));
         _level.Story(story, 9, Creature("First creature", _world.Creature1, 16));
         _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17));

@@ -240,7 +240,7 @@ internal sealed class Level4World
     {
         Creature1 = Creature("Dark creature 1", Level4Scene.Creature1X);
         Creature2 = Creature("Dark creature 2", Level4Scene.Creature2X);
-        var r = Level4Props.Shapes(Scene, "Way out", new Vector2(Level4Scene.ExitX, Level4Scene.Floor4), 4);
+        var r = Level4Props.Shapes(Scene, "Exit door", new Vector2(Level4Scene.ExitX, Level4Scene.Floor4), 4);
         r.AddPolygon(Level4Props.Steel, new(-6, 0), new(6, 0), new(6, 28), new(-6, 28));
         r.AddPolygon(new Color(0.42f, 0.46f, 0.5f, 1f), new(-4.5f, 0), new(4.5f, 0), new(4.5f, 25), new(-4.5f, 25));
         var dark = Level4Props.Shapes(Scene, "Beyond the way out", new Vector2(Level4Scene.ExitX + 4.5f, Level4Scene.Floor4), 40);
