@@ -15,14 +15,18 @@ public sealed class LanguageLines : Behaviour
     public LanguageTexts Texts = new();
     public Text?[] Targets = Array.Empty<Text?>();
     public string[] Keys = Array.Empty<string>();
+    /// <summary>Subtitle lines also take the language's alignment (middle-left in English, middle-right in Farsi).</summary>
+    public bool[] Subtitle = Array.Empty<bool>();
 
     /// <summary>Adds a text to fill with the line of that key; returns the text.</summary>
-    public Text Add(Text text, string key)
+    public Text Add(Text text, string key, bool subtitle = false)
     {
         Array.Resize(ref Targets, Targets.Length + 1);
-        Array.Resize(ref Keys, Keys.Length + 1);
+        Array.Resize(ref Keys, Targets.Length);
+        Array.Resize(ref Subtitle, Targets.Length);
         Targets[^1] = text;
         Keys[^1] = key;
+        Subtitle[^1] = subtitle;
         return text;
     }
 
@@ -31,7 +35,11 @@ public sealed class LanguageLines : Behaviour
     public void Convert() => LanguageConversion.Convert(Prefs, english =>
     {
         for (var i = 0; i < Targets.Length && i < Keys.Length; i++)
-            if (Targets[i] is { } t) t.Content = Texts.LineFor(Keys[i], english);
+        {
+            if (Targets[i] is not { } t) continue;
+            t.Content = Texts.LineFor(Keys[i], english);
+            if (i < Subtitle.Length && Subtitle[i]) t.Alignment = LanguageConversion.SubtitleAlignment(english);
+        }
     });
 
     public void ConvertLater() => Invoke(nameof(Convert), Delay);

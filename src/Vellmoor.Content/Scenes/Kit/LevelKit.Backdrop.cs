@@ -32,7 +32,7 @@ public sealed partial class LevelKit
         });
         var h = Look.Horizon;
         var far = Look.Kind == BackdropKind.Facility
-            ? Plane("Far plane", Look.FarFactor, 0.85f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
+            ? Plane("Far plane", Look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
             : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 40, 2.2f, 0.4f), h + 2.4f * ArtScale);
         // far hills only a shade off the night sky: lighter with distance, but never a wall of light
         foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, Look.Fog, 0.3f);
@@ -42,10 +42,11 @@ public sealed partial class LevelKit
         switch (Look.Kind)
         {
             case BackdropKind.Village:
-                Plane("Middle plane", Look.MiddleFactor, 0.55f, s => Buildings.House(s, 6, 6), h + 0.3f * ArtScale, spacing: 1.6f);
+                // a row of houses with steep roofs along the street, darker than the hills behind them
+                Plane("Middle plane", Look.MiddleFactor, 0.35f, s => Buildings.House(s, 6, 6), h + 0.2f * ArtScale, spacing: 1.25f, scale: 0.75f);
                 break;
             case BackdropKind.Facility:
-                Plane("Middle plane", Look.MiddleFactor, 0.45f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
+                Plane("Middle plane", Look.MiddleFactor, 0.3f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
                 break;
             case BackdropKind.Dawn:
                 Plane("Middle plane", Look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 40, 1.6f, 0.3f), h + 0.2f * ArtScale);
@@ -65,7 +66,7 @@ public sealed partial class LevelKit
     /// One depth plane: tiles of a piece side by side under one parallax layer, covering every place the
     /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor.
     /// </summary>
-    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null)
+    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null, float scale = 1f)
     {
         var plane = Scene.CreateObject(name);
         var layer = KeepMoving(plane.AddComponent<ParallaxLayer>(), factor);
@@ -76,8 +77,8 @@ public sealed partial class LevelKit
         for (var x = from; x < to; i++)
         {
             var p = piece(Look.Seed * 31 + i % 3);
-            var width = p.WorldSize.X * ArtScale;
-            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale, Look.Fog, plane);
+            var width = p.WorldSize.X * ArtScale * scale;
+            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale * scale, Look.Fog, plane);
             if (order is { } o) tile.SortingOrder = o;
             Backdrop.Footing(tile, 40f).SortingOrder = tile.SortingOrder;
             x += width * spacing * 0.97f;

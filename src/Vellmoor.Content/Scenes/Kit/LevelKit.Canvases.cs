@@ -74,7 +74,8 @@ public sealed partial class LevelKit
     public Text GameOverText(string title = "Game Over", string cause = "")
     {
         var canvas = UiKit.Canvas(Scene, "GameOver Canvas", 21);
-        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, 40), color: Palette.TextDim);
+        // above the loading screen's own line and dots, which stand at the middle
+        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, -150), color: Palette.TextDim);
         UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));
         t.GameObject.SetActive(false);
         return t;
@@ -94,9 +95,17 @@ public sealed partial class LevelKit
         return new HelpCanvas(root, t, b, c);
     }
 
-    /// <summary>Makes a button open the manual (and close the pause panel when one is given).</summary>
-    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null) =>
-        MenuKit.Navigate(button, new GameObject?[] { help.Root }, pause == null ? Array.Empty<GameObject?>() : new GameObject?[] { pause.Root });
+    /// <summary>Makes a button open the manual; opened from the pause panel, it takes that panel's place and closes back to it.</summary>
+    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null)
+    {
+        if (pause == null)
+        {
+            MenuKit.Navigate(button, new GameObject?[] { help.Root }, Array.Empty<GameObject?>());
+            return;
+        }
+        MenuKit.Navigate(button, new GameObject?[] { help.Root }, new GameObject?[] { pause.Root });
+        MenuKit.Navigate(help.Close, new GameObject?[] { pause.Root }, Array.Empty<GameObject?>());
+    }
 
     /// <summary>Dialogue bubbles over the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.</summary>
     public GameObject[] Dialogues(params string[] lines)
@@ -115,7 +124,8 @@ public sealed partial class LevelKit
 
     /// <summary>
     /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the
-    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time).
+    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time), each
+    /// line's speaker prefix in a paler tone.
     /// Authored Farsi: slots stand middle-right until the language step aligns them.
     /// </summary>
     public SubtitleBand Subtitles(int slots)
@@ -132,6 +142,7 @@ public sealed partial class LevelKit
         {
             var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(900, 120), new Vector2(0, -41), TextAlign.MiddleRight);
             t.LineSpacing = 1.15f;
+            SpeakerTone.On(t);
             t.GameObject.SetActive(false);
             texts[i] = t;
         }

@@ -87,18 +87,28 @@ internal sealed class Level1Cutscenes
     private GameObject Opening()
     {
         var black = _hero.MainMenu_Canvas!.Transform.Find("Opening Black")!.GameObject.GetComponent<Image>()!;
+        var fadeIn = black.GetComponent<ImageFade>()!;
         return _kit.Cutscene("TimeLine_First", c => c
-            .At(0).Camera(StartX + 14, 14, 20).Animate(_rig, HeroAnimations.Sitting, loop: true)
-            .Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
+            .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(StartX + 14, 14, 20).Do(() => Hold(HeroAnimations.Sitting))
+            .Do(() => fadeIn.Enabled = false).Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
             .At(1.2f).Thunder()
             .At(2f).Subtitle(Band, 0)
-            .At(4.5f).Subtitle(Band, 1).Animate(_rig, HeroAnimations.LookUp, loop: true)
-            .At(7f).Subtitle(Band, 2).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(StartX + 30, 18, 26, over: 4f)
+            .At(4.5f).Subtitle(Band, 1).Do(() => Hold(HeroAnimations.LookUp))
+            .At(7f).Subtitle(Band, 2).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(StartX + 30, 18, 26, over: 4f)
             .At(9.5f).Subtitle(Band, 3).Thunder()
             .At(12f).Subtitle(Band, 4)
             .At(13.2f).FollowHero(over: 0.8f)
             .At(13.8f).HideSubtitles(Band)
             .Length(14f));
+    }
+
+    /// <summary>Holds a pose of the hero's (his frame step waits) until <see cref="Release"/>.</summary>
+    private void Hold(string animation) => _hero.PlayAnimation_StopUpdateTime_Loop(animation);
+
+    private void Release()
+    {
+        _hero.isPlayingBlockingAnim = false;
+        _hero.blockAnimTimer = 0;
     }
 
     /// <summary>A pull that fails: close on the stone, the strain, the knife does not give.</summary>
@@ -131,10 +141,10 @@ internal sealed class Level1Cutscenes
         var orvek = _places.Orvek;
         return _kit.Cutscene("CutScene1_1 Glimpse", c => c
             .At(0).Do(() => { orvek.Transform.Position = new Vector2(-20, _kit.GroundAt(-20)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(-50, 16, 28, over: 1.5f)
-            .At(1.6f).Thunder()
-            .At(3.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(70, 0), 2.6f)
-            .At(5.8f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).FollowHero(over: 1.4f)
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(-40, 17, 26, over: 1.5f)
+            .At(1.8f).Thunder()
+            .At(4.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(70, 0), 2.4f)
+            .At(6.6f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).FollowHero(over: 0.8f)
             .At(7.4f).Call(_hero, nameof(TovrenCharacter.MoveButtonsEnable))
             .Length(7.5f));
     }
@@ -175,11 +185,11 @@ internal sealed class Level1Cutscenes
     /// <summary>Orvek is taken in a black flash; Tovren's cry.</summary>
     private GameObject Cry() => _kit.Cutscene("TimeLine_1_4", c => c
         .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline2Subtiteles)).BlackLightning().Sound(SoundNames.ThunderBlack)
-        .At(0.4f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).Subtitle(Band, 0).Animate(_rig, HeroAnimations.Frightened, loop: true)
+        .At(0.4f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).Subtitle(Band, 0).Do(() => Hold(HeroAnimations.Frightened))
         .At(2.4f).Subtitle(Band, 1)
         .At(4.2f).Subtitle(Band, 2)
         .At(5.8f).Subtitle(Band, 3).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.6f, 1f))
-        .At(7.6f).HideSubtitles(Band).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
+        .At(7.6f).HideSubtitles(Band).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
         .At(8.4f).Call(_hero, nameof(TovrenCharacter.BlackLithingHide))
         .Length(8.5f));
 
@@ -189,9 +199,9 @@ internal sealed class Level1Cutscenes
         var attack = _kit.Player!.Hud.Attack!.GameObject;
         return _kit.Cutscene("CutScene1_5 Knife", c => c
             .At(0).BlackLightning().Camera(600, 15, 22, over: 0.6f)
-            .At(0.3f).Animate(_rig, HeroAnimations.Hit).Hide(attack).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.8f, 0.8f))
-            .At(2f).Animate(_rig, HeroAnimations.Frightened, loop: true)
-            .At(4.2f).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
+            .At(0.3f).Do(() => Hold(HeroAnimations.Hit)).Hide(attack).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.8f, 0.8f))
+            .At(1f).Do(() => Hold(HeroAnimations.Frightened))
+            .At(4.2f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
             .At(5.2f).Call(_hero, nameof(TovrenCharacter.BlackLithingHide))
             .Length(5.3f));
     }
@@ -223,8 +233,8 @@ internal sealed class Level1Cutscenes
     /// <summary>The flower: the camera closes on its warm glow, Tovren kneels to it.</summary>
     private GameObject Flower() => _kit.Cutscene("Lirae flower", c => c
         .At(0).Call(_hero, nameof(TovrenCharacter.StopingMove)).Camera(FlowerX, 12, 15, over: 2f)
-        .At(1.5f).Animate(_rig, HeroAnimations.KneelAtFire, loop: true)
-        .At(5f).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1.2f)
+        .At(1.5f).Do(() => Hold(HeroAnimations.KneelAtFire))
+        .At(5f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1.2f)
         .Length(6.5f));
 
     /// <summary>On the raft, pushed off into black water; the shore is lost behind, then the next scene.</summary>
@@ -240,7 +250,7 @@ internal sealed class Level1Cutscenes
                 heroBody.Velocity = Vector2.Zero;
                 _hero.Transform.Position = raft.Position + new Vector2(0, 1.2f);
             })
-            .Animate(_rig, HeroAnimations.Sitting, loop: true)
+            .Do(() => Hold(HeroAnimations.Sitting))
             .At(1f).Move(raft, raft.Position + new Vector2(70, 0), 9f).Move(_hero.Transform, raft.Position + new Vector2(70, 1.2f), 9f)
             .At(4f).Thunder()
             .At(8.5f).Call(_hero, nameof(TovrenCharacter.LoadingNextLevel2))

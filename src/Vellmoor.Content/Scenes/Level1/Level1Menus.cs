@@ -27,7 +27,7 @@ internal static class Level1Menus
         var content = canvas.CreateChild("Menu Content");
         content.AddComponent<UiRect>().Stretch(0, 0, 0, 0);
 
-        lines.Add(MenuKit.Label(content, "Level Title", "", new Vector2(0.68f, 0.3f), new Vector2(1000, 240), Vector2.Zero, FontSizes.Title), "title");
+        lines.Add(MenuKit.Label(content, "Level Title", "", new Vector2(0.68f, 0.15f), new Vector2(1000, 200), Vector2.Zero, FontSizes.Title), "title");
 
         var column = content.CreateChild("Menu Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0.5f), new Vector2(560, 700), Vector2.Zero, Centre);

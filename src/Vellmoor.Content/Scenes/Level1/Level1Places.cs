@@ -75,7 +75,7 @@ internal sealed class Level1Places
         _kit.Trigger("CutScene1_4", 400, 10);
         _kit.Trigger("CutScene1_5", 585, 10);
         _kit.Trigger("Lirae_Flower_Cutscene", FlowerX - 20, 10);
-        _kit.Trigger("StopMove", EdgeX - 40, 4);
+        _kit.Trigger("StopMove", EdgeX, 4);
     }
 
     /// <summary>The swamp at the left edge: mud, reeds in front, and the mist that closes over a sinking hero.</summary>
@@ -88,7 +88,8 @@ internal sealed class Level1Places
         _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
         for (var i = 0; i < 3; i++)
         {
-            var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -2f), 0f, LevelKit.ArtScale * 0.9f);
+            // low enough that the sinking hero's head and shoulders stay readable above them
+            var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -4f), 0f, LevelKit.ArtScale * 0.6f);
             reeds.SortingOrder = 40;
             reeds.Color = Palette.Ink;
         }
@@ -120,7 +121,7 @@ internal sealed class Level1Places
         glint.SortingOrder = 14;
         _hero.Rock_Knife = glint.GameObject;
 
-        var box = _kit.ClickBox("ClickBox1", StoneX - 4, 44, name: "ClickBox1 Stone");
+        var box = _kit.ClickBox("ClickBox1", StoneX + 3, 30, name: "ClickBox1 Stone");
         var look = box.Magnifier(rock.GameObject, new Vector2(0, rock.Size.Y + 10f), "Stone Magnifier");
         look.OnClick.Bind(_hero, nameof(TovrenCharacter.ClickOnKnife));
         look.OnClick.Bind(Subtitles, nameof(Subtitels.SubtiteleClick), Subtitels.RemarkSlot);
@@ -134,7 +135,7 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(0, rock.Size.Y + 30f), new Vector2(640, 70));
+        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-16f, 21.5f), new Vector2(640, 70));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
@@ -144,7 +145,7 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(0, 26f + attempt * 0.01f), new Vector2(560, 70));
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(-16f, 17f + attempt * 0.01f), new Vector2(560, 70));
         var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
@@ -182,7 +183,7 @@ internal sealed class Level1Places
         OrvekCodes.BlackLighting = _hero.BlackLithingSound;
         Orvek.SetActive(false);
         foreach (var x in new[] { -20f, 345f, 470f })
-            _kit.Prop("Dead tree " + x, Trees.Dead((int)x + 400, 6.5f), x + 14, _kit.GroundAt(x) - 1, 0.1f, 0.05f, scale: 1.1f);
+            _kit.Prop("Dead tree " + x, Trees.Dead((int)x + 400, 6.5f), x + 26, _kit.GroundAt(x) - 1, 0.1f, 0.05f, scale: 1.1f);
     }
 
     /// <summary>The wreck with its planks (click box 1), the post with the rope (click box 2).</summary>
@@ -194,6 +195,8 @@ internal sealed class Level1Places
         hull.SortingOrder = 12;
         var box = _kit.ClickBox("ClickBox1", WreckX, 40, name: "ClickBox1 Wreck");
         var wood = _kit.Pickup("Wood", Crafts.Plank(3), WreckX + 2, box, scale: 1.6f).Bind(_hero, nameof(TovrenCharacter.Wood1Obtained));
+        // help panels 2 to 5 follow the backpack's first uses, each once and in order
+        wood.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 2);
         _kit.Story(Story, 0, wood.Object);
         Add(ref _hero.ClickBox_1_Buttons, ref _hero.ClickBox_1_Magnifires, wood.Button);
 
@@ -201,6 +204,7 @@ internal sealed class Level1Places
         post.SortingOrder = 12;
         var box2 = _kit.ClickBox("ClickBox2", PostX, 40);
         var rope = _kit.Pickup("Rope", RopeArt(), PostX + 8, box2, y: 6f, scale: 1.1f).Bind(_hero, nameof(TovrenCharacter.Rope1Obtained));
+        rope.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 3);
         _kit.Story(Story, 1, rope.Object);
         _hero.ClickBox_2_Buttons = new Button?[] { rope.Button };
         _hero.ClickBox_2_Magnifires = new GameObject?[] { null };
@@ -245,6 +249,7 @@ internal sealed class Level1Places
         var use = _hero.BoatWoodButtonCanvas!;
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
+        use.GetComponent<Button>()!.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 4);
         _hero.ClickBox_3_Magnifires = new GameObject?[] { use };
         _ = edge;
 
@@ -258,6 +263,7 @@ internal sealed class Level1Places
 
         var box = _kit.ClickBox("ClickBox1", RaftX, 24, name: "ClickBox1 Raft");
         var raft = _kit.Pickup("Raft", Crafts.Raft(6), RaftX + 2, box, scale: 1.5f).Bind(_hero, nameof(TovrenCharacter.BoatObtained));
+        raft.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 5);
         raft.Object.SetActive(false);
         _kit.Story(Story, 3, raft.Object);
         Add(ref _hero.ClickBox_1_Buttons, ref _hero.ClickBox_1_Magnifires, raft.Button);

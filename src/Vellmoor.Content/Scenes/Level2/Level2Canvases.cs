@@ -34,9 +34,9 @@ internal static class Level2Canvases
 
         // the pull, on the wall's ring: the camera rests against the end of the street there, so the ring
         // stands at the same place on screen; the handle starts at the ring and is dragged back to the hero
-        var pull = UiKit.Box(hud, "Pull", UiKit.TopLeft, new Vector2(520, 300), new Vector2(573, 374));
+        var pull = UiKit.Box(hud, "Pull", UiKit.TopLeft, new Vector2(520, 300), new Vector2(633, 433));
         pull.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
-        var hint = UiKit.Box(pull, "Magnifier", new Vector2(1, 0), new Vector2(110), new Vector2(15, 66));
+        var hint = UiKit.Box(pull, "Magnifier", new Vector2(1, 0), new Vector2(110), new Vector2(105, 72));
         var glass = hint.AddComponent<Image>();
         glass.PictureId = Glyphs.Magnifier(scene.Runtime.Pictures);
         glass.RaycastTarget = false;

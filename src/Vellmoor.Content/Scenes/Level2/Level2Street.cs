@@ -101,12 +101,18 @@ internal static class Level2Street
         }
         // a pale rim where the sky light catches the wall's edge, so it reads against the dark
         stones.AddLine(new Color(0.32f, 0.35f, 0.4f, 0.6f), 0.35f, new(0.2f, 0), new(0.2f, 47), new(22, 44), new(40, 48), new(70, 46));
+        // the ring hangs where the hero's hands close when he braces to pull
         var ring = wall.CreateChild("Ring").AddComponent<ShapeRenderer>();
         ring.SortingOrder = 6;
         var iron = new Color(0.34f, 0.33f, 0.33f);
-        ring.AddLine(iron, 0.45f, new(0.4f, 16), new(-0.8f, 14.5f), new(-1.4f, 13), new(-1.6f, 11.5f));
-        ring.AddCircle(new Vector2(-1.9f, 10.4f), 1.1f, iron);
-        ring.AddCircle(new Vector2(-1.9f, 10.4f), 0.65f, stone);
+        ring.AddLine(iron, 0.45f, new(0.3f, 12), new(1.2f, 10.5f), new(1.5f, 9), new(1.5f, 8.6f));
+        ring.AddCircle(new Vector2(1.5f, 7.5f), 1.1f, iron);
+        ring.AddCircle(new Vector2(1.5f, 7.5f), 0.65f, stone);
+        // a breath of cold grey in the opening, so the hero still reads against the black beyond
+        var breath = scene.CreateObject("Opening mist").AddComponent<SpriteRenderer>();
+        breath.Picture = Machines.Glow(Palette.FogDark, "opening").Register(scene.Runtime.Pictures);
+        breath.Transform.Position = new Vector2(WallX + 4, 12);
+        (breath.Size, breath.SortingOrder) = (new Vector2(46, 40), 3);
         return (wall, beyond.GameObject);
     }
 
