@@ -27,6 +27,7 @@ internal static class Level4LampPanel
         var wallImage = wall.AddComponent<Image>();
         (wallImage.Color, wallImage.RaycastTarget) = (new Color(0.1f, 0.105f, 0.115f, 1f), false);
         var glowPicture = Machines.Glow(Palette.Lamp, "outlet").Register(pictures);
+        hero.LampButtonSprites = lampPictures;
         hero.PowerOutlot = new Button?[11];
         var glows = new GameObject[11];
         for (var i = 0; i < 11; i++)

@@ -29,7 +29,7 @@ internal static class Level4Props
     public static (GameObject Dead, GameObject Lit) CeilingLamp(Scene scene, float x, float y, GameObject deadParent, GameObject litParent)
     {
         var fitting = Shapes(scene, "Lamp fitting", new Vector2(x, y), 4);
-        fitting.AddLine(Steel, 0.2f, new(0, 14), new(0, 2.2f));
+        fitting.AddLine(Steel, 0.2f, new(0, 12), new(0, 2.2f));
         fitting.AddPolygon(Steel, new(-2.2f, 0.6f), new(2.2f, 0.6f), new(1.2f, 2.4f), new(-1.2f, 2.4f));
         var dead = Shapes(scene, "Dead bulb", new Vector2(x, y), 5, deadParent);
         dead.AddCircle(new Vector2(0, -0.1f), 0.9f, new Color(0.2f, 0.2f, 0.22f));
@@ -46,6 +46,46 @@ internal static class Level4Props
         var flicker = lit.AddComponent<LampFlicker>();
         flicker.Glow = glow;
         return (dead.GameObject, lit);
+    }
+
+    /// <summary>A concrete pillar from the floor to the ceiling, with a paler edge where the light catches it.</summary>
+    public static void Pillar(Scene scene, float x, float floor)
+    {
+        var r = Shapes(scene, "Pillar", new Vector2(x, floor), 1);
+        Box(r, Concrete, -3, -2, 6, 44 - floor);
+        Box(r, new Color(0.075f, 0.078f, 0.088f), -3.6f, 30 - floor, 7.2f, 1.6f);
+        r.AddLine(Edge.WithAlpha(0.35f), 0.2f, new(-3, -2), new(-3, 42 - floor));
+        r.AddLine(new Color(0.04f, 0.04f, 0.045f), 0.5f, new(1.5f, 4), new(1.5f, 26 - floor * 0.2f));
+    }
+
+    /// <summary>An office desk left as it was, papers on it, a chair pushed back.</summary>
+    public static void Desk(Scene scene, float x, float floor, int seed)
+    {
+        var r = Shapes(scene, "Desk", new Vector2(x, floor), 6);
+        var rng = new ArtRandom(seed);
+        Box(r, Steel, -6, 6, 12, 0.8f);
+        Box(r, Steel, -5.6f, 0, 0.6f, 6);
+        Box(r, Steel, 2, 0, 3.6f, 6);
+        for (var i = 0; i < 4; i++)
+        {
+            var px = rng.Range(-5f, 3f);
+            var tilt = rng.Range(-0.2f, 0.2f);
+            r.AddPolygon(new Color(0.42f, 0.41f, 0.38f, 0.85f), new(px, 6.85f), new(px + 2.2f, 6.85f + tilt), new(px + 2.2f, 6.95f + tilt), new(px, 6.95f));
+        }
+        var cx = 9f;
+        r.AddLine(Steel, 0.4f, new(cx - 1.5f, 0), new(cx - 1.5f, 4), new(cx + 1.5f, 4), new(cx + 1.5f, 0));
+        r.AddLine(Steel, 0.4f, new(cx + 1.5f, 4), new(cx + 2.2f, 9));
+    }
+
+    /// <summary>Crates stacked against the wall.</summary>
+    public static void Crates(Scene scene, float x, float floor)
+    {
+        var r = Shapes(scene, "Crates", new Vector2(x, floor), 6);
+        Box(r, Palette.Silhouette, -5, 0, 8, 7);
+        Box(r, Palette.Silhouette, 3.2f, 0, 6, 5.5f);
+        Box(r, Palette.Silhouette, -3.5f, 7, 6, 5);
+        r.AddLine(Edge.WithAlpha(0.3f), 0.12f, new(-5, 7), new(3, 7), new(3, 0));
+        r.AddLine(Edge.WithAlpha(0.3f), 0.12f, new(-3.5f, 12), new(2.5f, 12));
     }
 
     /// <summary>The wall of outlets by the lamp table: a grey panel with eleven sockets in a row.</summary>

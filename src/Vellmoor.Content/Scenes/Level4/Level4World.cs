@@ -33,8 +33,8 @@ internal sealed class Level4World
 
     public void Build()
     {
-        Ceiling();
         Power();
+        Ceiling();
         Hall();
         Locker();
         FuseBox();
@@ -44,13 +44,29 @@ internal sealed class Level4World
         Beyond();
     }
 
+    /// <summary>The ceiling's underside, just above the view of play (a wide view shows it as a black roof).</summary>
+    private const float Top = 38f;
+
     private void Ceiling()
     {
         var r = Level4Props.Shapes(Scene, "Ceiling", Vector2.Zero, 2);
-        r.AddPolygon(Palette.Ink, new(-80, 40), new(2040, 40), new(2040, 400), new(-80, 400));
+        r.AddPolygon(Palette.Ink, new(-80, Top), new(2040, Top), new(2040, 400), new(-80, 400));
         for (var x = -40f; x < 2000; x += 48)
-            r.AddPolygon(Level4Props.Steel, new(x, 40), new(x + 3, 40), new(x + 1.5f, 37.5f));
-        r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, new(-80, 40), new(2040, 40));
+            r.AddPolygon(Level4Props.Steel, new(x, Top), new(x + 3, Top), new(x + 1.5f, Top - 2.5f));
+        r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, new(-80, Top), new(2040, Top));
+        foreach (var x in new[] { -10f, 70, 185, 300, 400, 490, 620, 1060, 1200, 1330, 1460, 1600, 1740, 1900 })
+            Level4Props.Pillar(Scene, x, _level.GroundAt(x));
+        Level4Props.Desk(Scene, 55, 0, 1);
+        Level4Props.Desk(Scene, 82, 0, 2);
+        Level4Props.Crates(Scene, 262, 0);
+        Level4Props.Crates(Scene, 655 - 120, Level4Scene.Floor2);
+        Level4Props.Crates(Scene, 1280, Level4Scene.Floor4);
+        // the hall darkens without power and after the lever, behind the paler band that keeps the hero readable
+        var veil = Scene.CreateObject("Darkness").AddComponent<ViewTint>();
+        veil.SortingOrder = -420;
+        var dead = _story[0];
+        var power = _story[5];
+        veil.Level = () => dead is { ActiveSelf: true } ? 0.45f : power is { ActiveSelf: false } ? 0.55f : 0.05f;
     }
 
     /// <summary>Slot 5 holds every light the lever kills: the lit lamps (slot 1) and the closed box (slot 4).</summary>
@@ -59,7 +75,7 @@ internal sealed class Level4World
         var power = Story(5, Scene.CreateObject("Power"));
         var dead = Story(0, Scene.CreateObject("Without power"));
         var lit = Story(1, Scene.CreateObject("Lamps lit", power));
-        foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 22 : 34, dead, lit);
+        foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 19 : 29, dead, lit);
         Level4Scene.Source(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
         lit.SetActive(false);
     }
