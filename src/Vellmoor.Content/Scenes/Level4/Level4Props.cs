@@ -105,14 +105,15 @@ internal static class Level4Props
     }
 
     /// <summary>A table with the tray of lamps on it.</summary>
-    public static GameObject LampTable(Scene scene, float x, float y)
+    public static GameObject LampTable(Scene scene, float x, float y, GameObject lampsParent)
     {
         var r = Shapes(scene, "Lamp table", new Vector2(x, y), 6);
+        var lamps = Shapes(scene, "Lamps on the table", new Vector2(x, y), 6, lampsParent);
         Box(r, Steel, -7, 6.4f, 14, 0.8f);
         Box(r, Steel, -6.5f, 0, 0.7f, 6.4f);
         Box(r, Steel, 5.8f, 0, 0.7f, 6.4f);
         Box(r, new Color(0.16f, 0.15f, 0.14f), -5, 7.2f, 10, 1.1f);
-        for (var i = 0; i < 8; i++) r.AddCircle(new Vector2(-4.3f + i * 1.23f, 8.7f), 0.48f, new Color(0.32f, 0.3f, 0.27f));
+        for (var i = 0; i < 8; i++) lamps.AddCircle(new Vector2(-4.3f + i * 1.23f, 8.7f), 0.48f, new Color(0.32f, 0.3f, 0.27f));
         return r.GameObject;
     }
 

@@ -47,13 +47,26 @@ internal sealed class Level4World
     /// <summary>The ceiling's underside, just above the view of play (a wide view shows it as a black roof).</summary>
     private const float Top = 38f;
 
+    private static float RoofAt(Vector2[] roof, float x)
+    {
+        for (var i = 0; i + 1 < roof.Length; i++)
+            if (x >= roof[i].X && x <= roof[i + 1].X) return roof[i].Y + (roof[i + 1].Y - roof[i].Y) * (x - roof[i].X) / (roof[i + 1].X - roof[i].X);
+        return roof[^1].Y;
+    }
+
     private void Ceiling()
     {
         var r = Level4Props.Shapes(Scene, "Ceiling", Vector2.Zero, 2);
-        r.AddPolygon(Palette.Ink, new(-80, Top), new(2040, Top), new(2040, 400), new(-80, 400));
+        // the roof steps up with the floor: a hall, the raised fuse room, the bridge's hall and the long hall beyond
+        var roof = new Vector2[] { new(-80, Top), new(480, Top), new(520, Top + 16), new(700, Top + 16), new(725, Top + 36), new(2040, Top + 36) };
+        for (var i = 0; i + 1 < roof.Length; i++)
+            r.AddPolygon(Palette.Ink, roof[i], roof[i + 1], new(roof[i + 1].X, 400), new(roof[i].X, 400));
+        r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, roof);
         for (var x = -40f; x < 2000; x += 48)
-            r.AddPolygon(Level4Props.Steel, new(x, Top), new(x + 3, Top), new(x + 1.5f, Top - 2.5f));
-        r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, new(-80, Top), new(2040, Top));
+        {
+            var y = RoofAt(roof, x);
+            r.AddPolygon(Level4Props.Steel, new(x, y), new(x + 3, y), new(x + 1.5f, y - 2.5f));
+        }
         foreach (var x in new[] { -10f, 70, 185, 300, 400, 490, 620, 1060, 1200, 1330, 1460, 1600, 1740, 1900 })
             Level4Props.Pillar(Scene, x, _level.GroundAt(x));
         Level4Props.Desk(Scene, 55, 0, 1);
@@ -75,14 +88,14 @@ internal sealed class Level4World
         var power = Story(5, Scene.CreateObject("Power"));
         var dead = Story(0, Scene.CreateObject("Without power"));
         var lit = Story(1, Scene.CreateObject("Lamps lit", power));
-        foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 19 : 29, dead, lit);
+        foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 29 : 29, dead, lit);
         Level4Scene.Source(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
         lit.SetActive(false);
     }
 
     private void Hall()
     {
-        Level4Props.LampTable(Scene, 112, 0);
+        Level4Props.LampTable(Scene, 112, 0, _story[0]!);
         var wall = Level4Props.OutletWall(Scene, 152, 8);
         var box = _level.ClickBox("ClickBox1", 142, 64);
         // the magnifier sits on a marker of the dead hall, so it goes when the power comes
@@ -121,10 +134,12 @@ internal sealed class Level4World
         var box = _level.ClickBox("ClickBox2", 584, 60);
         var p = Scene.Runtime.Pictures;
         var h = _hero;
-        var red = Socket(box, sockets[0], "Red socket", FacilityIcons.Fuse(p, "red", FacilityIcons.Red), () => h.ObjectExistingNumber >= 1 && h.RedFuse == 0, 2);
-        var blue = Socket(box, sockets[1], "Blue socket", FacilityIcons.Fuse(p, "blue", FacilityIcons.Blue), () => h.ObjectExistingNumber >= 2 && h.BlueFuse == 0, 3);
+        var red = Socket(box, sockets[0], "Red socket", FacilityIcons.Fuse(p, "red", FacilityIcons.Red), () => h.ObjectExistingNumber >= 1 && h.RedFuse == 0, 2, -6f);
+        var blue = Socket(box, sockets[1], "Blue socket", FacilityIcons.Fuse(p, "blue", FacilityIcons.Blue), () => h.ObjectExistingNumber >= 2 && h.BlueFuse == 0, 3, 0f);
         var closed = Story(4, Scene.CreateObject("Fuse box closed", _story[5]));
-        var yellow = Socket(box, sockets[2], "Yellow socket", FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), () => h.ObjectExistingNumber >= 3 && !closed.ActiveSelf, 0);
+        var yellow = Socket(box, sockets[2], "Yellow socket", FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), () => h.ObjectExistingNumber >= 3 && !closed.ActiveSelf, 0, 6f);
+        // the yellow fuse stays in the box once it is closed: its backpack slot empties
+        Keep(h.ObjectExisting[2]!.GameObject, () => h.ObjectExistingNumber >= 3 && !closed.ActiveSelf);
         Keep(fitted[0], () => h.RedFuse == 1);
         Keep(fitted[1], () => h.BlueFuse == 1);
         Keep(fitted[2], () => closed.ActiveInHierarchy);
@@ -147,12 +162,12 @@ internal sealed class Level4World
     }
 
     /// <summary>A socket's button sits on it while the condition holds (the fuse in the backpack and not yet in its place).</summary>
-    private Button Socket(ClickBox box, GameObject socket, string name, int picture, Func<bool> open, int fuse)
+    private Button Socket(ClickBox box, GameObject socket, string name, int picture, Func<bool> open, int fuse, float dx)
     {
         var marker = Scene.CreateObject(name + " open");
         marker.Transform.Position = socket.Transform.Position + new Vector2(0, 2.5f);
         Keep(marker, open);
-        var b = box.Item(name, marker, new Vector2(0, 7f), picture, 104);
+        var b = box.Item(name, marker, new Vector2(dx, 7f), picture, 104);
         b.OnClick.Bind(_hero, nameof(TovrenCharacter2.FuseBox2), fuse);
         b.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         return b;
@@ -170,6 +185,10 @@ internal sealed class Level4World
     {
         var (_, grate) = Level4Props.Vent(Scene, Level4Scene.VentX, Level4Scene.Floor2 + 25);
         Grate = grate;
+        // the duct the hand lives in runs on into the wall, over the part of the arm still inside
+        var duct = Level4Props.Shapes(Scene, "Duct", new Vector2(Level4Scene.VentX, Level4Scene.Floor2 + 25), 9);
+        duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(44, -3.5f), new(44, 3.5f), new(3.8f, 3.5f));
+        duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(44, 3.5f));
         Hand = DarkHandRig.Create(Scene, "DarkHand1", new Vector2(Level4Scene.VentX - 3.5f, Level4Scene.Floor2 + 24.5f));
         Hand.Transform.LocalScale = new Vector2(-1, 1);
         HandCalls = Hand.GameObject.AddComponent<Level4_DarkHand1>();
@@ -183,8 +202,8 @@ internal sealed class Level4World
         var symbols = FacilityIcons.StoneSymbols(Scene.Runtime.Pictures);
         Level4Props.Clue(Scene, Level4Scene.VentX - 26, Level4Scene.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
         var lockObj = Scene.CreateObject("Stone lock");
-        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 26);
-        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 26);
+        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 15);
+        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 15);
         var box = _level.ClickBox("ClickBox3", Level4Scene.StonesX + 12, 40);
         var values = new[] { _hero.Stone0, _hero.Stone1, _hero.Stone2, _hero.Stone3, _hero.Stone4 };
         _hero.StoneButton = new Button?[5];
