@@ -66,7 +66,8 @@ public sealed partial class LevelKit
     public Text GameOverText(string title = "Game Over", string cause = "")
     {
         var canvas = UiKit.Canvas(Scene, "GameOver Canvas", 21);
-        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, 40), color: Palette.TextDim);
+        // above the loading screen's own line and dots, which stand at the middle
+        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, -130), color: Palette.TextDim);
         UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));
         t.GameObject.SetActive(false);
         return t;

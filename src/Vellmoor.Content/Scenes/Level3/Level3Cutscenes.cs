@@ -60,18 +60,18 @@ internal sealed class Level3Cutscenes
     public GameObject FireLit()
     {
         var orvek = _level.Scene.CreateObject("Orvek");
-        orvek.Transform.Position = new Vector2(168, Y);
+        orvek.Transform.Position = new Vector2(128, Y);
         orvek.Transform.LocalScale = new Vector2(-0.72f, 0.72f);
         var rig = orvek.AddComponent<SkeletonAnimation>();
         (rig.SkeletonData, rig.AnimationName, rig.SortingOrder) = (HeroRig.Shared, HeroAnimations.Frightened, -44);
         orvek.SetActive(false);
         return _level.Cutscene("Fire lit", c => c
-            .At(0).Camera(x: Level3Map.FireX + 30, y: Y + 13, size: 22, over: 2.5f)
+            .At(0).Camera(x: Level3Map.FireX + 14, y: Y + 13, size: 22, over: 2.5f)
             .At(0.6f).Subtitle(_subs, 13)
             .At(4.6f).Subtitle(_subs, 14)
-            .At(7.5f).Show(orvek).Camera(x: 120, y: Y + 13, size: 26, over: 2f)
+            .At(7.5f).Show(orvek).Camera(x: 96, y: Y + 13, size: 26, over: 2f)
             .At(8.4f).Subtitle(_subs, 15)
-            .At(11.8f).Animate(rig, HeroAnimations.Run, loop: true).Do(() => orvek.Transform.LocalScale = new Vector2(0.72f, 0.72f)).Move(orvek.Transform, new Vector2(250, Y), 3f)
+            .At(11.8f).Animate(rig, HeroAnimations.Run, loop: true).Do(() => orvek.Transform.LocalScale = new Vector2(0.72f, 0.72f)).Move(orvek.Transform, new Vector2(215, Y), 3f)
             .At(12.2f).Subtitle(_subs, 16)
             .At(13.6f).FollowHero(over: 2f)
             .At(14.8f).Hide(orvek)
@@ -90,7 +90,7 @@ internal sealed class Level3Cutscenes
 
     /// <summary>The explosion as the hero lives it: the shaking, the warning, the ringing silence, the burning forest.</summary>
     public GameObject Explosion(GameObject ash) => _level.Cutscene("Explosion", c => c
-        .At(0).Camera(x: 190, y: Y + 16, size: 30, over: 3)
+        .At(0).Camera(x: 162, y: Y + 20, size: 36, over: 3)
         .At(0.5f).Subtitle(_subs, 17)
         .At(4.5f).Subtitle(_subs, 18)
         .At(7.6f).HideSubtitles(_subs)
@@ -103,7 +103,7 @@ internal sealed class Level3Cutscenes
 
     /// <summary>The aftermath: ash falling on the grey dead end, his last thoughts, the dark, and the next part's name.</summary>
     public GameObject Aftermath(GameObject dark, GameObject nextTitle) => _level.Cutscene("Aftermath", c => c
-        .At(0).Camera(x: 110, y: Y + 18, size: 32, over: 5)
+        .At(0).Camera(x: 84, y: Y + 18, size: 32, over: 5)
         .At(3).Subtitle(_subs, 21)
         .At(9).Subtitle(_subs, 22)
         .At(14).HideSubtitles(_subs)

@@ -100,9 +100,9 @@ internal sealed class Level3FirePlace
         var root = Scene.CreateObject("Blast parts");
         root.Transform.Position = new Vector2(Level3Map.BlastX, Y + 20);
         var flash = Backdrop.Layer(Scene, "Blast light", Machines.Glow(new Color(0.95f, 0.93f, 0.88f, 1f), "blast"), Vector2.Zero, 0f, 1f, parent: root);
-        (flash.Size, flash.SortingOrder) = (new Vector2(420f, 300f), -70);
+        (flash.Size, flash.SortingOrder) = (new Vector2(620f, 420f), -70);
         flash.Transform.LocalPosition = Vector2.Zero;
-        flash.GameObject.AddComponent<AutoHide>().Seconds = 1.2f;
+        flash.GameObject.AddComponent<AutoHide>().Seconds = 3f;
         var debris = root.CreateChild("Debris").AddComponent<ParticleSystem>();
         debris.Main.Loop = false;
         debris.Main.Duration = 1.5f;
@@ -124,13 +124,16 @@ internal sealed class Level3FirePlace
         return root;
     }
 
-    /// <summary>After the blast, a way on through the ash (slot 22): its magnifier starts the aftermath.</summary>
+    /// <summary>After the blast, the way on through the ash (slot 22), in front of where the blast threw him: its magnifier starts the aftermath.</summary>
     public void WayOn()
     {
-        var mark = _level.Story(_slots, 22, _level.Empty("Way on", Level3Map.FireX + 8, Y, active: false));
-        var box = _level.ClickBox("ClickBox3", Level3Map.FireX + 30, 120, 30, "Way on Box", Y - 2);
+        var mark = _level.Story(_slots, 22, _level.Empty("Way on", Level3Map.ExplosionTriggerX - 22, Y, active: false));
+        var box = _level.ClickBox("ClickBox3", Level3Map.FireX + 40, 110, 30, "Way on Box", Y - 2);
         var on = box.Magnifier(mark, new Vector2(0, 14f), "Walk on");
         on.OnClick.Bind(_hero, nameof(TovrenCharacter2.AfterMath));
         on.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        var gone = mark.AddComponent<PanelSwitch>();
+        gone.Hide = new GameObject?[] { mark };
+        on.OnClick.Bind(gone, nameof(PanelSwitch.Switch));
     }
 }

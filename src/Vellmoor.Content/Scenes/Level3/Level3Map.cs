@@ -52,5 +52,5 @@ internal static class Level3Map
     public const float WaterTo = 32f;
     public const float ExplosionTriggerX = 122f;
     /// <summary>Where the blast comes from: beyond the dead end's far trees.</summary>
-    public const float BlastX = 300f;
+    public const float BlastX = 238f;
 }

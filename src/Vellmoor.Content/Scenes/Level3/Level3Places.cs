@@ -31,10 +31,15 @@ internal static class Level3Places
         Walls(level, Level3Map.North);
         // the kit's own planes stand on this place's ground; the firs and turbines are its own
         Near(level, "Pine", x => Trees.Fir(x, 6f), y, 100, 390, 26, 1.05f, Palette.Silhouette);
+        // a pale break in the clouds over the forest's edge: the turbines stand black against it
+        var opening = Backdrop.Layer(level.Scene, "Cloud break", Machines.Glow(Palette.FogLight, "cloudbreak"), new Vector2(440, y - 70), 1f, 1f);
+        (opening.Size, opening.Color, opening.SortingOrder) = (new Vector2(380f, 210f), Color.White.WithAlpha(0.95f), -990);
+        var drift = opening.GameObject.AddComponent<Vellmoor.Game.ParallaxLayer>();
+        (drift.parallaxFactorX, drift.cullMargin) = (0.8f, 2000f);
         var far = new[] { 330f, 415f, 520f };
-        for (var i = 0; i < far.Length; i++) Turbine(level, "Far turbine " + i, far[i], y + 12, 0.42f, 0.42f, 0.72f, 0.5f, -700 - i * 3);
+        for (var i = 0; i < far.Length; i++) Turbine(level, "Far turbine " + i, far[i], y + 12, 0.42f, 0.42f, 0.55f, 0.5f, -700 - i * 3);
         // a short tower with long blades: their tips sweep the path at the height of a man's chest
-        Turbine(level, "Edge turbine", Level3Map.TurbineX, y + 6, 0.3f, 0.56f, 0.06f, 0f, -60);
+        Turbine(level, "Edge turbine", Level3Map.TurbineX, y + 6, 0.3f, 0.56f, 0.22f, 0f, -60);
     }
 
     private static void BirchHollow(LevelKit level)
@@ -60,7 +65,9 @@ internal static class Level3Places
         Tint(level.Plane("Tangle far", 0.8f, 0.7f, s => Forest.Line(s + 11, birch: false, 40, 7f), y + 4f), 0.75f, Palette.NightHaze);
         Tint(level.Plane("Tangle oaks", 0.5f, 0.4f, s => Forest.Line(s + 13, birch: false, 40, 6f), y + 1f), 0.35f, fog);
         level.Fog("Tangle fog", 61, y + 14f, 0.3f, Palette.FogLight, 0.3f, 3.2f);
-        Near(level, "Oak", s => Forest.Oak(s, 6.5f), y - 1, 0, 380, 30, 1f, Palette.Ink);
+        // the oaks of the play plane a shade above black, so the hero's figure stays clear in front of them
+        Near(level, "Oak", s => Forest.Oak(s, 6.5f), y - 1, 0, 380, 30, 1f, new Color(0.085f, 0.095f, 0.115f, 1f));
+        level.Fog("Tangle band", 63, y + 8f, 0.25f, Palette.FogLight, 0.3f, 2.4f);
         // the fog lies low between the roots, over the hero's feet
         var low = level.Fog("Tangle low fog", 62, y + 2.5f, 0.05f, Palette.Fog, 0.75f, 1.6f);
         low.SortingOrder = 40;

@@ -84,7 +84,7 @@ public static class Level3Scene
         hero.PauseButton = player.Hud.Pause.GameObject;
         hero.vcam = level.CameraRig;
         (hero.Animation1, hero.Animation2, hero.Animation3, hero.Animation4) = (HeroAnimations.LookUp, HeroAnimations.Idle, HeroAnimations.PickUp, HeroAnimations.Frightened);
-        (hero.Animation5, hero.Animation6, hero.Animation7) = (HeroAnimations.KneelAtFire, HeroAnimations.Sitting, HeroAnimations.Frightened);
+        (hero.Animation5, hero.Animation6, hero.Animation7) = (HeroAnimations.KneelAtFireHeld, HeroAnimations.SittingHeld, HeroAnimations.LookUp);
         hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
         hero.PickUp = Source(hero.GameObject, "PickUp", SoundNames.PickUp);
         hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
@@ -108,11 +108,12 @@ public static class Level3Scene
         var white = UiKit.Cover(canvas, "Blast white", new Color(0.97f, 0.96f, 0.93f, 1f));
         white.RaycastTarget = false;
         var fade = white.GameObject.AddComponent<ImageFade>();
-        (fade.Target, fade.From, fade.To, fade.Seconds) = (white, 0.95f, 0f, 2.4f);
+        (fade.Target, fade.From, fade.To, fade.Seconds) = (white, 1f, 0f, 3.2f);
         white.GameObject.SetActive(false);
 
         var ash = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 35);
-        ash.Main.StartColor = new Color(0.62f, 0.62f, 0.6f, 0.6f);
+        ash.Main.StartColor = new Color(0.62f, 0.62f, 0.6f, 0.75f);
+        ash.Main.StartSize = new FloatRange(0.35f, 0.7f);
         ash.Main.Gravity = new Vector2(0.05f, -0.8f) * LevelKit.ArtScale;
         ash.Emission.RateOverTime = 40;
         ash.GameObject.SetActive(false);
@@ -135,7 +136,7 @@ public static class Level3Scene
     private static GameObject FarFires(LevelKit level)
     {
         var root = level.Scene.CreateObject("Far fires");
-        foreach (var x in new[] { 230f, 290f, 345f })
+        foreach (var x in new[] { 205f, 250f, 300f })
         {
             var glow = Backdrop.Layer(level.Scene, "Far fire", Machines.Glow(Palette.Fire, "fire"), new Vector2(x, Level3Map.DeadEndY + 2), 0f, 1f, parent: root);
             (glow.Size, glow.Color, glow.SortingOrder) = (new Vector2(70f, 40f), Color.White.WithAlpha(0.45f), -75);

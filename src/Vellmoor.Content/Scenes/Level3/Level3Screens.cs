@@ -65,7 +65,7 @@ internal sealed class Level3Screens
     {
         var canvas = UiKit.Canvas(Scene, "Book", 12);
         var dim = UiKit.Cover(canvas, "BookDim", new Color(0, 0, 0, 0.55f)).GameObject;
-        var page = UiKit.Box(canvas, "BookPage", UiKit.Center, new Vector2(1180, 900), new Vector2(0, -30));
+        var page = UiKit.Box(canvas, "BookPage", UiKit.Center, new Vector2(1180, 860), new Vector2(0, -60));
         var paper = page.AddComponent<Image>();
         _hero.Books_Level3 = new[] { PagePicture(Pictures, english: false), PagePicture(Pictures, english: true) };
         paper.PictureId = _hero.Books_Level3[_english ? 1 : 0];
@@ -77,7 +77,7 @@ internal sealed class Level3Screens
         var side = _english ? 1 : -1;
         for (var i = 0; i < items.Length; i++)
         {
-            var row = UiKit.Box(page, "Row" + i, new Vector2(0.5f, 0), new Vector2(880, 100), new Vector2(0, 190 + i * 105));
+            var row = UiKit.Box(page, "Row" + i, new Vector2(0.5f, 0), new Vector2(880, 100), new Vector2(0, 150 + i * 92));
             var icon = UiKit.Box(row, "Picture", new Vector2(0.5f, 0.5f), new Vector2(96), new Vector2(-380 * side, 0));
             var img = icon.AddComponent<Image>();
             (img.PictureId, img.RaycastTarget, img.Color) = (ItemIcons.Register(Pictures, items[i]), false, new Color(0.9f, 0.88f, 0.86f, 1f));
@@ -88,7 +88,7 @@ internal sealed class Level3Screens
         }
         _hero.BookNumbers_Level3 = _hero.GameTexts;
         (_hero.Bangers, _hero.Koodak) = ("Bangers", "Koodak");
-        var close = UiKit.Button(page, "BookClose", "", new Vector2(0.5f, 1), new Vector2(300, 84), new Vector2(0, -70));
+        var close = UiKit.Button(page, "BookClose", "", new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -64));
         Line(close.GameObject.GetComponentInChildren<Text>()!, "book.close");
         close.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         var shut = close.GameObject.AddComponent<PanelSwitch>();
