@@ -13,6 +13,8 @@ public static class CoreBench
         ("busy frame (2,000 behaviours, 200 bodies, 500 triggers)", BusyFrame),
         ("quiet scene simulation speed", QuietSpeed),
         ("presentation frame (300 controls, 50 rigs, 20 timelines)", PresentationBench.Frame),
+        ("level frame (40 parallax layers, 60 trigger zones, 5 subtitle slots, the glitch at full intensity)", LevelBench.Frame),
+        ("a level written in the kit, the hero walking through it", KitBench.Frame),
     };
 
     private sealed class Walker : Behaviour

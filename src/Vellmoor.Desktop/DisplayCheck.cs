@@ -9,7 +9,7 @@ namespace Vellmoor.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
-    public const string Advice = "Start the game from a desktop session, or play a scenario without a window: Vellmoor --headless --scenario FILE";
+    public const string Advice = "Start the game on a desktop with a display, or play a scenario without a window: Vellmoor --headless --scenario FILE";
 
     /// <summary>Why no window can open here, or null when one can (or when the platform needs no check).</summary>
     /// <param name="environment">Reads an environment variable.</param>

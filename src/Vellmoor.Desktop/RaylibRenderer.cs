@@ -34,7 +34,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public int Width { get; }
     public int Height { get; }
     public Texture2D FrameTexture => _frame.Texture;
-    /// <summary>0 low, 1 high; at low quality the post-process is skipped.</summary>
+    /// <summary>0 low, 1 high; at low quality only the post-processes that keep to every quality are drawn.</summary>
     public int Quality { get; set; } = 1;
     /// <summary>Turns a picture id into pixels (RGBA, row by row from the top), once per id.</summary>
     public Func<int, (int W, int H, byte[] Rgba)?>? PictureSource { get; set; }
@@ -95,7 +95,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                     else Raylib.EndScissorMode();
                     break;
                 case DrawKind.PostProcess:
-                    if (Quality > 0 && c.Material != null) PostProcess(c.Material);
+                    if (c.Material != null && (Quality > 0 || c.Material.KeepAtLowQuality)) PostProcess(c.Material);
                     break;
             }
         }
@@ -221,6 +221,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(_spare);
         Raylib.BeginShaderMode(sh);
+        // samplers are bound once the shader is in use; each takes the next texture unit after the frame's
+        foreach (var (name, id) in m.Pictures)
+        {
+            var loc = Location(sh, name);
+            if (loc >= 0 && TryPicture(id, out var tex)) Raylib.SetShaderValueTexture(sh, loc, tex);
+        }
         Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RColor.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();

@@ -14,7 +14,7 @@ public static class GalleryScene
     private static readonly string[] Titles =
     {
         "Landscape and weather", "Trees and ground", "Buildings and machines", "Water, crossings and fire",
-        "Skies and fog", "Interface", "Item icons and overlays", "Palette and type", "Sounds",
+        "Skies and fog", "Interface", "Item icons and overlays", "Palette and type", "Sounds", "The glitch",
     };
 
     public static void Build(Scene scene)
@@ -26,6 +26,7 @@ public static class GalleryScene
         cam.OrthographicSize = GalleryPage.OrthographicSize;
         cam.Background = Palette.NightDeep;
         FilmLook.On(camera).Strength = 0.4f;
+        var glitch = GlitchLook.On(camera);
         var speaker = camera.AddComponent<AudioSource>();
         speaker.PlayOnAwake = false;
 
@@ -45,6 +46,7 @@ public static class GalleryScene
         GalleryUiPages.IconsAndOverlays(pages[6]);
         GalleryUiPages.PaletteAndType(pages[7]);
         GalleryUiPages.Sounds(pages[8], show);
+        GalleryGlitch.Build(pages[9], glitch);
         show.Pages = new GameObject[pages.Length];
         show.Labels = new GameObject[pages.Length];
         for (var i = 0; i < pages.Length; i++)

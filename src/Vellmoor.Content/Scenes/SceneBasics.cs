@@ -44,6 +44,14 @@ public static class SceneBasics
     public static GraphicSetteings Quality(Scene scene) =>
         scene.FindComponent<GraphicSetteings>() ?? scene.CreateObject(SwitchName).AddComponent<GraphicSetteings>();
 
+    /// <summary>Makes a pair of quality buttons switch the scene's high-quality objects at once, not only from the next scene on.</summary>
+    public static void FollowQualityButtons(Button high, Button low)
+    {
+        var quality = Quality(high.Scene);
+        high.OnClick.Bind(quality, nameof(GraphicSetteings.HighGraphic));
+        low.OnClick.Bind(quality, nameof(GraphicSetteings.LowGraphic));
+    }
+
     /// <summary>Lists an object among those only high quality shows.</summary>
     public static GameObject HighQualityOnly(GameObject obj)
     {

@@ -10,7 +10,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsFolder;
     private readonly object _logLock = new();
 
-    public HeadlessHost(SceneList scenes, string? dataFolder = null, int seed = 12345, float frameTime = DefaultFrameTime)
+    /// <param name="random">A random source of the test's own (scripted draws); by default one seeded with <paramref name="seed"/>.</param>
+    public HeadlessHost(SceneList scenes, string? dataFolder = null, int seed = 12345, float frameTime = DefaultFrameTime, IRandom? random = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vellmoor-" + Guid.NewGuid().ToString("N")[..12]);
@@ -23,7 +24,7 @@ public sealed class HeadlessHost : IDisposable
             Scenes = scenes,
             Platform = Platform,
             DataFolder = DataFolder,
-            Random = new SystemRandom(seed),
+            Random = random ?? new SystemRandom(seed),
             Log = log,
         });
     }

@@ -22,6 +22,8 @@ public sealed partial class Physics2D
     private readonly Dictionary<long, Contact> _contacts = new();
     private readonly List<Contact> _enters = new();
     private readonly List<Contact> _exits = new();
+    // Ended touches are kept for the next ones, so walking through trigger zones allocates nothing.
+    private readonly Stack<Contact> _spare = new();
     private int _nextId = 1;
     private int _stamp;
 
@@ -190,7 +192,8 @@ public sealed partial class Physics2D
                 var key = Key(a, b);
                 if (_contacts.TryGetValue(key, out var contact)) { contact.Stamp = _stamp; continue; }
                 var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-                contact = new Contact { A = lo, B = hi, Stamp = _stamp, Key = key };
+                contact = _spare.Count > 0 ? _spare.Pop() : new Contact();
+                (contact.A, contact.B, contact.Stamp, contact.Key) = (lo, hi, _stamp, key);
                 _contacts.Add(key, contact);
                 _enters.Add(contact);
             }
@@ -232,6 +235,8 @@ public sealed partial class Physics2D
             var e = _exits[i];
             Notify(e.A, e.B, enter: false);
             Notify(e.B, e.A, enter: false);
+            // only the contact search takes it out again, after this delivery's enters are done with
+            _spare.Push(e);
         }
         _exits.Clear();
         for (var i = 0; i < _enters.Count; i++)

@@ -8,6 +8,8 @@ public sealed class Material
     public Material(string shader) => Shader = shader;
 
     public string Shader { get; }
+    /// <summary>Drawn at every quality level: a post-process that tells the story, not one that only polishes the look.</summary>
+    public bool KeepAtLowQuality { get; set; }
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, Vector4> Vectors { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, int> Pictures { get; } = new(StringComparer.Ordinal);

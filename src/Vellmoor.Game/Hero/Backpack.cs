@@ -16,6 +16,8 @@ public sealed class Backpack
     public Button?[] ObjectExisting = Array.Empty<Button?>();
     /// <summary>The next free slot; the counter has no bound of its own, the scene provides the slots.</summary>
     public int ObjectExistingNumber;
+    /// <summary>The picture each slot shows its item in, when that is not the slot button's own image.</summary>
+    public Image?[] Pictures = Array.Empty<Image?>();
 
     public Button? Slot(int index) => index >= 0 && index < ObjectExisting.Length ? ObjectExisting[index] : null;
 
@@ -37,11 +39,11 @@ public sealed class Backpack
     /// <summary>Sets the picture a slot shows.</summary>
     public void SetPicture(int index, int picture)
     {
-        var image = ImageOf(Slot(index));
+        var image = ImageOf(index);
         if (image != null) image.PictureId = picture;
     }
 
-    public int PictureOf(int index) => ImageOf(Slot(index))?.PictureId ?? 0;
+    public int PictureOf(int index) => ImageOf(index)?.PictureId ?? 0;
 
     /// <summary>Removes a picked-up item's scene object from the scene.</summary>
     public static void RemoveObject(IReadOnlyList<GameObject?> objectsInScene, int index)
@@ -49,5 +51,10 @@ public sealed class Backpack
         if (index >= 0 && index < objectsInScene.Count) objectsInScene[index]?.Destroy();
     }
 
-    private static Image? ImageOf(Button? slot) => slot == null ? null : slot.TargetImage ?? slot.GetComponent<Image>();
+    private Image? ImageOf(int index)
+    {
+        if (index >= 0 && index < Pictures.Length && Pictures[index] != null) return Pictures[index];
+        var slot = Slot(index);
+        return slot == null ? null : slot.TargetImage ?? slot.GetComponent<Image>();
+    }
 }

@@ -25,5 +25,10 @@ public class SceneValidationTests
         var problems = host.EntriesSnapshot().Where(e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert)
             .Select(e => $"{e.Kind}: {e.Message}").ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        if (scene == "quiet") return; // kept bare for measuring the scenario speed
+        var s = host.Runtime.ActiveScene;
+        Assert.NotNull(s.FindComponent<Game.FileLogger>());
+        Assert.NotNull(s.FindComponent<Game.LogConsole>());
+        Assert.NotNull(s.FindComponent<Game.GraphicSetteings>());
     }
 }

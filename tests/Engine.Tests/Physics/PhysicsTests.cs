@@ -120,6 +120,50 @@ public class PhysicsTests
         Assert.Equal(3, hero.Journal.Count(j => j == "hero.Exit:ClickBox1"));
     }
 
+    /// <summary>Switches another zone off the moment the hero comes in, ending a touch in the middle of a delivery.</summary>
+    private sealed class SwitchesOff : Behaviour
+    {
+        public BoxCollider2D? Other;
+        protected internal override void OnTriggerEnter2D(Collider2D other) { if (Other != null) Other.Enabled = false; }
+        protected internal override void OnTriggerExit2D(Collider2D other) { if (Other != null) Other.Enabled = true; }
+    }
+
+    [Fact]
+    public void Touches_begin_and_end_in_turn_for_every_zone_over_many_walks_through_them()
+    {
+        Probe? hero = null;
+        Rigidbody2D? body = null;
+        using var w = new World(s =>
+        {
+            var (b, p) = Hero(s, new Vector2(-2, 0));
+            b.GravityScale = 0;
+            b.BodyType = BodyType.Kinematic;
+            (body, hero) = (b, p);
+            BoxCollider2D? previous = null;
+            for (var i = 0; i < 8; i++)
+            {
+                var zone = s.CreateObject("Zone" + i);
+                zone.Transform.Position = new Vector2(i * 1.5f, 1);
+                var box = zone.AddComponent<BoxCollider2D>();
+                box.IsTrigger = true;
+                box.Size = new Vector2(2f, 1f); // each overlaps the next, so touches begin and end in the same steps
+                if (i % 3 == 2) zone.AddComponent<SwitchesOff>().Other = previous;
+                previous = box;
+            }
+        });
+        for (var walk = 0; walk < 6; walk++)
+        {
+            body!.Velocity = new Vector2(walk % 2 == 0 ? 8 : -8, 0);
+            w.Host.Wait(1.9f);
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var turns = hero!.Journal.Where(j => j.EndsWith(":Zone" + i)).Select(j => j.Split(':')[0]).ToList();
+            Assert.True(turns.Count >= 6, $"Zone{i} was touched {turns.Count / 2} times");
+            for (var t = 0; t < turns.Count; t++) Assert.Equal(t % 2 == 0 ? "hero.Enter" : "hero.Exit", turns[t]);
+        }
+    }
+
     [Fact]
     public void A_circle_query_returns_every_collider_inside_it_in_a_stable_order()
     {

@@ -39,4 +39,26 @@ public class LogTests
         log.Info("Load");
         Assert.Equal("", got.Value.StackTrace);
     }
+
+    [Fact]
+    public void Entries_nobody_heard_wait_for_the_first_main_thread_handler_with_their_own_time_and_a_bound()
+    {
+        var log = new Log();
+        var clock = new DateTime(2026, 12, 24, 10, 0, 0);
+        log.Now = () => clock;
+        for (var i = 0; i < Log.UnheardLimit + 5; i++)
+        {
+            log.Info($"line {i}");
+            clock = clock.AddSeconds(1);
+        }
+        var heard = new List<(string, DateTime)>();
+        log.MessageReceived += (m, _, _) => heard.Add((m, log.EntryTime));
+        var unheard = log.TakeUnheard();
+        Assert.Equal(Log.UnheardLimit, unheard.Length); // the oldest went
+        Assert.Equal(("line 5", new DateTime(2026, 12, 24, 10, 0, 5)), (unheard[0].Message, unheard[0].Time));
+        Assert.Empty(log.TakeUnheard());
+
+        log.Info("heard at once");
+        Assert.Equal(("heard at once", clock), heard[^1]);
+    }
 }

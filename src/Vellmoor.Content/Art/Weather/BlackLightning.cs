@@ -6,7 +6,8 @@ namespace Vellmoor.Content.Art;
 /// <summary>
 /// Black lightning, when something not of this world happens: <see cref="Flash"/> darkens the whole screen
 /// and a black bolt with a pale, crackling outline tears down through it, then the dark lifts. It sorts
-/// above everything. The low quality level draws the bolt without its outer glow.
+/// above everything. The low quality level draws the bolt without its outer glow. With the player's reduced
+/// flashing the dark falls less deep and slower, and the bolt barely flickers.
 /// </summary>
 public sealed class BlackLightning : Behaviour, IWorldDrawable
 {
@@ -14,6 +15,10 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
     public Color Outline = Palette.BlackBolt;
     public float Darken = 0.82f;
     public float Duration = 1.1f;
+    /// <summary>How far down the bolt tears, in half heights of the view (short and high when it strikes far off).</summary>
+    public float Reach = 1.9f;
+    /// <summary>Where across the view the bolt comes down (a fraction of the half width from the centre), and how far from there it may stray.</summary>
+    public float Center, Spread = 0.5f;
     public readonly SceneEvent OnFlash = new();
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 900;
@@ -35,7 +40,7 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
 
     protected override void Update()
     {
-        if (_age < float.MaxValue) _age += Clock.DeltaTime;
+        if (_age < float.MaxValue) _age += Runtime.Settings.FlashTime(Clock.DeltaTime);
     }
 
     /// <summary>How dark the screen is: it falls fast, holds, and lifts slowly.</summary>
@@ -57,21 +62,22 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
         if (_pendingStrike)
         {
             _pendingStrike = false;
-            var x = view.Center.X + Random.Range(-0.5f, 0.5f) * view.HalfWidth;
-            _bolt.Strike(Random, new Vector2(x, view.Center.Y + view.HalfHeight + 0.2f), view.HalfHeight * 1.9f, high ? 4 : 3);
+            var x = view.Center.X + (Center + Random.Range(-Spread, Spread)) * view.HalfWidth;
+            _bolt.Strike(Random, new Vector2(x, view.Center.Y + view.HalfHeight + 0.2f), view.HalfHeight * Reach, high ? 4 : 3);
         }
         ref var dark = ref list.Add(DrawKind.Rect, DrawSpace.World);
         dark.Position = view.Center;
         dark.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
-        dark.Color = Darkness.WithAlpha(Darken * k);
+        var settings = Runtime.Settings;
+        dark.Color = Darkness.WithAlpha(settings.FlashPeak(Darken * k));
         if (_age > Duration * 0.6f) return;
-        _crackle += Runtime.Clock.DeltaTime;
+        _crackle += settings.FlashTime(Runtime.Clock.DeltaTime);
         if (_crackle > 0.05f)
         {
             _crackle = 0;
             _bolt.Crackle(Random, 0.05f);
         }
-        var flicker = 0.65f + 0.35f * Random.Value;
+        var flicker = settings.ReducedFlashing ? 0.9f + 0.1f * Random.Value : 0.65f + 0.35f * Random.Value;
         if (high) _bolt.Draw(list, Outline.WithAlpha(0.22f * flicker), 0.4f, true);
         _bolt.Draw(list, Outline.WithAlpha(0.9f * flicker), 0.16f, true);
         _bolt.Draw(list, Color.Black, 0.08f, true);

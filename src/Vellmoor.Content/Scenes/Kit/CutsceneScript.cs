@@ -21,6 +21,7 @@ public sealed class CutsceneScript
     private readonly MomentTrack _moments;
     private readonly Dictionary<SkeletonAnimation, SkeletonTrack> _rigs = new();
     private CameraMoveTrack? _camera;
+    private StopTrack? _glitchRest;
     private AudioSource? _voice;
 
     internal CutsceneScript(LevelKit kit, GameObject owner, TimelineAsset timeline)
@@ -85,6 +86,24 @@ public sealed class CutsceneScript
         return Do(e.Invoke);
     }
 
+    /// <summary>The hero stops where he is and his movement buttons hide (the player watches).</summary>
+    public CutsceneScript HeroStops()
+    {
+        var move = _kit.Player?.Move;
+        return Do(() =>
+        {
+            move?.ClearRequests();
+            move?.MoveButtonsDisable();
+        });
+    }
+
+    /// <summary>The movement buttons come back.</summary>
+    public CutsceneScript HeroFree()
+    {
+        var move = _kit.Player?.Move;
+        return Do(() => move?.MoveButtonsEnable());
+    }
+
     /// <summary>A sound of the kit, once, from the cutscene's own source.</summary>
     public CutsceneScript Sound(string soundName, float volume = 1f)
     {
@@ -130,6 +149,29 @@ public sealed class CutsceneScript
         var track = _timeline.Add(new RampTrack(set));
         track.Span(Time, Time + over, from, to);
         return this;
+    }
+
+    /// <summary>
+    /// Eases the glitch on the main camera from its values at this moment to these (the flipping bands and the
+    /// colour split follow the overall intensity unless given); 0 for all three puts it to rest.
+    /// </summary>
+    public CutsceneScript Glitch(float intensity, float over = 0f, float? flip = null, float? colour = null)
+    {
+        var g = _kit.Glitch;
+        // a cutscene skipped on the way leaves the picture clean
+        _glitchRest ??= _timeline.Add(new StopTrack(early =>
+        {
+            if (early) (g.intensity, g.flipIntensity, g.colorIntensity) = (0f, 0f, 0f);
+        }));
+        float i0 = 0, f0 = 0, c0 = 0;
+        Do(() => (i0, f0, c0) = (g.intensity, g.flipIntensity, g.colorIntensity));
+        var (f1, c1) = (flip ?? intensity, colour ?? intensity);
+        return Ramp(u =>
+        {
+            g.intensity = i0 + (intensity - i0) * u;
+            g.flipIntensity = f0 + (f1 - f0) * u;
+            g.colorIntensity = c0 + (c1 - c0) * u;
+        }, 0f, 1f, over);
     }
 
     /// <summary>Moves an object from wherever it is at this moment to a world point over some seconds.</summary>

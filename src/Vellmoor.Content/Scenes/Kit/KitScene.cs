@@ -26,6 +26,9 @@ public static class KitScene
         var demo = hero.Object.AddComponent<KitDemo>();
         level.Prop("Lit house", Buildings.House(8, 6, 6, litWindow: true), x: 330, y: 9, depth: 0.65f, factor: 0.55f, scale: 0.7f, tint: true);
 
+        level.Piece("Rock", Art.Ground.Rock(12, 2.4f, 1.1f), x: -100);
+        level.Piece("Post", Buildings.Fence(9, 1.2f, 2.6f), x: 160);
+
         var box = level.ClickBox("ClickBox1", x: 110, width: 44);
         var plank = level.Pickup("Plank", Crafts.Plank(3), x: 115, box, scale: 1.6f).Bind(demo, nameof(KitDemo.TakePlank));
         demo.Plank = plank.Object;
@@ -38,16 +41,16 @@ public static class KitScene
         demo.Lines = new[] { lines["remark.0"], lines["remark.1"] };
         level.Trigger(ZoneTag, x: -60, width: 16);
         demo.Cutscene = level.Cutscene("Kit cutscene", c => c
-            .At(0).Call(demo, nameof(KitDemo.WriteLines)).Call(hero.Controller, "MoveButtonsDisable")
+            .At(0).Call(demo, nameof(KitDemo.WriteLines)).HeroStops()
             .Camera(x: 20, y: 20, size: 38, over: 2.5f)
             .At(1.2f).Thunder()
             .At(2f).Subtitle(subs, 0)
             .At(5f).Subtitle(subs, 1)
             .At(8.5f).HideSubtitles(subs).FollowHero(over: 1.5f)
-            .At(10f).Call(hero.Controller, "MoveButtonsEnable"));
+            .At(10f).HeroFree());
 
         var pause = level.PausePanel();
-        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right). Step on the marked ground for a cutscene.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
+        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right); press twice quickly to run. A little way to the right a cutscene plays.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
         level.OpensHelp(pause.Help, help, pause);
         hero.Hud.Pause.OnClick.Bind(demo, nameof(KitDemo.Pause));
         pause.Resume.OnClick.Bind(demo, nameof(KitDemo.Resume));

@@ -32,18 +32,21 @@ public sealed partial class LevelKit
         });
         var h = Look.Horizon;
         var far = Look.Kind == BackdropKind.Facility
-            ? Plane("Far plane", Look.FarFactor, 0.85f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
-            : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 40, 3f, 0.4f), h + 1.4f * ArtScale);
+            ? Plane("Far plane", Look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
+            : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 40, 2.2f, 0.4f), h + 2.4f * ArtScale);
+        // far hills only a shade off the night sky: lighter with distance, but never a wall of light
+        foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, Look.Fog, 0.3f);
         HighQualityOnly(far);
         HighQualityOnly(Fog("Far fog", seed + 1, h + 1.9f * ArtScale, 0.85f, Look.Fog, 0.55f, 2.6f).GameObject);
 
         switch (Look.Kind)
         {
             case BackdropKind.Village:
-                Plane("Middle plane", Look.MiddleFactor, 0.55f, s => Buildings.House(s, 6, 6), h + 0.3f * ArtScale, spacing: 1.6f);
+                // a row of houses with steep roofs along the street, darker than the hills behind them
+                Plane("Middle plane", Look.MiddleFactor, 0.35f, s => Buildings.House(s, 6, 6), h + 0.2f * ArtScale, spacing: 1.25f, scale: 0.75f);
                 break;
             case BackdropKind.Facility:
-                Plane("Middle plane", Look.MiddleFactor, 0.45f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
+                Plane("Middle plane", Look.MiddleFactor, 0.3f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
                 break;
             case BackdropKind.Dawn:
                 Plane("Middle plane", Look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 40, 1.6f, 0.3f), h + 0.2f * ArtScale);
@@ -52,6 +55,7 @@ public sealed partial class LevelKit
                 Plane("Middle plane", Look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, Look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale);
                 break;
         }
+        HighQualityOnly(Fog("Middle fog", seed + 5, h + 5f, 0.4f, Look.Fog, 0.5f, 2.2f).GameObject);
         // a paler band behind the hero's height keeps his black figure readable
         Fog("Fog behind the hero", seed + 4, h + 14f, 0.35f, Palette.FogLight, 0.35f, 3.4f);
         if (Look.Foreground) Foreground(seed + 7);
@@ -62,7 +66,7 @@ public sealed partial class LevelKit
     /// One depth plane: tiles of a piece side by side under one parallax layer, covering every place the
     /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor.
     /// </summary>
-    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null)
+    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null, float scale = 1f)
     {
         var plane = Scene.CreateObject(name);
         var layer = KeepMoving(plane.AddComponent<ParallaxLayer>(), factor);
@@ -73,8 +77,8 @@ public sealed partial class LevelKit
         for (var x = from; x < to; i++)
         {
             var p = piece(Look.Seed * 31 + i % 3);
-            var width = p.WorldSize.X * ArtScale;
-            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale, Look.Fog, plane);
+            var width = p.WorldSize.X * ArtScale * scale;
+            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale * scale, Look.Fog, plane);
             if (order is { } o) tile.SortingOrder = o;
             Backdrop.Footing(tile, 40f).SortingOrder = tile.SortingOrder;
             x += width * spacing * 0.97f;
@@ -82,6 +86,16 @@ public sealed partial class LevelKit
         _planes.Add((plane, factor));
         PlaceLayers();
         return plane;
+    }
+
+    private static IEnumerable<SpriteRenderer> Tiles(GameObject plane)
+    {
+        foreach (var t in plane.Transform.Children)
+        {
+            if (t.GameObject.GetComponent<SpriteRenderer>() is { } r) yield return r;
+            foreach (var f in t.Children)
+                if (f.GameObject.GetComponent<SpriteRenderer>() is { } foot) yield return foot;
+        }
     }
 
     /// <summary>
@@ -143,7 +157,7 @@ public sealed partial class LevelKit
         foreach (var (plane, factor) in _planes)
             plane.Transform.Position = new Vector2(cameraX * factor, plane.Transform.Position.Y);
         if (_foreground != null)
-            _foreground.Transform.Position = new Vector2(cameraX * Look.ForegroundFactor, cameraY - DefaultViewSize - 1f);
+            _foreground.Transform.Position = new Vector2(cameraX * Look.ForegroundFactor, cameraY - DefaultViewSize + 5f);
         foreach (var (layer, x, seen) in _props)
             layer.Transform.Position = new Vector2(x - (seen - cameraX) * layer.parallaxFactorX, layer.Transform.Position.Y);
     }
@@ -163,11 +177,11 @@ public sealed partial class LevelKit
         var i = 0;
         for (var x = from; x < to; i++)
         {
-            var piece = i % 2 == 0 ? Art.Ground.Reeds(seed + i % 4, 6f, 2.6f) : Art.Ground.Grass(seed + i % 4, 12f, 1.4f);
+            var piece = i % 2 == 0 ? Art.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Ground.Grass(seed + i % 4, 10f, 2.4f);
             var clump = Backdrop.Layer(Scene, "Foreground " + i, piece, new Vector2(x, 0), 0f, ArtScale * rng.Range(0.8f, 1.1f), Look.Fog, plane);
             clump.Color = Palette.Ink;
             clump.SortingOrder = 300;
-            x += rng.Range(90f, 220f);
+            x += rng.Range(150f, 380f);
         }
     }
 }

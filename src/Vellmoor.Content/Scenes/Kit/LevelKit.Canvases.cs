@@ -26,23 +26,31 @@ public sealed partial class LevelKit
     /// <summary>The canvas over the HUD (pause, help, loading, game over).</summary>
     public GameObject Overlays => _overlays ??= UiKit.Canvas(Scene, "Overlays", 20);
 
-    /// <summary>The pause panel: resume, the manual and home; resume and home are bound to the controller's methods when it has them.</summary>
+    /// <summary>The pause panel: resume, the manual and home; unless the level wires them, resume and home call the controller's methods of those names.</summary>
     public PauseCanvas PausePanel(string title = "Paused", string resume = "Resume", string help = "Help", string home = "Home")
     {
         var root = UiKit.Cover(Overlays, "PausePanel", new Color(0, 0, 0, 0.55f)).GameObject;
-        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(640, 520));
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(640, 560));
         var t = UiKit.Label(card, "Title", title, FontSizes.Heading, new Vector2(0.5f, 0), new Vector2(560, 80), new Vector2(0, 40));
-        var r = UiKit.Button(card, "Resume", resume, new Vector2(0.5f, 0.36f));
-        var hb = UiKit.Button(card, "Help", help, new Vector2(0.5f, 0.58f));
-        var h = UiKit.Button(card, "Home", home, new Vector2(0.5f, 0.8f));
+        var r = CardButton(card, "Resume", resume, 200);
+        var hb = CardButton(card, "Help", help, 320);
+        var h = CardButton(card, "Home", home, 440);
         r.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         if (Player is { } p)
         {
-            BindIfPresent(r.OnClick, p.Controller, "Resume");
-            BindIfPresent(h.OnClick, p.Controller, "LoadingHome");
+            Defaults.Add(r, p.Controller, "Resume");
+            Defaults.Add(h, p.Controller, "LoadingHome");
         }
         root.SetActive(false);
         return new PauseCanvas(root, t, r, hb, h);
+    }
+
+    /// <summary>A button of a card's column, centred at a height from the card's top.</summary>
+    private static Button CardButton(GameObject card, string name, string label, float y)
+    {
+        var b = UiKit.Button(card, name, label, new Vector2(0.5f, 0), offset: new Vector2(0, y));
+        b.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        return b;
     }
 
     /// <summary>The loading screen the level's exits and deaths switch on; it becomes the controller's <c>Loading</c>.</summary>
@@ -67,7 +75,7 @@ public sealed partial class LevelKit
     {
         var canvas = UiKit.Canvas(Scene, "GameOver Canvas", 21);
         // above the loading screen's own line and dots, which stand at the middle
-        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, -130), color: Palette.TextDim);
+        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, -150), color: Palette.TextDim);
         UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));
         t.GameObject.SetActive(false);
         return t;
@@ -87,9 +95,17 @@ public sealed partial class LevelKit
         return new HelpCanvas(root, t, b, c);
     }
 
-    /// <summary>Makes a button open the manual (and close the pause panel when one is given).</summary>
-    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null) =>
-        MenuKit.Navigate(button, new GameObject?[] { help.Root }, pause == null ? Array.Empty<GameObject?>() : new GameObject?[] { pause.Root });
+    /// <summary>Makes a button open the manual; opened from the pause panel, it takes that panel's place and closes back to it.</summary>
+    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null)
+    {
+        if (pause == null)
+        {
+            MenuKit.Navigate(button, new GameObject?[] { help.Root }, Array.Empty<GameObject?>());
+            return;
+        }
+        MenuKit.Navigate(button, new GameObject?[] { help.Root }, new GameObject?[] { pause.Root });
+        MenuKit.Navigate(help.Close, new GameObject?[] { pause.Root }, Array.Empty<GameObject?>());
+    }
 
     /// <summary>Dialogue bubbles over the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.</summary>
     public GameObject[] Dialogues(params string[] lines)
@@ -108,13 +124,15 @@ public sealed partial class LevelKit
 
     /// <summary>
     /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the
-    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time).
-    /// Authored Farsi: slots stand middle-right until the language step aligns them.
+    /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time), each
+    /// line's speaker prefix in a paler tone.
+    /// Authored Farsi: slots stand middle-right until the language step aligns them. A level of long lines
+    /// widens the band (<paramref name="width"/>) and moves it right of the movement buttons (<paramref name="shift"/>).
     /// </summary>
-    public SubtitleBand Subtitles(int slots)
+    public SubtitleBand Subtitles(int slots, float width = 1000, float shift = 0)
     {
         var canvas = UiKit.Canvas(Scene, "Subtitles", 15);
-        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(1000, 130), new Vector2(0, -36));
+        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(width, 130), new Vector2(shift, -36));
         var img = band.AddComponent<Image>();
         img.PictureId = Glyphs.SubtitleBand(Scene.Runtime.Pictures);
         img.Color = new Color(1, 1, 1, 0.9f);
@@ -123,8 +141,9 @@ public sealed partial class LevelKit
         var texts = new Text[slots];
         for (var i = 0; i < slots; i++)
         {
-            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(900, 120), new Vector2(0, -41), TextAlign.MiddleRight);
+            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(width - 100, 120), new Vector2(shift, -41), TextAlign.MiddleRight);
             t.LineSpacing = 1.15f;
+            SpeakerTone.On(t);
             t.GameObject.SetActive(false);
             texts[i] = t;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Vellmoor.Content.Art;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Engine;
@@ -40,6 +39,8 @@ public sealed partial class LevelKit
 {
     public Camera MainCamera { get; private set; } = null!;
     public FollowCamera CameraRig { get; private set; } = null!;
+    /// <summary>The glitch on the main camera, at rest (all three intensities 0) until a cutscene or the level raises it.</summary>
+    public GlitchEffect Glitch { get; private set; } = null!;
     public LevelHero? Player { get; private set; }
 
     private void BuildCamera()
@@ -50,6 +51,9 @@ public sealed partial class LevelKit
         MainCamera.OrthographicSize = DefaultViewSize;
         MainCamera.Background = Palette.NightDeep;
         FilmLook.On(main);
+        Glitch = GlitchLook.On(main);
+        var rest = main.AddComponent<GlitchRest>();
+        rest.Glitch = Glitch;
 
         var rig = Scene.CreateObject("CM vcam");
         CameraRig = rig.AddComponent<FollowCamera>();
@@ -73,7 +77,7 @@ public sealed partial class LevelKit
     public LevelHero Hero(HeroKind kind, float x, int levelNumber = 0)
     {
         if (Player != null) throw new InvalidOperationException("A level has one hero.");
-        var feet = new Vector2(x, GroundAt(x) + 0.05f);
+        var feet = new Vector2(x, GroundAt(x));
         Behaviour controller;
         HeroMovement move;
         switch (kind)
@@ -145,24 +149,23 @@ public sealed partial class LevelKit
             attack.OnPointerDown.Bind(controller, nameof(TovrenCharacter.Attacking));
         }
         var pause = UiKit.PauseButton(canvas);
-        BindIfPresent(pause.OnClick, controller, "Pause");
+        Defaults.Add(pause, controller, "Pause");
 
         var use = UiKit.GlyphButton(canvas, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
             knife ? new Vector2(-320, -80) : new Vector2(-80, -80));
         use.GameObject.SetActive(false);
         var backpack = UiKit.Backpack(canvas);
+        var look = backpack.Bar.AddComponent<BackpackBarLook>();
+        look.Slots = backpack.Slots;
+        var images = new List<Image> { backpack.Bar.GetComponent<Image>()! };
+        foreach (var child in backpack.Bar.Transform.Children)
+            if (child.GameObject.Name.StartsWith("Rim", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } rim) images.Add(rim);
+        look.Looks = images.ToArray();
         return new HeroHud(canvas, left, right, attack, pause, use, backpack);
     }
 
-    /// <summary>
-    /// Binds a method the controller may not have yet (a level's own pause): bound when it exists, so the
-    /// scene binding test still checks every binding made.
-    /// </summary>
-    public static bool BindIfPresent(SceneEvent e, Component target, string method)
-    {
-        var m = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (m == null) return false;
-        e.Bind(target, method);
-        return true;
-    }
+    private DefaultBindings? _defaults;
+
+    /// <summary>The kit's default wiring of its buttons, made once the scene is built (see <see cref="DefaultBindings"/>).</summary>
+    private DefaultBindings Defaults => _defaults ??= Scene.CreateObject("Kit bindings").AddComponent<DefaultBindings>();
 }

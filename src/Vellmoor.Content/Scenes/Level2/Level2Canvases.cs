@@ -32,18 +32,20 @@ internal static class Level2Canvases
         hero.PauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
 
-        // the pull: over the wall's ring, only while the hero stands at it
-        var pull = UiKit.Box(hud, "Pull", new Vector2(0.5f, 0.5f), new Vector2(640, 260), new Vector2(260, 40));
-        var hint = UiKit.Box(pull, "Magnifier", new Vector2(0.5f, 0), new Vector2(120), new Vector2(0, 60));
+        // the pull, on the wall's ring: the camera rests against the end of the street there, so the ring
+        // stands at the same place on screen; the handle starts at the ring and is dragged back to the hero
+        var pull = UiKit.Box(hud, "Pull", UiKit.TopLeft, new Vector2(520, 300), new Vector2(633, 433));
+        pull.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        var hint = UiKit.Box(pull, "Magnifier", new Vector2(1, 0), new Vector2(110), new Vector2(105, 72));
         var glass = hint.AddComponent<Image>();
         glass.PictureId = Glyphs.Magnifier(scene.Runtime.Pictures);
         glass.RaycastTarget = false;
         var breathe = hint.AddComponent<Pulse>();
         (breathe.Target, breathe.Min) = (glass, 0.45f);
-        var arrow = UiKit.Box(pull, "Direction", new Vector2(0, 1), new Vector2(70), new Vector2(-50, -70));
+        var arrow = UiKit.Box(pull, "Direction", new Vector2(0, 1), new Vector2(60), new Vector2(10, -60));
         var a = arrow.AddComponent<Image>();
         (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(scene.Runtime.Pictures), true, Palette.TextDim, false);
-        var slider = UiKit.Slider(pull, "SliderTouch", new Vector2(0.5f, 1), new Vector2(520, 24), new Vector2(0, -70), 0f);
+        var slider = UiKit.Slider(pull, "SliderTouch", new Vector2(0.5f, 1), new Vector2(400, 22), new Vector2(20, -78), 0f);
         // he pulls away from the wall: the handle travels right to left
         slider.Direction = SliderDirection.RightToLeft;
         slider.OnValueChanged.Bind(hero, nameof(TovrenCharacter_Level2.SliderOnTovren));

@@ -40,13 +40,17 @@ internal sealed class Level2Cutscenes
 
     /// <summary>
     /// One black lightning: the dark falls (harder each time), the hero flinches, his lines, and, when the overlay
-    /// hands the street back, the buttons return at <paramref name="release"/> seconds.
+    /// hands the street back, the buttons return at <paramref name="release"/> seconds. <paramref name="reach"/> says
+    /// how far down the bolt comes: short over the roofs, to the ground beside the hero.
     /// </summary>
-    public GameObject BlackLightning(string name, float darken, float shake, float release, params (int Line, float From, float To)[] lines)
+    public GameObject BlackLightning(string name, float darken, float reach, float release, params (int Line, float From, float To)[] lines)
     {
         var c = new StoryTimeline(_scene, name);
         var flash = c.Object.AddComponent<BlackLightning>();
-        (flash.Darken, flash.Duration) = (darken, 0.9f + darken);
+        (flash.Darken, flash.Duration, flash.Reach) = (darken, 0.9f + darken, reach);
+        // the closer it strikes, the nearer the hero (a little behind the middle of the frame) and the harder the shake
+        (flash.Center, flash.Spread) = (-0.25f * reach / 1.9f, 0.6f - 0.5f * reach / 1.9f);
+        var shake = 0.2f + 0.5f * reach;
         c.Call(0.15f, flash, nameof(Art.BlackLightning.Flash))
             .Do(0.2f, _hero, "black lightning shakes the street", () => _scene.Runtime.Cameras.Shake(shake, 0.6f))
             .Rig(0.25f, _rig, HeroAnimations.Frightened)

@@ -23,6 +23,7 @@ public static class Level2Scene
 
     public static void Build(Scene scene)
     {
+        SceneBasics.Add(scene);
         scene.Runtime.Physics.StepHeight = 2f;
         var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
         var layers = Level2Street.Build(scene);
@@ -38,7 +39,7 @@ public static class Level2Scene
 
         foreach (var (tag, x) in Triggers) Zone(scene, tag, x, 10);
         Zone(scene, "ClickBox1", Level2Street.WallX - 45, 90);
-        Zone(scene, "ClickBox_2", Level2Street.WallX - 12, 24);
+        Zone(scene, "ClickBox_2", Level2Street.WallX - 7, 14);
 
         var (camera, sky) = Camera(scene, hero.GameObject);
         var keeper = Level2Canvases.Hud(scene, hero);
@@ -52,13 +53,13 @@ public static class Level2Scene
         var thunder = Source(camera, "Thunder", SoundNames.Thunder1);
         var cuts = new Level2Cutscenes(scene, hero, lines, sky, thunder);
         hero.TimeLine_First = cuts.Opening();
-        hero.BlackLithing = cuts.BlackLightning("BlackLithing", 0.5f, 0.3f, 7.5f, (2, 2.5f, 7f));
+        hero.BlackLithing = cuts.BlackLightning("BlackLithing", 0.5f, 0.7f, 7.5f, (2, 2.5f, 7f));
         // the second lightning has no overlay of its own: it plays when the story reaches it, and the
         // controller hands the buttons back 14 s later
-        var second = cuts.BlackLightning("BlackLithing1_3", 0.62f, 0.5f, 0f, (4, 2f, 6.5f), (5, 7f, 11.5f));
+        var second = cuts.BlackLightning("BlackLithing1_3", 0.62f, 1.05f, 0f, (4, 2f, 6.5f), (5, 7f, 11.5f));
         ShowWhile.On(second.Transform.Parent?.GameObject ?? hero.GameObject, second, () => hero.CutSceneAndBoxStepes >= 2, once: true);
-        hero.BlackLithing1_2 = cuts.BlackLightning("BlackLithing1_2", 0.74f, 0.7f, 7f, (3, 2f, 6.5f));
-        hero.BlackLithing1_5 = cuts.BlackLightning("BlackLithing1_5", 0.88f, 1.1f, 7.5f, (6, 2.5f, 7f));
+        hero.BlackLithing1_2 = cuts.BlackLightning("BlackLithing1_2", 0.74f, 1.45f, 7f, (3, 2f, 6.5f));
+        hero.BlackLithing1_5 = cuts.BlackLightning("BlackLithing1_5", 0.88f, 1.9f, 7.5f, (6, 2.5f, 7f));
         var stones = wall.Transform.Find("Stones")!.GameObject;
         var ring = wall.Transform.Find("Ring")!.GameObject;
         ring.Transform.SetParent(stones.Transform, false);
@@ -66,9 +67,28 @@ public static class Level2Scene
 
         // each black lightning takes more colour from the street
         var gloom = scene.CreateObject("Gloom").AddComponent<ViewTint>();
-        gloom.Level = () => hero.CutSceneAndBoxStepes * 0.1f;
+        gloom.Level = () => hero.CutSceneAndBoxStepes * 0.13f;
         Ambience(camera);
-        _ = layers;
+        // the heartbeat comes in as the lightnings close in, and stops when he takes hold of the ring
+        var heart = Source(camera, "Heartbeat", SoundNames.HeartbeatLoop);
+        (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
+        heart.GameObject.SetActive(false);
+        ShowWhile.On(camera, heart.GameObject, () => hero.CutSceneAndBoxStepes >= 3 && hero.SliderTouch!.GameObject.ActiveSelf);
+        Parallax(layers);
+    }
+
+    /// <summary>Far planes drift slowly behind the hero, the grass in front passes faster than he walks.</summary>
+    private static void Parallax(List<BackdropLayer> layers)
+    {
+        foreach (var layer in layers)
+        {
+            var p = layer.Object.AddComponent<ParallaxLayer>();
+            p.parallaxFactorX = layer.ParallaxFactor;
+            p.lockY = true;
+            // a layer rests while it is out of view: let it keep moving while any of it shows
+            var sprite = layer.Object.GetComponent<SpriteRenderer>();
+            p.cullMargin = (sprite?.Size.X ?? 12) * 0.5f + 4;
+        }
     }
 
     private static void Zone(Scene scene, string tag, float x, float width)
@@ -105,8 +125,10 @@ public static class Level2Scene
         SandboxBackdrop.Rain(main);
         var sky = main.AddComponent<Lightning>();
         (sky.AutoMinSeconds, sky.AutoMaxSeconds, sky.Strength) = (15, 40, 0.55f);
-        var rumble = Source(main, "Rumble", SoundNames.Thunder2);
-        sky.OnFlash.Bind(sky, "thunder", () => rumble.Play());
+        var thunder = main.AddComponent<ThunderAfterFlash>();
+        thunder.Source = Source(main, "Rumble", SoundNames.Thunder2);
+        thunder.Clips = new AudioClip?[] { GameSounds.Clip(SoundNames.Thunder1), GameSounds.Clip(SoundNames.Thunder2) };
+        sky.OnFlash.Bind(thunder, nameof(ThunderAfterFlash.Flashed));
 
         var rig = scene.CreateObject("CM vcam");
         var follow = rig.AddComponent<FollowCamera>();

@@ -22,7 +22,7 @@ internal static class Level2Street
         var high = scene.Runtime.Platform.QualityLevel > 0;
 
         // far: hills and a huddle of roofs on the rise behind the village
-        Add(layers, Backdrop.Layer(scene, "Far hills", Ground.Hills(22, 120, 8, 0.4f), new Vector2(260, -4), 0.93f, 7f), 0.93f);
+        Add(layers, Backdrop.Layer(scene, "Far hills", Ground.Hills(22, 70, 4, 0.7f), new Vector2(260, 0), 0.93f, 6f, Palette.FogDark), 0.93f);
         for (var i = 0; i < 14; i++)
         {
             var x = Left + 20 + i * 52;
@@ -34,12 +34,12 @@ internal static class Level2Street
         for (var i = 0; i < 16; i++)
         {
             var x = Left + 10 + i * 46;
-            var lit = i == 12;
+            var lit = i == 10;
             var house = Backdrop.Layer(scene, lit ? "Lit house" : "House " + i, Buildings.House(60 + i, 6, 6 + (i % 2), litWindow: lit), new Vector2(x, -1), 0.42f, 4.4f + (i % 3) * 0.35f);
             if (lit) house.Color = Color.White;
             Add(layers, house, 0.42f);
         }
-        if (high) Fog(scene, "Street fog", 24, 9, 0.3f, 12, 0.45f);
+        if (high) SceneBasics.HighQualityOnly(Fog(scene, "Street fog", 24, 9, 0.3f, 12, 0.45f));
 
         // the play plane
         var ground = scene.CreateObject("Ground").AddComponent<GroundPolyline2D>();
@@ -54,12 +54,19 @@ internal static class Level2Street
         LampPost(scene, 120);
         LampPost(scene, 345);
 
-        // foreground: posts and grass that pass in front of the hero
-        for (var i = 0; i < 9; i++)
+        // foreground: an unbroken fringe of grass at the hero's feet, and here and there a post close to the
+        // eye that passes faster than he walks
+        for (var i = 0; i < 17; i++)
+            Backdrop.Layer(scene, "Near grass " + i, Ground.Grass(90 + i % 5, 12, 1.2f), new Vector2(Left + 20 + i * 44, -2.2f), 0f, 4f).SortingOrder = 40;
+        for (var i = 0; i < 6; i++)
         {
-            var grass = Backdrop.Layer(scene, "Near grass " + i, Ground.Grass(90 + i, 12, 1.2f), new Vector2(Left + 30 + i * 75, -2.2f), 0f, 4f);
-            grass.SortingOrder = 40;
-            layers.Add(new BackdropLayer(grass.GameObject, 0f, -0.25f));
+            var post = scene.CreateObject("Near post " + i).AddComponent<ShapeRenderer>();
+            post.Transform.Position = new Vector2(Left + 70 + i * 118, -14);
+            post.SortingOrder = 45;
+            var lean = (i % 3 - 1) * 0.8f;
+            post.AddPolygon(Palette.Ink, new(-1.6f, 0), new(1.6f, 0), new(1.3f + lean, 26), new(-1.1f + lean, 25.4f));
+            post.AddLine(Palette.Ink, 0.5f, new(1.2f + lean, 18), new(9, 15.5f + i % 2));
+            layers.Add(new BackdropLayer(post.GameObject, 0f, -0.35f));
         }
         return layers;
     }
@@ -77,8 +84,8 @@ internal static class Level2Street
         (solid.Size, solid.Offset) = (new Vector2(8, 120), new Vector2(4, 60));
         var stones = wall.CreateChild("Stones").AddComponent<ShapeRenderer>();
         stones.SortingOrder = 5;
-        var stone = new Color(0.09f, 0.1f, 0.12f);
-        var mortar = new Color(0.025f, 0.025f, 0.03f);
+        var stone = new Color(0.055f, 0.06f, 0.07f);
+        var mortar = new Color(0.018f, 0.018f, 0.022f);
         stones.AddPolygon(mortar, new(0, -1), new(70, -1), new(70, 46), new(40, 48), new(22, 44), new(0, 47));
         var r = new ArtRandom(5);
         for (var row = 0; row < 9; row++)
@@ -94,12 +101,18 @@ internal static class Level2Street
         }
         // a pale rim where the sky light catches the wall's edge, so it reads against the dark
         stones.AddLine(new Color(0.32f, 0.35f, 0.4f, 0.6f), 0.35f, new(0.2f, 0), new(0.2f, 47), new(22, 44), new(40, 48), new(70, 46));
+        // the ring hangs where the hero's hands close when he braces to pull
         var ring = wall.CreateChild("Ring").AddComponent<ShapeRenderer>();
         ring.SortingOrder = 6;
-        var iron = new Color(0.42f, 0.36f, 0.3f);
-        ring.AddLine(iron, 0.45f, new(0.4f, 16), new(-0.8f, 14.5f), new(-1.4f, 13), new(-1.6f, 11.5f));
-        ring.AddCircle(new Vector2(-1.9f, 10.4f), 1.1f, iron);
-        ring.AddCircle(new Vector2(-1.9f, 10.4f), 0.65f, stone);
+        var iron = new Color(0.34f, 0.33f, 0.33f);
+        ring.AddLine(iron, 0.45f, new(0.3f, 12), new(1.2f, 10.5f), new(1.5f, 9), new(1.5f, 8.6f));
+        ring.AddCircle(new Vector2(1.5f, 7.5f), 1.1f, iron);
+        ring.AddCircle(new Vector2(1.5f, 7.5f), 0.65f, stone);
+        // a breath of cold grey in the opening, so the hero still reads against the black beyond
+        var breath = scene.CreateObject("Opening mist").AddComponent<SpriteRenderer>();
+        breath.Picture = Machines.Glow(Palette.FogDark, "opening").Register(scene.Runtime.Pictures);
+        breath.Transform.Position = new Vector2(WallX + 4, 12);
+        (breath.Size, breath.SortingOrder) = (new Vector2(46, 40), 3);
         return (wall, beyond.GameObject);
     }
 
@@ -109,10 +122,11 @@ internal static class Level2Street
         layers.Add(new BackdropLayer(sprite.GameObject, depth, Backdrop.ParallaxFor(depth)));
     }
 
-    private static void Fog(Scene scene, string name, int seed, float y, float depth, float height, float density)
+    private static FogDrift Fog(Scene scene, string name, int seed, float y, float depth, float height, float density)
     {
         var fog = Backdrop.Fog(scene, name, seed, y, depth, Palette.Fog, density, height, 1.2f);
         fog.Size = new Vector2(70, height);
+        return fog;
     }
 
     private static void Cobbles(ShapeRenderer r)

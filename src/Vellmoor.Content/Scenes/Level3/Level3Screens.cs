@@ -24,6 +24,7 @@ internal sealed class Level3Screens
         _level = level;
         _hero = hero;
         Lines = lines;
+        lines.Texts = hero.Texts;
         _english = level.Scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == LanguageConversion.English;
     }
 
@@ -32,7 +33,7 @@ internal sealed class Level3Screens
     private Pictures Pictures => Scene.Runtime.Pictures;
 
     /// <summary>A text written in the stored language from a named row of the level's table.</summary>
-    public Text Line(Text text, string key) => Lines.Add(text, _table[key]);
+    public Text Line(Text text, string key) => Lines.Add(text, key);
 
     /// <summary>The axe's slot selects the axe (highlight slot 1), the quartz's the quartz (slot 6), each for 3 s.</summary>
     public void Backpack(HeroHud hud, GameObject?[] slots)

@@ -19,11 +19,11 @@ internal sealed class MenuKit
 
     private readonly TextTable _table;
 
-    public MenuKit(Scene scene, string tableName)
+    public MenuKit(Scene scene, string tableName, int slots = 53)
     {
         Scene = scene;
         _table = TextTable.Load(tableName);
-        Slots = new Text?[53];
+        Slots = new Text?[slots];
     }
 
     public Scene Scene { get; }

@@ -35,7 +35,7 @@ public static partial class StartupScene
         var high = kit.Button(graphics, "High Button", Centre, new Vector2(420, 110), new Vector2(240, 60), 3, highlight: true);
         high.Button.OnClick.Bind(logo, nameof(GameLogoMenu.High));
         (logo.LowQuality_BG, logo.HighQuality_BG) = (low.Highlight, high.Highlight);
-        QualitySwitch(graphics.Scene, high.Button, low.Button);
+        SceneBasics.FollowQualityButtons(high.Button, low.Button);
         kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
         logo.GraphicSet = graphics;
@@ -69,14 +69,19 @@ public static partial class StartupScene
         kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
         logo.Attention = attention;
+        FlashingRow(attention);
         attention.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics, fps };
     }
 
-    /// <summary>The shore behind the menu follows a quality button at once, not only from the next scene on.</summary>
-    private static void QualitySwitch(Scene scene, Button high, Button low)
+    /// <summary>The reduced-flashing offer between the warning's text and its buttons.</summary>
+    private static void FlashingRow(GameObject attention)
     {
-        var quality = SceneBasics.Quality(scene);
-        high.OnClick.Bind(quality, nameof(GraphicSetteings.HighGraphic));
-        low.OnClick.Bind(quality, nameof(GraphicSetteings.LowGraphic));
+        var table = TextTable.Load("Desktop");
+        var offer = attention.AddComponent<FlashingOffer>();
+        var top = new Vector2(0.5f, 0f);
+        offer.Label = MenuKit.Label(attention, "Flashing Offer", table["desktop.offer"].FarsiDisplay, top, new Vector2(780, 56), new Vector2(-130, 300), 30);
+        var button = Art.UiKit.Button(attention, "Flashing Offer Switch", table["desktop.off"].FarsiDisplay, top, new Vector2(200, 56), new Vector2(400, 300), 28);
+        button.OnClick.Bind(offer, nameof(FlashingOffer.Toggle));
+        offer.State = button.GetComponent<Art.ButtonSkin>()!.Label;
     }
 }

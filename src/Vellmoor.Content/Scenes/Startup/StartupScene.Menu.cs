@@ -76,18 +76,19 @@ public static partial class StartupScene
         var notice = Notice(main, logo, menu);
         var settings1 = SettingsPanel(kit, main, "Settings Panel", menu, notice, second: false);
         var settings2 = SettingsPanel(kit, main, "Settings Panel 2", menu, notice, second: true);
+        var desktop = DesktopCard(main, settings1, settings2);
         var aboutPanel = AboutPanel(kit, main, logo, menu);
         var othersPanel = OtherGamesPanel(kit, main, menu);
         var levelsPanel = LevelsPanel(kit, main, menu, settings2);
         var alarm = NewGameWarning(kit, main, logo);
         RatingPanel(kit, main, menu);
 
-        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm };
+        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop };
         MenuKit.Navigate(levels.Button, new[] { levelsPanel }, all);
         MenuKit.Navigate(settings.Button, new[] { settings1 }, all);
         MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
         MenuKit.Navigate(others.Button, new[] { othersPanel }, all);
-        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel });
+        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, desktop });
     }
 
     private static void Socials(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
@@ -122,7 +123,7 @@ public static partial class StartupScene
         var low = kit.Button(panel, second ? "Low Quality 2" : "Low Quality", top, new Vector2(380, 90), new Vector2(210, 266), 27, highlight: true, mirror: second);
         high.Button.OnClick.Bind(menu, nameof(MainMenu.High));
         low.Button.OnClick.Bind(menu, nameof(MainMenu.Low));
-        QualitySwitch(panel.Scene, high.Button, low.Button);
+        SceneBasics.FollowQualityButtons(high.Button, low.Button);
 
         Words(24, top, new Vector2(1000, 60), new Vector2(0, 386), 40);
         var f30 = kit.Button(panel, second ? "FPS 30 2" : "FPS 30", top, new Vector2(320, 150), new Vector2(-340, 466), 28, highlight: true, fontSize: 28, mirror: second);

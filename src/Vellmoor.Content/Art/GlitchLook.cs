@@ -1,0 +1,17 @@
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>The glitch on a camera: its shader and the look kit's displacement picture, all three intensities at rest.</summary>
+public static class GlitchLook
+{
+    public static GlitchEffect On(GameObject camera)
+    {
+        var glitch = camera.AddComponent<GlitchEffect>();
+        glitch.Shader = GlitchModel.ShaderName;
+        glitch.displacementMap = GlitchMap.Register(camera.Scene.Runtime.Pictures);
+        return glitch;
+    }
+}

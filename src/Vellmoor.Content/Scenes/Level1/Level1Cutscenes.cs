@@ -1,0 +1,259 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+using static Vellmoor.Content.Level1Scene;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Level 1's cutscenes: the opening, the three pulls at the stone, Orvek seen and lost, the two dialogues and
+/// the cry, the knife torn away, the flower, the swamp's return and the raft pushing off into black water;
+/// and the flashes and overlays they use.
+/// </summary>
+internal sealed class Level1Cutscenes
+{
+    private readonly LevelKit _kit;
+    private readonly TovrenCharacter _hero;
+    private readonly Level1Places _places;
+    private readonly SkeletonAnimation _rig;
+    private readonly SkeletonAnimation _orvekRig;
+
+    public Level1Cutscenes(LevelKit kit, TovrenCharacter hero, Level1Places places)
+    {
+        _kit = kit;
+        _hero = hero;
+        _places = places;
+        _rig = hero.GetComponent<SkeletonAnimation>()!;
+        _orvekRig = places.Orvek.GetComponent<SkeletonAnimation>()!;
+    }
+
+    private GameObject?[] Story => _hero.ObjectsInScene;
+    private SubtitleBand Band => _places.Band;
+
+    public void Build()
+    {
+        Overlays();
+        _hero.TimeLine_First = Opening();
+        _hero.TimeLine_1_1 = FailedPull();
+        _hero.TimeLine_1_2 = KnifeOut();
+        _hero.TimeLine_1_3 = FirstDialogue();
+        _hero.TimeLine_1_4 = Cry();
+        _kit.Story(Story, 15, Glimpse());
+        _kit.Story(Story, 16, SecondDialogue());
+        _kit.Story(Story, 17, KnifeTorn());
+        _kit.Story(Story, 13, TitleCard());
+        _kit.Story(Story, 9, SwampReturn());
+        _kit.Story(Story, 21, PushOff());
+        var flower = Flower();
+        _places.Flower20.OnClick.Bind(_hero, nameof(TovrenCharacter.TouchSound));
+        MenuKit.Navigate(_places.Flower20, new GameObject?[] { flower }, Array.Empty<GameObject?>());
+    }
+
+    /// <summary>The full-screen flashes: the knife's white lightning, the black-lightning veils, the end's fade.</summary>
+    private void Overlays()
+    {
+        _hero.LitghingImageEffect = Fade("LitghingImageEffect", new Color(0.93f, 0.95f, 1f, 1f), 1f, 0f, 1f);
+        _hero.BlackLithing = Veil("BlackLithing");
+        _hero.BlackLithing1_2 = Veil("BlackLithing1_2");
+        _hero.BlackLithing1_5 = Veil("BlackLithing1_5");
+        _kit.Story(Story, 24, Fade("End fade", Color.Black, 0f, 1f, 1.6f));
+        var wait = _kit.Empty("Leaving", Right, active: false);
+        _kit.Story(Story, 25, wait);
+    }
+
+    private GameObject Fade(string name, Color color, float from, float to, float seconds)
+    {
+        var cover = UiKit.Cover(_kit.Overlays, name, color);
+        cover.RaycastTarget = false;
+        var fade = cover.GameObject.AddComponent<ImageFade>();
+        (fade.Target, fade.From, fade.To, fade.Seconds) = (cover, from, to, seconds);
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
+    /// <summary>A black-lightning veil: the night darker and colder while a supernatural beat lasts.</summary>
+    private GameObject Veil(string name)
+    {
+        var cover = UiKit.Cover(_kit.Overlays, name, new Color(0.03f, 0.0f, 0.06f, 0.42f));
+        cover.RaycastTarget = false;
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
+    /// <summary>Black, the rain heard first, a lightning shows the shore; he lies on the wet sand and rises; the monologue.</summary>
+    private GameObject Opening()
+    {
+        var black = _hero.MainMenu_Canvas!.Transform.Find("Opening Black")!.GameObject.GetComponent<Image>()!;
+        var fadeIn = black.GetComponent<ImageFade>()!;
+        return _kit.Cutscene("TimeLine_First", c => c
+            .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(StartX + 14, 14, 20).Do(() => Hold(HeroAnimations.Sitting))
+            .Do(() => fadeIn.Enabled = false).Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
+            .At(1.2f).Thunder()
+            .At(2f).Subtitle(Band, 0)
+            .At(4.5f).Subtitle(Band, 1).Do(() => Hold(HeroAnimations.LookUp))
+            .At(7f).Subtitle(Band, 2).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(StartX + 30, 18, 26, over: 4f)
+            .At(9.5f).Subtitle(Band, 3).Thunder()
+            .At(12f).Subtitle(Band, 4)
+            .At(13.2f).FollowHero(over: 0.8f)
+            .At(13.8f).HideSubtitles(Band)
+            .Length(14f));
+    }
+
+    /// <summary>Holds a pose of the hero's (his frame step waits) until <see cref="Release"/>.</summary>
+    private void Hold(string animation) => _hero.PlayAnimation_StopUpdateTime_Loop(animation);
+
+    private void Release()
+    {
+        _hero.isPlayingBlockingAnim = false;
+        _hero.blockAnimTimer = 0;
+    }
+
+    /// <summary>A pull that fails: close on the stone, the strain, the knife does not give.</summary>
+    private GameObject FailedPull() => _kit.Cutscene("TimeLine_1_1", c => c
+        .At(0).Camera(StoneX + 6, 13, 17, over: 0.8f)
+        .At(2.2f).Sound(SoundNames.KnifeHit, 0.6f)
+        .At(3.6f).Animate(_rig, HeroAnimations.Idle, loop: true)
+        .At(4f).FollowHero(over: 0.9f)
+        .Length(5f));
+
+    /// <summary>The third pull: the knife comes out under a great flash and the picture tears.</summary>
+    private GameObject KnifeOut()
+    {
+        var attack = _kit.Player!.Hud.Attack!.GameObject;
+        return _kit.Cutscene("TimeLine_1_2", c => c
+            .At(0).Camera(StoneX + 6, 13, 16, over: 1.2f)
+            .At(3f).Sound(SoundNames.KnifeHit, 0.8f)
+            .At(6f).Thunder()
+            .At(8.4f).BlackLightning().Sound(SoundNames.ThunderBlack)
+            .Do(() => _kit.Scene.Runtime.Cameras.Shake(1.2f, 1.4f))
+            .At(11f).Animate(_rig, HeroAnimations.Idle, loop: true)
+            .At(13f).Camera(StoneX + 20, 16, 26, over: 2.5f)
+            .At(16f).FollowHero(over: 1f).Show(attack)
+            .Length(17f));
+    }
+
+    /// <summary>Far ahead under a dead tree a small figure, lit only by the lightning; he runs.</summary>
+    private GameObject Glimpse()
+    {
+        var orvek = _places.Orvek;
+        return _kit.Cutscene("CutScene1_1 Glimpse", c => c
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(-20, _kit.GroundAt(-20)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(-40, 17, 26, over: 1.5f)
+            .At(1.8f).Thunder()
+            .At(4.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(70, 0), 2.4f)
+            .At(6.6f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).FollowHero(over: 0.8f)
+            .At(7.4f).Call(_hero, nameof(TovrenCharacter.MoveButtonsEnable))
+            .Length(7.5f));
+    }
+
+    /// <summary>Orvek under the dead trees; Tovren calls him and he turns away in fear, then runs on.</summary>
+    private GameObject FirstDialogue()
+    {
+        var orvek = _places.Orvek;
+        return _kit.Cutscene("TimeLine_1_3", c => c
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(345, _kit.GroundAt(345)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(315, 16, 26, over: 1.6f)
+            .At(1f).Subtitle(Band, 0)
+            .At(3.5f).Subtitle(Band, 1)
+            .At(5f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Fear))
+            .At(6f).Subtitle(Band, 2).Thunder()
+            .At(8.5f).Subtitle(Band, 3)
+            .At(10.5f).Subtitle(Band, 4).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(470, 0), 2.5f)
+            .At(12.8f).HideSubtitles(Band).FollowHero(over: 1f)
+            .Length(14f));
+    }
+
+    /// <summary>Under the black lightning: the second dialogue; then the cry.</summary>
+    private GameObject SecondDialogue()
+    {
+        var orvek = _places.Orvek;
+        return _kit.Cutscene("CutScene1_4 Dialogue", c => c
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(470, _kit.GroundAt(470)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(440, 16, 26, over: 1.2f)
+            .At(1f).Subtitle(Band, 0)
+            .At(3f).Subtitle(Band, 1)
+            .At(5f).Subtitle(Band, 2).BlackLightning()
+            .At(7f).Subtitle(Band, 3)
+            .At(9f).Subtitle(Band, 4)
+            .At(10.8f).HideSubtitles(Band).Call(_hero, nameof(TovrenCharacter.TimeLine_1_4_show))
+            .Length(11f));
+    }
+
+    /// <summary>Orvek is taken in a black flash; Tovren's cry.</summary>
+    private GameObject Cry() => _kit.Cutscene("TimeLine_1_4", c => c
+        .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline2Subtiteles)).BlackLightning().Sound(SoundNames.ThunderBlack)
+        .At(0.4f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).Subtitle(Band, 0).Do(() => Hold(HeroAnimations.Frightened))
+        .At(2.4f).Subtitle(Band, 1)
+        .At(4.2f).Subtitle(Band, 2)
+        .At(5.8f).Subtitle(Band, 3).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.6f, 1f))
+        .At(7.6f).HideSubtitles(Band).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
+        .At(8.4f).Call(_hero, nameof(TovrenCharacter.BlackLithingHide))
+        .Length(8.5f));
+
+    /// <summary>A black lightning strikes beside him and the knife is torn from his hand.</summary>
+    private GameObject KnifeTorn()
+    {
+        var attack = _kit.Player!.Hud.Attack!.GameObject;
+        return _kit.Cutscene("CutScene1_5 Knife", c => c
+            .At(0).BlackLightning().Camera(600, 15, 22, over: 0.6f)
+            .At(0.3f).Do(() => Hold(HeroAnimations.Hit)).Hide(attack).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.8f, 0.8f))
+            .At(1f).Do(() => Hold(HeroAnimations.Frightened))
+            .At(4.2f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
+            .At(5.2f).Call(_hero, nameof(TovrenCharacter.BlackLithingHide))
+            .Length(5.3f));
+    }
+
+    /// <summary>When the player takes over: the level's title, quietly, at the top of the frame.</summary>
+    private GameObject TitleCard()
+    {
+        var title = UiKit.Label(_kit.Overlays, "Title card", "", FontSizes.Title, new Vector2(0.5f, 0.2f), new Vector2(1400, 140), color: Palette.TextLight);
+        title.GameObject.SetActive(false);
+        _places.Lines.Add(title, "title");
+        return _kit.Cutscene("Title card", c => c
+            .At(0.6f).Show(title.GameObject).Ramp(a => title.Color = Palette.TextLight.WithAlpha(a), 0f, 1f, 1.2f)
+            .At(4f).Ramp(a => title.Color = Palette.TextLight.WithAlpha(a), 1f, 0f, 1.2f)
+            .At(5.4f).Hide(title.GameObject)
+            .Length(5.5f));
+    }
+
+    /// <summary>Put back on the beach after the swamp: the loading screen and the dark lift.</summary>
+    private GameObject SwampReturn()
+    {
+        GameObject? self = null;
+        self = _kit.Cutscene("Swamp return", c => c
+            .At(0).Hide(_hero.Loading).Hide(Story[4]).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 0.1f)
+            .At(1.5f).Do(() => self?.SetActive(false))
+            .Length(1.6f));
+        return self;
+    }
+
+    /// <summary>The flower: the camera closes on its warm glow, Tovren kneels to it.</summary>
+    private GameObject Flower() => _kit.Cutscene("Lirae flower", c => c
+        .At(0).Call(_hero, nameof(TovrenCharacter.StopingMove)).Camera(FlowerX, 12, 15, over: 2f)
+        .At(1.5f).Do(() => Hold(HeroAnimations.KneelAtFire))
+        .At(5f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1.2f)
+        .Length(6.5f));
+
+    /// <summary>On the raft, pushed off into black water; the shore is lost behind, then the next scene.</summary>
+    private GameObject PushOff()
+    {
+        var raft = Story[5]!.Transform;
+        var heroBody = _hero.GetComponent<Rigidbody2D>()!;
+        return _kit.Cutscene("End cutscene", c => c
+            .At(0).Call(_hero, nameof(TovrenCharacter.MoveButtonsDisable)).Camera(SeaX + 40, 16, 32, over: 3f)
+            .Do(() =>
+            {
+                heroBody.BodyType = BodyType.Kinematic;
+                heroBody.Velocity = Vector2.Zero;
+                _hero.Transform.Position = raft.Position + new Vector2(0, 1.2f);
+            })
+            .Do(() => Hold(HeroAnimations.Sitting))
+            .At(1f).Move(raft, raft.Position + new Vector2(70, 0), 9f).Move(_hero.Transform, raft.Position + new Vector2(70, 1.2f), 9f)
+            .At(4f).Thunder()
+            .At(8.5f).Call(_hero, nameof(TovrenCharacter.LoadingNextLevel2))
+            .Length(9f));
+    }
+}

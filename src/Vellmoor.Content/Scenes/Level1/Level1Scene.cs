@@ -1,0 +1,114 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Build index 1, level 1, "A nightmare of an event": a stormy night by the sea. From the left: the swamp, the
+/// beach where Tovren wakes, the knife in the stone, the creatures' flat ground, Orvek under the dead trees, the
+/// wreck with its wood, the post with the rope, the Lirae flower, and the water's edge where the raft is bound.
+/// The level opens under its own menu; new game plays the opening and hands the shore over at 18 s.
+/// </summary>
+public static class Level1Scene
+{
+    public const float Left = -350, Right = 930;
+    public const float StartX = -180;
+    public const float SwampFrom = -345, SwampTo = -262;
+    public const float StoneX = 40, KnifeWallX = 70;
+    public const float WreckX = 520, PostX = 640, FlowerX = 705, EdgeX = 760, RaftX = 805, SeaX = 835;
+
+    public static void Build(Scene scene)
+    {
+        SceneBasics.Diagnostics(scene);
+        var level = new LevelKit(scene, Looks.StormyShore, Left, Right);
+        level.Ground((Left, 0), (SwampFrom + 8, -1), (SwampTo - 6, -1), (SwampTo + 10, 0), (EdgeX + 30, 0), (SeaX + 5, -3), (Right, -10));
+        level.Wall(Left + 4);
+        level.Wall(Right - 6);
+
+        var player = level.Hero(HeroKind.Level1, StartX, levelNumber: 1);
+        var hero = player.As<TovrenCharacter>();
+        Wire(scene, level, player, hero);
+
+        var menu = scene.CreateObject("Level Menu").AddComponent<MainMenu>();
+        menu.MainMenu_Number = 0;
+        var lines = scene.CreateObject("Level Lines").AddComponent<LanguageLines>();
+        lines.Texts = hero.Texts;
+        var labels = new MenuKit(scene, "TovrenCharacter", TovrenCharacterLabels);
+        hero.MainMenu_Canvas = Level1Menus.MainMenuCanvas(labels, hero, menu, lines);
+        hero.PausePanel = Level1Menus.PausePanel(labels, level.Overlays, hero, menu, lines);
+        hero.Loading = Level1Menus.Loading(labels, level.Overlays);
+        hero.Loading.SetActive(false);
+        var gameOver = level.GameOverText();
+        hero.GameOverText = gameOver;
+        if (gameOver.Transform.Find("Title")?.GameObject.GetComponent<Text>() is { } heading) lines.Add(heading, "gameover");
+        hero.TextsInScene = labels.Slots;
+
+        var places = new Level1Places(level, hero, lines);
+        places.Build();
+        new Level1Cutscenes(level, hero, places).Build();
+    }
+
+    /// <summary>The level's 46 label slots (36 stays empty: the language step never writes it).</summary>
+    public const int TovrenCharacterLabels = 46;
+
+    private static void Wire(Scene scene, LevelKit level, LevelHero player, TovrenCharacter hero)
+    {
+        var hud = player.Hud;
+        // The knife's reach box would report every marked place a second time, a few units ahead of his body
+        // (a story block run twice, a click box closed while he still stands in it); the strike finds the
+        // creatures by its own circle, so the level goes without the box.
+        hero.attackRangeObject?.SetActive(false);
+        hero.Texts = LanguageTables.For("TovrenCharacter");
+        hero.vcam = level.CameraRig;
+        hero.PauseButton = hud.Pause.GameObject;
+        hud.Pause.OnClick.Bind(hero, nameof(TovrenCharacter.Pause));
+        hero.BackPackButton = hud.Backpack.Bar;
+        hud.Backpack.Bar.SetActive(false);
+        hud.Attack?.GameObject.SetActive(false); // the knife button comes with the knife
+        hero.Move.Character = player.Object;
+        hero.InSwamp = HeroAnimations.SinkSwamp;
+        hero.InSea = HeroAnimations.SinkSea;
+        hero.PickingUp = HeroAnimations.PickUp;
+        hero.PullOutAnimationName = HeroAnimations.PullFailed;
+        hero.PullOutAnimationName2 = HeroAnimations.PullSuccess;
+
+        hero.TouchSFX = Source(player.Object, "TouchSFX", SoundNames.UiClick);
+        hero.BlackLithingSound = Source(player.Object, "BlackLithingSound", SoundNames.ThunderBlack);
+        hero.GameOverMusic = Source(player.Object, "GameOverMusic", SoundNames.GameOverSting);
+        hero.GameOver_Sound1 = Source(player.Object, "GameOver_Sound1", SoundNames.Thunder3);
+        hero.Level1Knife = Source(player.Object, "Level1Knife", SoundNames.CreepyLeadIn);
+        var heart = Source(player.Object, "HeartBeat", SoundNames.HeartbeatLoop);
+        (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
+        heart.GameObject.SetActive(false);
+        hero.HeartBeat = heart.GameObject;
+
+        // three slots: the knife, the wood and the rope can be held at once; the fourth stays hidden
+        var slots = hud.Backpack.Slots;
+        hero.ObjectExisting = new Button?[] { slots[0], slots[1], slots[2] };
+        hero.Pack.Pictures = new Image?[] { hud.Backpack.Items[0], hud.Backpack.Items[1], hud.Backpack.Items[2] };
+        slots[0].OnClick.Bind(hero, nameof(TovrenCharacter.ObtainedItemsToSelect_0));
+        slots[1].OnClick.Bind(hero, nameof(TovrenCharacter.ObtainedItemsToSelect_1));
+        slots[2].OnClick.Bind(hero, nameof(TovrenCharacter.ObtainedItemsToSelect_2));
+        var p = scene.Runtime.Pictures;
+        hero.ObjectExistingSprits = new[]
+        {
+            ItemIcons.Register(p, Item.Wood), ItemIcons.Register(p, Item.Rope),
+            ItemIcons.Register(p, Item.Wood, true), ItemIcons.Register(p, Item.Rope, true),
+            ItemIcons.Register(p, Item.Raft), ItemIcons.Register(p, Item.Raft, true),
+            ItemIcons.Register(p, Item.Knife), ItemIcons.Register(p, Item.Knife, true),
+        };
+        hero.BoatWoodButtonCanvas = hud.Use.GameObject;
+        hud.Use.OnClick.Bind(hero, nameof(TovrenCharacter.BoatWoodButton));
+    }
+
+    internal static AudioSource Source(GameObject owner, string name, string clip)
+    {
+        var s = owner.CreateChild(name).AddComponent<AudioSource>();
+        (s.PlayOnAwake, s.Clip) = (false, GameSounds.Clip(clip));
+        return s;
+    }
+}
