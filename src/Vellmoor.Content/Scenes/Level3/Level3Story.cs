@@ -70,7 +70,7 @@ internal sealed class Level3Story
     {
         var y = Level3Map.North.Y;
         var stone = Backdrop.Layer(Scene, "Book stone", Art.Ground.Rock(4, 2.2f, 0.9f), new Vector2(Level3Map.BookX, y - 0.5f), 0f, LevelKit.ArtScale);
-        (stone.Color, stone.SortingOrder) = (Palette.Silhouette, 18);
+        (stone.Color, stone.SortingOrder) = (Palette.Silhouette, 6);
         var book = Thing("Book", Item.Stone, Level3Map.BookX, y + 0.9f * LevelKit.ArtScale * 0.55f, 0.9f, Level3Screens.BookPicture(Pictures));
         var box = _level.ClickBox("ClickBox3", Level3Map.BookX, 24, 30, "Book Box", y - 2);
         var read = box.Magnifier(book, new Vector2(0, 9f), "Book Magnifier");
@@ -83,7 +83,7 @@ internal sealed class Level3Story
     {
         var y = Level3Map.East.Y - 5;
         var stump = Backdrop.Layer(Scene, "Stump", Forest.Stump(3, 2.2f), new Vector2(Level3Map.AxeX, y - 0.3f), 0f, LevelKit.ArtScale);
-        (stump.Color, stump.SortingOrder) = (Palette.Silhouette, 18);
+        (stump.Color, stump.SortingOrder) = (Palette.Silhouette, 6);
         var axe = Thing("Axe", Item.Axe, Level3Map.AxeX + 1, y + 5.5f, 1.3f);
         axe.Transform.LocalRotation = -20;
         var box = _level.ClickBox("ClickBox3", Level3Map.AxeX, 24, 30, "Axe Box", y - 2);
@@ -101,13 +101,13 @@ internal sealed class Level3Story
     {
         var y = Level3Map.West.Y;
         var x = Level3Map.QuartzX;
-        var glow = Glow("Quartz glow", new Vector2(x, y + 5), 18f, new Color(0.75f, 0.82f, 0.9f, 0.22f), 15);
+        var glow = Glow("Quartz glow", new Vector2(x, y + 5), 18f, new Color(0.75f, 0.82f, 0.9f, 0.22f), 5);
         _level.Story(slots, 5, glow);
         var stone = Backdrop.Layer(Scene, "Quartz stone", Forest.QuartzStone(6, 2.4f), new Vector2(x, y - 0.3f), 0f, LevelKit.ArtScale);
-        (stone.Color, stone.SortingOrder) = (new Color(0.62f, 0.68f, 0.74f, 1f), 18);
+        (stone.Color, stone.SortingOrder) = (new Color(0.62f, 0.68f, 0.74f, 1f), 6);
         _level.Story(slots, 3, stone.GameObject);
         var broken = Backdrop.Layer(Scene, "Quartz broken", Forest.QuartzBroken(6, 2.8f), new Vector2(x, y - 0.3f), 0f, LevelKit.ArtScale);
-        (broken.Color, broken.SortingOrder) = (new Color(0.5f, 0.55f, 0.6f, 1f), 18);
+        (broken.Color, broken.SortingOrder) = (new Color(0.5f, 0.55f, 0.6f, 1f), 6);
         broken.GameObject.SetActive(false);
         _level.Story(slots, 4, broken.GameObject);
 
@@ -129,7 +129,9 @@ internal sealed class Level3Story
     {
         var y = Level3Map.West.Y;
         var door = Backdrop.Layer(Scene, "Home door", Forest.Door(4.4f), new Vector2(Level3Map.DoorX, y - 0.2f), 0f, LevelKit.ArtScale);
-        (door.Color, door.SortingOrder) = (new Color(0.2f, 0.18f, 0.17f, 1f), -30);
+        (door.Color, door.SortingOrder) = (new Color(0.34f, 0.31f, 0.29f, 1f), -30);
+        // a cold light behind the ajar door: something is on the other side, and the hero reads against it
+        Glow("Beyond the door", new Vector2(Level3Map.DoorX, y + door.Size.Y * 0.5f), door.Size.Y * 1.2f, new Color(0.72f, 0.78f, 0.86f, 0.28f), -29);
         var box = _level.ClickBox("ClickBox3", Level3Map.DoorX, 26, 30, "Door Box", y - 2);
         var knock = box.Magnifier(door.GameObject, new Vector2(0, door.Size.Y * 0.55f), "Door Magnifier");
         knock.OnClick.Bind(_hero, nameof(TovrenCharacter2.ClickOnHomeDoor));
@@ -142,9 +144,9 @@ internal sealed class Level3Story
         var obj = Scene.CreateObject(name);
         obj.Transform.Position = new Vector2(x, y);
         var s = obj.AddComponent<SpriteRenderer>();
-        (s.Picture, s.Size, s.Pivot, s.SortingOrder) = (picture != 0 ? picture : ItemIcons.Register(Pictures, item), new Vector2(size * LevelKit.ArtScale), new Vector2(0.5f, 0.1f), 19);
+        (s.Picture, s.Size, s.Pivot, s.SortingOrder) = (picture != 0 ? picture : ItemIcons.Register(Pictures, item), new Vector2(size * LevelKit.ArtScale), new Vector2(0.5f, 0.1f), 8);
         s.Color = new Color(0.78f, 0.76f, 0.74f, 1f);
-        Glow("Glint", Vector2.Zero, size * LevelKit.ArtScale * 1.6f, new Color(0.8f, 0.84f, 0.9f, 0.12f), 17, obj).Transform.LocalPosition = new Vector2(0, size * LevelKit.ArtScale * 0.45f);
+        Glow("Glint", Vector2.Zero, size * LevelKit.ArtScale * 1.6f, new Color(0.8f, 0.84f, 0.9f, 0.12f), 7, obj).Transform.LocalPosition = new Vector2(0, size * LevelKit.ArtScale * 0.45f);
         return obj;
     }
 
