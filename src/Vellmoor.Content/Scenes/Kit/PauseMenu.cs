@@ -107,7 +107,7 @@ public static class PauseMenu
     {
         // five rows stand 0.16 apart; a sixth (the rating row) closes them up
         var b = six
-            ? UiKit.Button(card, name, "", new Vector2(0.5f, 0.12f + row * 0.135f), new Vector2(520, 92))
+            ? UiKit.Button(card, name, "", new Vector2(0.5f, 0.13f + row * 0.135f), new Vector2(520, 84))
             : UiKit.Button(card, name, "", new Vector2(0.5f, 0.18f + row * 0.16f), new Vector2(520, 100));
         slots[slot] = b.GameObject.GetComponentInChildren<Text>();
         return b;

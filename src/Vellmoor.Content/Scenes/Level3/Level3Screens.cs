@@ -144,7 +144,7 @@ internal sealed class Level3Screens
     {
         var built = PauseMenu.Build(Scene, _hero, _hero.TextsInScene, null, new PauseSlots(ManualHeading: null, ManualBack: 20, Home: 41, Commenting: 22));
         _hero.PausePanel = built.Panel;
-        var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 140), new Vector2(0, 70), color: Palette.TextDim);
+        var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
         _hero.TextsInScene[40] = area;
         _hero.HelpBook_En = ManualPage(built.Manual, "Manual English", true);
         _hero.HelpBook_Fa = ManualPage(built.Manual, "Manual Farsi", false);
