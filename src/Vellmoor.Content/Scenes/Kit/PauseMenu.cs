@@ -27,7 +27,8 @@ public static class PauseMenu
 
     public static Built Build(Scene scene, Behaviour hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
     {
-        var canvas = UiKit.Canvas(scene, "Pause", 50);
+        // over the controls and the subtitles, under the loading screen that home brings up
+        var canvas = UiKit.Canvas(scene, "Pause", 16);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
 
         var main = Card(panel, "Pause card");
