@@ -94,7 +94,7 @@ internal sealed class Level3FirePlace
         _level.Trigger("GroundWater", Level3Map.WaterTo - 18, 30, 20, Y - 14, "Deep water");
     }
 
-    /// <summary>The blast (slot 20): a white flash, the ground shaking, debris flung from beyond the trees, the sound.</summary>
+    /// <summary>The blast's light and the debris flung from beyond the trees (its cutscene adds the flash, the shaking and the sound).</summary>
     public GameObject Blast()
     {
         var root = Scene.CreateObject("Blast parts");
@@ -118,8 +118,6 @@ internal sealed class Level3FirePlace
         debris.Shape.Angle = 70;
         debris.Shape.Direction = 90;
         debris.SortingOrder = -40;
-        var boom = root.AddComponent<AudioSource>();
-        boom.Clip = GameSounds.Clip(SoundNames.Explosion);
         root.SetActive(false);
         return root;
     }
