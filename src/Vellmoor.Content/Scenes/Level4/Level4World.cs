@@ -253,6 +253,8 @@ internal sealed class Level4World
 
     private void Bridge()
     {
+        // a paler haze over the drop at the hero's height keeps him readable on the bridge
+        _level.Fog("Haze over the drop", 47, Level4Bridge.Deck + 11, 0.3f, Palette.FogLight, 0.4f, 3.2f);
         var (animator, floor) = Level4Bridge.Build(Scene);
         _hero.BridgeAnimator = animator;
         var colliders = new BoxCollider2D?[11];
