@@ -37,14 +37,20 @@ public static class DesktopHost
         using var input = new InputReader(prep.RawButtons);
         var settings = rt.Settings;
         if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
+        using var recorder = o.Record != null
+            ? new SessionRecorder(o.Record, prep.Seed, prep.StartStore!, prep.StartSettings!, prep.StartName, new Vector2(frameW, frameH))
+            : null;
         var display = new DisplayControl(o.Fullscreen ? DisplayMode.Borderless : DisplayMode.Windowed);
-        var keys = rt.GetSystem<KeyControlSystem>();
         rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
 
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
-        while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+        // Closed from outside (a terminal's Ctrl+C, the session ending): finish the frame, save and end cleanly.
+        var stop = false;
+        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+        using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+        while (!Raylib.WindowShouldClose() && !platform.QuitRequested && !Volatile.Read(ref stop))
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
@@ -52,17 +58,14 @@ public static class DesktopHost
                 (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 DisplayControl.Toggle(settings);
             if (warmed) display.Apply(settings, !o.Unthrottled); // the first frame comes first, in a window
-            if (snapshot.Focus is { } f)
-            {
-                platform.HasFocus = f;
-                rt.Audio.Muted = !f && settings.MuteWhenUnfocused;
-                if (!f && settings.PauseOnFocusLoss) keys?.PressRole(ControlRole.Pause);
-            }
+            if (snapshot.Focus is { } f) platform.HasFocus = f;
             renderer.Quality = platform.QualityLevel;
             platform.ApplyFrameRate();
 
             Raylib.BeginDrawing();
-            rt.Tick(Raylib.GetFrameTime(), snapshot);
+            var dt = Raylib.GetFrameTime();
+            recorder?.Frame(dt, snapshot);
+            rt.Tick(dt, snapshot);
             Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
@@ -90,6 +93,7 @@ public static class DesktopHost
                 break;
             }
         }
+        recorder?.Finish(rt);
         rt.SaveStore();
         renderer.Dispose();
         Raylib.CloseWindow();

@@ -16,7 +16,7 @@ internal sealed class InputReader : IDisposable
     private readonly ButtonEdges[] _keys = new ButtonEdges[KeyMap.Keys.Length];
     private readonly int[] _pressCount = new int[KeyMap.Keys.Length];
     private ButtonEdges _mouse;
-    private bool _stickLeft, _stickRight;
+    private bool _stickLeft, _stickRight, _stickUp, _stickDown;
     private bool _focused = true;
 
     /// <summary>Reads the window; with the X server's raw button events when there are some.</summary>
@@ -40,6 +40,9 @@ internal sealed class InputReader : IDisposable
             var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
             Stick(x < -0.5f, ref _stickLeft, KeyCode.GamepadLeft);
             Stick(x > 0.5f, ref _stickRight, KeyCode.GamepadRight);
+            var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            Stick(y < -0.5f, ref _stickUp, KeyCode.GamepadUp);
+            Stick(y > 0.5f, ref _stickDown, KeyCode.GamepadDown);
         }
 
         var focused = Raylib.IsWindowFocused();

@@ -16,6 +16,10 @@ internal sealed class LaunchPrep
     public required RenderSlot Render;
     public X11RawButtons? RawButtons;
     public string? Error;
+    /// <summary>For a recorded session: the seed, and the store, settings and scene it starts from.</summary>
+    public int Seed;
+    public KeyValueStore? StartStore, StartSettings;
+    public string StartName = "0";
 
     /// <summary>The font file and the characters to load from it, found while the window opens.</summary>
     public static Task<(string? Path, int[] CodePoints)> FindFont(Options o) =>
@@ -31,6 +35,7 @@ internal sealed class LaunchPrep
     {
         var scenes = GameScenes.Create();
         var slot = new RenderSlot();
+        var seed = Random.Shared.Next();
         var rt = new EngineRuntime(new RuntimeOptions
         {
             Scenes = scenes,
@@ -40,20 +45,25 @@ internal sealed class LaunchPrep
             Log = log,
             Render = slot,
             Audio = opening.GetAwaiter().GetResult(),
+            // a recorded session draws its random numbers from a seed it writes down
+            Random = o.Record != null ? new SystemRandom(seed) : null,
         });
-        var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot };
+        var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
+        if (o.Record != null) (prep.StartStore, prep.StartSettings) = (rt.PlayerStore.Copy(), rt.Settings.Values.Copy());
         var start = StartScene(o, scenes);
         if (start.error != null)
         {
             prep.Error = start.error;
             return prep;
         }
+        prep.StartName = o.SmokeDir != null ? "0" : start.name ?? start.index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (o.SmokeDir != null) rt.LoadNow(0);
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
         var pictures = rt.Pictures;
         _ = Task.Run(() => Parallel.For(1, pictures.Count + 1, id => pictures.Pixels(id)));
-        rt.StartPending();
+        // a replay starts the scene inside its first frame, so a recording does too
+        if (o.Record == null) rt.StartPending();
         prep.RawButtons = X11RawButtons.TryOpen();
         return prep;
     }

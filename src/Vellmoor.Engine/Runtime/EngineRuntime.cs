@@ -300,6 +300,9 @@ public sealed partial class EngineRuntime : IDisposable
             var b = _focus[i];
             if (b != null && b.IsActiveAndEnabled) Guard(b, hasFocus, static (x, f) => x.OnApplicationFocus(f));
         }
+        // The player's choices: a game left in the background pauses through its own pause button, and may go quiet.
+        Audio.Muted = !hasFocus && Settings.MuteWhenUnfocused;
+        if (!hasFocus && Settings.PauseOnFocusLoss) GetSystem<KeyControlSystem>()?.PressRole(ControlRole.Pause);
     }
 
     /// <summary>Runs a script hook; an exception is logged with its stack trace and the frame goes on.</summary>

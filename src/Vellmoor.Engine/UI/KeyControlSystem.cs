@@ -111,6 +111,7 @@ public sealed class KeyControlSystem : IEngineSystem
     /// </summary>
     public bool PressRole(ControlRole role)
     {
+        _rt.Ui.Layout();
         var b = Single(role, any: true);
         if (b == null) return false;
         b.PointerDown();

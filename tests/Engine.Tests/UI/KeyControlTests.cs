@@ -193,4 +193,26 @@ public class KeyControlTests
         Assert.Equal(4, r.Journal.Count);
         Assert.DoesNotContain(w.Commands(), IsFocusFrame); // no focus frame over the overlay
     }
+
+    [Theory]
+    [InlineData(true, false, true, false)]   // the defaults: pause, keep the sound
+    [InlineData(false, true, false, true)]   // the player's other choices
+    public void Losing_focus_pauses_through_the_pause_button_and_mutes_as_the_player_chose(bool pause, bool mute, bool paused, bool muted)
+    {
+        Recorder? r = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("hero").AddComponent<Recorder>();
+            Role(s, UiFixture.Canvas(s), "pause", ControlRole.Pause, r, 1700);
+        });
+        (w.Rt.Settings.PauseOnFocusLoss, w.Rt.Settings.MuteWhenUnfocused) = (pause, mute);
+        w.Host.Input.Focus = false;
+        w.Frame();
+        Assert.Equal(paused, r!.Journal.Contains("pause click"));
+        Assert.Equal(muted, w.Rt.Audio.Muted);
+        w.Host.Input.Focus = true;
+        w.Frame();
+        Assert.False(w.Rt.Audio.Muted);
+        Assert.Equal(paused ? 1 : 0, r.Journal.Count(j => j == "pause click")); // coming back does not press it again
+    }
 }

@@ -126,12 +126,13 @@ public sealed partial class LevelKit
     /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the
     /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time), each
     /// line's speaker prefix in a paler tone.
-    /// Authored Farsi: slots stand middle-right until the language step aligns them.
+    /// Authored Farsi: slots stand middle-right until the language step aligns them. A level of long lines
+    /// widens the band (<paramref name="width"/>) and moves it right of the movement buttons (<paramref name="shift"/>).
     /// </summary>
-    public SubtitleBand Subtitles(int slots)
+    public SubtitleBand Subtitles(int slots, float width = 1000, float shift = 0)
     {
         var canvas = UiKit.Canvas(Scene, "Subtitles", 15);
-        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(1000, 130), new Vector2(0, -36));
+        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(width, 130), new Vector2(shift, -36));
         var img = band.AddComponent<Image>();
         img.PictureId = Glyphs.SubtitleBand(Scene.Runtime.Pictures);
         img.Color = new Color(1, 1, 1, 0.9f);
@@ -140,7 +141,7 @@ public sealed partial class LevelKit
         var texts = new Text[slots];
         for (var i = 0; i < slots; i++)
         {
-            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(900, 120), new Vector2(0, -41), TextAlign.MiddleRight);
+            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(width - 100, 120), new Vector2(shift, -41), TextAlign.MiddleRight);
             t.LineSpacing = 1.15f;
             SpeakerTone.On(t);
             t.GameObject.SetActive(false);

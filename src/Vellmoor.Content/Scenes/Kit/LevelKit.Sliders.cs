@@ -27,7 +27,7 @@ public sealed partial class LevelKit
         var arrow = UiKit.Box(card, "Direction", new Vector2(0.5f, 0), new Vector2(54), new Vector2(rightToLeft ? -20 : 20, 36));
         var a = arrow.AddComponent<Image>();
         (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(Scene.Runtime.Pictures), rightToLeft, Palette.TextDim, false);
-        var slider = UiKit.Slider(card, name, new Vector2(0.5f, 1), new Vector2(400, 22), new Vector2(rightToLeft ? -40 : 40, -52), 0f);
+        var slider = UiKit.Slider(card, name, new Vector2(0.5f, 1), new Vector2(400, 22), new Vector2(rightToLeft ? -70 : 70, -52), 0f);
         slider.Direction = rightToLeft ? SliderDirection.RightToLeft : SliderDirection.LeftToRight;
         card.SetActive(false);
         return new DragSlider(card, slider);

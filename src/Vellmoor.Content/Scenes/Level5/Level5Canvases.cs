@@ -33,17 +33,17 @@ internal sealed class Level5Canvases
         boat.Platform.Character_On_Platform && hero.Transform.Position.X > boat.Object.Transform.Position.X - 4f;
 
     /// <summary>
-    /// The first push shows while the hero stands aboard at the jetty, until it has acted; the second is a story
-    /// slot, shown by the controller's timers. Both act on every move and on the release of the drag.
+    /// The two pushes, high in the sky where they cover neither the hero nor the boat: the first is shown by the
+    /// boarding and hidden by the cast-off, the second is a story slot the controller's timers show. Both act on
+    /// every move and on the release of the drag.
     /// </summary>
-    public (DragSlider First, DragSlider Second) Sliders(Level5Boat boat)
+    public (DragSlider First, DragSlider Second) Sliders()
     {
-        var first = _level.DragSlider("SliderTouch");
-        var second = _level.DragSlider("SliderTouch2");
+        var place = new Vector2(0, -800);
+        var first = _level.DragSlider("SliderTouch", offset: place);
+        var second = _level.DragSlider("SliderTouch2", offset: place);
         Bind(first.Slider, 0);
         Bind(second.Slider, 1);
-        var hero = _hero;
-        ShowWhile.On(first.Card.Transform.Parent!.GameObject, first.Card, () => Aboard(boat, hero) && first.Slider.GameObject.ActiveSelf);
         return (first, second);
     }
 
@@ -64,24 +64,24 @@ internal sealed class Level5Canvases
         dark.RaycastTarget = false;
         var darken = dark.GameObject.AddComponent<ImageFade>();
         (darken.Target, darken.From, darken.To, darken.Seconds) = (dark, 0f, 0.7f, 5f);
-        var words = _kit.Slot(27, dark.GameObject, new Vector2(0.5f, 0.42f), new Vector2(1400, 140), Vector2.Zero, FontSizes.Title, color: Palette.TextLight);
+        var words = _kit.Slot(27, dark.GameObject, new Vector2(0.5f, 0.3f), new Vector2(1400, 140), Vector2.Zero, FontSizes.Title, color: Palette.TextLight);
         var appear = words.GameObject.AddComponent<ImageFade>();
         (appear.TextTarget, appear.From, appear.To, appear.Seconds) = (words, -0.6f, 0.9f, 6f);
         dark.GameObject.SetActive(false);
 
         var panel = UiKit.Cover(canvas, "EndPanel", new Color(0, 0, 0, 0.2f)).GameObject;
-        var card = MenuKit.Panel(panel, "EndCard", new Vector2(1100, 560), new Vector2(0, 150));
+        var card = MenuKit.Panel(panel, "EndCard", new Vector2(1100, 480), new Vector2(0, 190));
         card.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.82f);
         var top = new Vector2(0.5f, 0f);
         var size = new Vector2(480, 92);
-        var rate = _kit.Button(card, "RateButton", top, size, new Vector2(-260, 80), 29, fontSize: 28);
+        var rate = _kit.Button(card, "RateButton", top, size, new Vector2(-260, 70), 29, fontSize: 28);
         rate.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.getRateToGame));
-        var share = _kit.Button(card, "ShareButton", top, size, new Vector2(260, 80), 31, fontSize: 28);
+        var share = _kit.Button(card, "ShareButton", top, size, new Vector2(260, 70), 31, fontSize: 28);
         share.Root.AddComponent<ShareButton>().shareButton = share.Button;
-        var part2 = _kit.Button(card, "Part2Button", top, size, new Vector2(-260, 200), 32, fontSize: 28);
+        var part2 = _kit.Button(card, "Part2Button", top, size, new Vector2(-260, 180), 32, fontSize: 28);
         part2.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.VLM_Part2_Url));
-        var trailer = _kit.Button(card, "TrailerButton", top, size, new Vector2(260, 200), 35, fontSize: 28);
-        var home = _kit.Button(card, "HomeButton", top, size, new Vector2(0, 360), 30, fontSize: 30);
+        var trailer = _kit.Button(card, "TrailerButton", top, size, new Vector2(260, 180), 35, fontSize: 28);
+        var home = _kit.Button(card, "HomeButton", top, size, new Vector2(0, 320), 30, fontSize: 30);
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.NewGameStory));
         foreach (var b in new[] { rate, share, part2, trailer }) b.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
@@ -94,13 +94,13 @@ internal sealed class Level5Canvases
     /// <summary>The next episode's news: follow the channels, where its trailer plays.</summary>
     private GameObject FollowPanel(GameObject panel, GameObject card)
     {
-        var follow = MenuKit.Panel(panel, "FollowCard", new Vector2(1100, 500), new Vector2(0, 150));
+        var follow = MenuKit.Panel(panel, "FollowCard", new Vector2(1100, 480), new Vector2(0, 190));
         follow.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.86f);
         var top = new Vector2(0.5f, 0f);
-        _kit.Slot(33, follow, top, new Vector2(980, 140), new Vector2(0, 110), FontSizes.Subtitle);
-        _kit.Button(follow, "AparatChannel", top, new Vector2(300, 84), new Vector2(-170, 250), -1, "Aparat", fontSize: 30)
+        _kit.Slot(33, follow, top, new Vector2(980, 140), new Vector2(0, 100), FontSizes.Subtitle);
+        _kit.Button(follow, "AparatChannel", top, new Vector2(300, 84), new Vector2(-170, 230), -1, "Aparat", fontSize: 30)
             .Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.Aparat_Url));
-        _kit.Button(follow, "YoutubeChannel", top, new Vector2(300, 84), new Vector2(170, 250), -1, "YouTube", fontSize: 30)
+        _kit.Button(follow, "YoutubeChannel", top, new Vector2(300, 84), new Vector2(170, 230), -1, "YouTube", fontSize: 30)
             .Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.Youtube_Url));
         var back = _kit.Button(follow, "FollowBack", new Vector2(0.5f, 1f), new Vector2(320, 84), new Vector2(0, -60), 34);
         MenuKit.Navigate(back.Button, new GameObject?[] { card }, new GameObject?[] { follow });

@@ -61,10 +61,11 @@ internal sealed class Level5Cutscenes
         ShowWhile.On(_boat.Object, cut, () => Level5Canvases.Aboard(boat, hero), once: true);
     }
 
-    /// <summary>The rope comes free as the boat moves off.</summary>
-    public void CastOff()
+    /// <summary>The rope comes free as the boat moves off; the push it took goes.</summary>
+    public void CastOff(GameObject firstPush)
     {
         var cut = _level.Cutscene("CastOff", c => c
+            .At(0).Hide(firstPush)
             .At(0.4f).Subtitle(_subs, 7)
             .At(3.8f).HideSubtitles(_subs));
         var rope = _boat.Rope;
@@ -97,7 +98,6 @@ internal sealed class Level5Cutscenes
         c.At(60f).Do(() => _mist = 0.12f);
         var oars = Slot(_hero.Audios, 1);
         c.At(96f).Do(() => oars?.Stop());
-        c.At(92f).Ramp(size => _level.CameraRig.LensOrthographicSize = size, LevelKit.DefaultViewSize, LevelKit.DefaultViewSize * 1.25f, 10f);
         c.At(ContinuedAt).Show(ending.Continued);
         c.At(EndPanelAt).Show(ending.Panel).Length(EndPanelAt + 1f);
     });

@@ -33,8 +33,25 @@ internal static class Level5Water
         level.Trigger("GroundWater", x: (ShoreEnd + Right) * 0.5f, width: Right - ShoreEnd, height: 6, y: WaterY - 14);
 
         // the far water, pale toward the far shore, and the near water the boat floats on
-        Water(scene, "Far water", -4f, 5.5f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
+        Water(scene, "Far water", 1.5f, 7f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
         Water(scene, "Water", WaterY, 70f, Palette.Water, Palette.WaterGlint, 90, 25, 0.3f);
+        Stakes(scene);
+    }
+
+    /// <summary>Old mooring stakes standing out of the water along the way: they pass the boat and show it moving.</summary>
+    private static void Stakes(Scene scene)
+    {
+        var art = scene.CreateObject("Stakes").AddComponent<ShapeRenderer>();
+        art.SortingOrder = 26;
+        var r = new ArtRandom(56);
+        for (var x = 230f; x < BoatLanding - 30; x += r.Range(70f, 160f))
+        {
+            var lean = r.Range(-1.2f, 1.2f);
+            var top = WaterY + r.Range(2.5f, 7f);
+            art.AddPolygon(Wood, new(x - 0.55f, WaterY - 0.4f), new(x + 0.55f, WaterY - 0.4f), new(x + lean + 0.4f, top), new(x + lean - 0.45f, top + 0.2f));
+            // a pale ring where the stake meets the still water
+            art.AddLine(Palette.WaterGlint.WithAlpha(0.35f), 0.12f, new(x - 2.2f, WaterY - 0.35f), new(x + 2.4f, WaterY - 0.35f));
+        }
     }
 
     private static void Jetty(Scene scene)
@@ -82,7 +99,8 @@ internal static class Level5Water
         rim.AddLine(new Color(0.5f, 0.53f, 0.58f, 0.5f), 0.22f, new(-15.3f, 2.1f), new(15.4f, 2.1f));
 
         var deck = boat.CreateChild("Deck").AddComponent<BoxCollider2D>();
-        (deck.Size, deck.Offset) = (new Vector2(27, 2), new Vector2(0, -0.6f));
+        // low in the hull: the gunwale hides his feet
+        (deck.Size, deck.Offset) = (new Vector2(27, 2), new Vector2(0, -2f));
         var bow = boat.CreateChild("Bow").AddComponent<BoxCollider2D>();
         (bow.Size, bow.Offset) = (new Vector2(2, 30), new Vector2(14.5f, 15));
         var zone = boat.CreateChild("Platform");
