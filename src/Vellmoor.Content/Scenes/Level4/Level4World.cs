@@ -97,6 +97,10 @@ internal sealed class Level4World
     {
         Level4Props.LampTable(Scene, 112, 0, _story[0]!);
         var wall = Level4Props.OutletWall(Scene, 152, 8);
+        // with the power on, the right lamps burn in the wall's outlets
+        var burning = Level4Props.Shapes(Scene, "Outlets lit", wall.Transform.Position, 3, _story[1]);
+        for (var i = 0; i < 11; i++)
+            if (Level4LampPanel.Wanted[i] != null) burning.AddCircle(new Vector2(-14 + i * 2.8f, 3.5f), 0.7f, Palette.FireCore);
         var box = _level.ClickBox("ClickBox1", 142, 64);
         // the magnifier sits on a marker of the dead hall, so it goes when the power comes
         var marker = Scene.CreateObject("Outlets without power", _story[0]);
