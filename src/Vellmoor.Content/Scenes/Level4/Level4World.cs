@@ -191,8 +191,8 @@ internal sealed class Level4World
         Grate = grate;
         // the duct the hand lives in runs on into the wall, over the part of the arm still inside
         var duct = Level4Props.Shapes(Scene, "Duct", new Vector2(Level4Scene.VentX, Level4Scene.Floor2 + 25), 9);
-        duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(44, -3.5f), new(44, 3.5f), new(3.8f, 3.5f));
-        duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(44, 3.5f));
+        duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(36, -3.5f), new(36, 3.5f), new(3.8f, 3.5f));
+        duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(36, 3.5f));
         Hand = DarkHandRig.Create(Scene, "DarkHand1", new Vector2(Level4Scene.VentX - 3.5f, Level4Scene.Floor2 + 24.5f));
         Hand.Transform.LocalScale = new Vector2(-1, 1);
         HandCalls = Hand.GameObject.AddComponent<Level4_DarkHand1>();
@@ -206,8 +206,8 @@ internal sealed class Level4World
         var symbols = FacilityIcons.StoneSymbols(Scene.Runtime.Pictures);
         Level4Props.Clue(Scene, Level4Scene.VentX - 26, Level4Scene.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
         var lockObj = Scene.CreateObject("Stone lock");
-        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 15);
-        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 15);
+        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 25);
+        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 25);
         var box = _level.ClickBox("ClickBox3", Level4Scene.StonesX + 12, 40);
         var values = new[] { _hero.Stone0, _hero.Stone1, _hero.Stone2, _hero.Stone3, _hero.Stone4 };
         _hero.StoneButton = new Button?[5];
