@@ -152,7 +152,7 @@ internal sealed class Level4World
         light.AddCircle(Vector2.Zero, 0.8f, Palette.Lamp);
         var ready = Scene.CreateObject("Lever ready", closed);
         ready.Transform.Position = leverUp.Transform.Position + new Vector2(1.4f, 5);
-        var lever = box.Item("Lever", ready, new Vector2(0, 6), Glyphs.Check(p), 110);
+        var lever = box.Item("Lever", ready, new Vector2(0, 6), FacilityIcons.Lever(p), 110);
         lever.OnClick.Bind(h, nameof(TovrenCharacter2.FuseBox2), 1);
         lever.OnClick.Bind(h, nameof(TovrenCharacter2.MoveButtonsDisable));
         lever.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
