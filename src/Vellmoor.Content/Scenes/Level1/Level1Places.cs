@@ -250,6 +250,12 @@ internal sealed class Level1Places
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
         use.GetComponent<Button>()!.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 4);
+        // 14: the use button lit while an item is in hand (the deselects and the rope's use put it out)
+        var inHand = UiKit.Highlight(use, "In hand");
+        inHand.SetActive(false);
+        _kit.Story(Story, 14, inHand);
+        foreach (var slot in _hero.ObjectExisting)
+            if (slot != null) MenuKit.Navigate(slot, new GameObject?[] { inHand }, Array.Empty<GameObject?>());
         _hero.ClickBox_3_Magnifires = new GameObject?[] { use };
         _ = edge;
 
