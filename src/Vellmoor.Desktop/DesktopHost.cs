@@ -15,56 +15,61 @@ public static class DesktopHost
         {
             if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
         };
-        if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
-        var renderer = CreateRenderer(o, frameW, frameH, log);
-
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
-        var scenes = GameScenes.Create();
-        using var audio = RaylibAudio.Open(log);
-        using var rt = new EngineRuntime(new RuntimeOptions
+        var font = LaunchPrep.FindFont(o);
+        var preparing = LaunchPrep.Begin(o, platform, data, log);
+        if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
+        var renderer = CreateRenderer(o, frameW, frameH, log, font.GetAwaiter().GetResult());
+        var prep = preparing.GetAwaiter().GetResult();
+        var scenes = prep.Scenes;
+        using var audio = prep.Audio;
+        using var rt = prep.Runtime;
+        if (prep.Error != null)
         {
-            Scenes = scenes,
-            Platform = platform,
-            DataFolder = data,
-            Log = log,
-            Render = renderer,
-            Audio = audio,
-        });
-        var pictures = rt.Pictures;
-        renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
-        rt.ScreenSize = new Vector2(frameW, frameH);
-        var input = new InputReader();
-
-        var start = StartScene(o, scenes);
-        if (start.error != null)
-        {
-            Console.Error.WriteLine($"Vellmoor: {start.error}");
+            Console.Error.WriteLine($"Vellmoor: {prep.Error}");
             return 2;
         }
-        if (start.name != null) rt.LoadNow(start.name);
-        else rt.LoadNow(start.index);
+        var pictures = rt.Pictures;
+        renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
+        prep.Render.Target = renderer;
+        rt.ScreenSize = new Vector2(frameW, frameH);
+        using var input = new InputReader(prep.RawButtons);
+        var settings = rt.Settings;
+        if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
+        using var recorder = o.Record != null
+            ? new SessionRecorder(o.Record, prep.Seed, prep.StartStore!, prep.StartSettings!, prep.StartName, new Vector2(frameW, frameH))
+            : null;
+        var display = new DisplayControl(o.Fullscreen ? DisplayMode.Borderless : DisplayMode.Windowed);
+        rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
 
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
-        if (smoke != null) rt.LoadNow(0);
-        while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+        // Closed from outside (a terminal's Ctrl+C, the session ending): finish the frame, save and end cleanly.
+        var stop = false;
+        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+        using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+        while (!Raylib.WindowShouldClose() && !platform.QuitRequested && !Volatile.Read(ref stop))
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
-
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
+            if (Pressed(snapshot, KeyCode.F11) ||
+                (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                DisplayControl.Toggle(settings);
+            if (warmed) display.Apply(settings, !o.Unthrottled); // the first frame comes first, in a window
             if (snapshot.Focus is { } f) platform.HasFocus = f;
             renderer.Quality = platform.QualityLevel;
+            platform.ApplyFrameRate();
 
             Raylib.BeginDrawing();
-            rt.Tick(Raylib.GetFrameTime(), snapshot);
-            Present(renderer, box);
+            var dt = Raylib.GetFrameTime();
+            recorder?.Frame(dt, snapshot);
+            rt.Tick(dt, snapshot);
+            Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
+            rt.SaveStore();
             if (!warmed)
             {
                 // after the first frame is on screen: the sounds are made in the background
@@ -88,10 +93,18 @@ public static class DesktopHost
                 break;
             }
         }
+        recorder?.Finish(rt);
         rt.SaveStore();
         renderer.Dispose();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    private static bool Pressed(InputSnapshot s, KeyCode key)
+    {
+        foreach (var k in s.Keys)
+            if (k.Key == key && k.Down) return true;
+        return false;
     }
 
     /// <summary>Opens the window; the frame is 16:9 at the window's width (at most 1920).</summary>
@@ -117,11 +130,13 @@ public static class DesktopHost
     }
 
     /// <summary>The renderer with the game's font (exactly the characters of its texts) and shaders.</summary>
-    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log)
+    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log) =>
+        CreateRenderer(o, frameW, frameH, log, (FontFinder.Find(o.FontPath), FontFinder.CodePoints(GameText.AllStrings())));
+
+    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log, (string? Path, int[] CodePoints) font)
     {
         var renderer = new RaylibRenderer(frameW, frameH);
-        var fontPath = FontFinder.Find(o.FontPath);
-        if (!renderer.LoadFont(fontPath, FontFinder.CodePoints(GameText.AllStrings())))
+        if (!renderer.LoadFont(font.Path, font.CodePoints))
             log.Warning(o.FontPath != null
                 ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
                 : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
@@ -131,7 +146,7 @@ public static class DesktopHost
     }
 
     /// <summary>Draws the frame texture letterboxed into the window.</summary>
-    internal static void Present(RaylibRenderer renderer, Letterbox box)
+    internal static void Present(RaylibRenderer renderer, Letterbox box, float brightness = 1f)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Translucent drawing leaves the frame's alpha below 1; the frame is copied, not blended, into the window.
@@ -141,19 +156,24 @@ public static class DesktopHost
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        Brighten(renderer, box, brightness);
     }
 
-    private static (int index, string? name, string? error) StartScene(Options o, SceneList scenes)
+    /// <summary>The player's brightness: a dark veil below 1, the frame added over itself above 1.</summary>
+    private static void Brighten(RaylibRenderer renderer, Letterbox box, float brightness)
     {
-        if (o.Sandbox || o.Gallery)
+        if (brightness < 0.999f)
         {
-            var name = o.Sandbox ? "sandbox" : "gallery";
-            return scenes.Find(name) != null ? (-1, name, null) : (-1, null, $"this build has no {name} scene yet");
+            var a = (byte)Math.Clamp((1 - brightness) * 255, 0, 255);
+            Raylib.DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a));
         }
-        if (o.SceneName is { } named)
-            return scenes.Find(named) != null ? (-1, named, null) : (-1, null, $"--scene {named}: there is no scene of that name");
-        var index = o.Scene ?? 0;
-        if (index >= scenes.Count) return (-1, null, $"--scene {index}: the build list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
-        return (index, null, null);
+        else if (brightness > 1.001f)
+        {
+            var a = (byte)Math.Clamp((brightness - 1) * 255, 0, 255);
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Raylib.DrawTexturePro(renderer.FrameTexture, new Rectangle(0, 0, renderer.Width, -renderer.Height),
+                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+            Raylib.EndBlendMode();
+        }
     }
 }

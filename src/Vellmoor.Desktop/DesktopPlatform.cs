@@ -6,7 +6,7 @@ namespace Vellmoor.Desktop;
 /// <summary>The machine's services for the game: quitting, the browser, frame rate, quality, the data folder, the clipboard.</summary>
 public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboard
 {
-    private int _fps;
+    private int _fps, _appliedFps = -1;
     private readonly Log _log;
 
     public DesktopPlatform(string dataPath, Log log)
@@ -26,14 +26,15 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
     /// <summary>The share sheet's Copy: the system clipboard.</summary>
     public void SetText(string text) => Raylib.SetClipboardText(text);
 
-    public int TargetFrameRate
+    /// <summary>Kept here and applied by the main thread each frame: a scene may set it while it is built on a worker.</summary>
+    public int TargetFrameRate { get => _fps; set => _fps = value; }
+
+    /// <summary>Hands a changed frame rate to the window (main thread).</summary>
+    internal void ApplyFrameRate()
     {
-        get => _fps;
-        set
-        {
-            _fps = value;
-            Raylib.SetTargetFPS(value > 0 ? value : 60);
-        }
+        if (_fps == _appliedFps) return;
+        _appliedFps = _fps;
+        Raylib.SetTargetFPS(_fps > 0 ? _fps : 60);
     }
 
     /// <summary>Opens only https addresses, handing the address to the system opener as one argument, never through a shell.</summary>
@@ -60,15 +61,27 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
         Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(u.Host)
         && url.IndexOfAny(new[] { '\n', '\r', '\0', ' ', '"' }) < 0;
 
+    /// <summary>
+    /// The player's settings folder: XDG config on Linux, Preferences on macOS, APPDATA on Windows. A command-line
+    /// folder wins, and a --data-dir keeps them beside the data, so a run in its own folder is whole.
+    /// </summary>
+    public static string ConfigFolder(string? overridden, string? dataOverridden) =>
+        overridden != null ? Path.GetFullPath(overridden)
+        : dataOverridden != null ? Path.GetFullPath(dataOverridden)
+        : PlatformFolder(Path.Combine("Library", "Preferences"), "XDG_CONFIG_HOME", ".config");
+
     /// <summary>The data folder: XDG on Linux, Application Support on macOS, APPDATA on Windows; a command-line folder wins.</summary>
-    public static string DataFolder(string? overridden)
+    public static string DataFolder(string? overridden) =>
+        overridden != null ? Path.GetFullPath(overridden)
+        : PlatformFolder(Path.Combine("Library", "Application Support"), "XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    private static string PlatformFolder(string macUnderHome, string xdgVariable, string xdgDefaultUnderHome)
     {
-        if (overridden != null) return Path.GetFullPath(overridden);
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vellmoor");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Vellmoor");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "Vellmoor");
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, macUnderHome, "Vellmoor");
+        var xdg = Environment.GetEnvironmentVariable(xdgVariable);
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, xdgDefaultUnderHome) : xdg, "Vellmoor");
     }
 }

@@ -20,6 +20,18 @@ internal static class KeyMap
         (GamepadButton.MiddleLeft, KeyCode.GamepadSelect),
     };
 
+    private static readonly Dictionary<KeyboardKey, int> Index = BuildIndex();
+
+    /// <summary>The key's place in <see cref="Keys"/>, or -1 for a key the game does not listen to.</summary>
+    public static int IndexOf(KeyboardKey k) => Index.TryGetValue(k, out var i) ? i : -1;
+
+    private static Dictionary<KeyboardKey, int> BuildIndex()
+    {
+        var d = new Dictionary<KeyboardKey, int>();
+        for (var i = 0; i < Keys.Length; i++) d[Keys[i].Raylib] = i;
+        return d;
+    }
+
     private static (KeyboardKey, KeyCode)[] BuildKeys()
     {
         var list = new List<(KeyboardKey, KeyCode)>

@@ -9,6 +9,8 @@ public sealed class Options
     public bool Fullscreen;
     public int Width = 1280, Height = 720;
     public string? DataDir;
+    public string? ConfigDir;
+    public string? Record;
     public string? FontPath;
     public int? Scene;
     /// <summary>A developer scene named on the command line ("--scene kit").</summary>
@@ -31,6 +33,8 @@ public sealed class Options
           --fullscreen           play full screen
           --size WxH             window size (default 1280x720)
           --data-dir DIR         keep settings, progress and the log in DIR
+          --config-dir DIR       keep the desktop settings in DIR (default: the config folder, or --data-dir)
+          --record FILE          write the session's input as a scenario that replays it (--headless --scenario)
           --font PATH            the font to draw text with
           --scene N|NAME         start at build index N or a named developer scene (for development)
           --screenshot FILE      save a screenshot ...
@@ -73,6 +77,8 @@ public sealed class Options
                     }
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--font": o.FontPath = Next(); break;
+                case "--config-dir": o.ConfigDir = Next(); break;
+                case "--record": o.Record = Next(); break;
                 case "--scene":
                     {
                         var v = Next();

@@ -11,7 +11,7 @@ public static class GameSounds
     public static AudioClip Clip(string name) => Clips.GetOrAdd(name, static n =>
     {
         var s = SoundKit.Get(n);
-        return new AudioClip(s.Name, s.Samples, s.Channels, s.SampleRate);
+        return new AudioClip(s.Name, s.Samples, s.Channels, s.SampleRate) { Group = SoundKit.IsMusic(n) ? AudioGroup.Music : AudioGroup.Effects };
     });
 
     /// <summary>Makes every clip on a background thread, so no scene waits for synthesis later.</summary>

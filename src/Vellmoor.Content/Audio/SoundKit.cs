@@ -54,6 +54,9 @@ public static class SoundKit
     private static readonly object Gate = new();
     private static readonly string[] AllNames = BuildNames();
 
+    /// <summary>The score (the player's music volume), as against the effects and the ambience of places.</summary>
+    public static bool IsMusic(string name) => name is SoundNames.MenuTheme or SoundNames.AmbienceShore or SoundNames.AmbienceDeep;
+
     /// <summary>Every clip name the kit knows, in a fixed order.</summary>
     public static IReadOnlyList<string> Names => AllNames;
 

@@ -90,7 +90,8 @@ public static partial class StartupScene
         var tree = Backdrop.Layer(scene, "Dead tree", Trees.Dead(4), new Vector2(6.2f, -4.4f), 0f, 0.95f);
         tree.SortingOrder = -40;
         var moon = scene.CreateObject("Moon").AddComponent<ShapeRenderer>();
-        moon.AddCircle(new Vector2(-6.5f, 3.2f), 0.45f, Palette.FogLight.WithAlpha(0.55f));
+        // between the menu column and the title, clear of both
+        moon.AddCircle(new Vector2(-1.7f, 3.7f), 0.45f, Palette.FogLight.WithAlpha(0.55f));
         moon.SortingOrder = Backdrop.OrderFor(1f) + 5;
         var fog = Backdrop.Fog(scene, "Low fog", 31, -3.6f, 0.1f, Palette.FogLight, 0.45f, 2.4f, 0.8f);
         fog.SortingOrder = -10;

@@ -1,6 +1,8 @@
 namespace Vellmoor.Engine;
 
 /// <summary>A sound in memory: interleaved float samples, mono or stereo, synthesised or loaded once.</summary>
+public enum AudioGroup { Effects, Music }
+
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
@@ -15,6 +17,8 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+    /// <summary>Music or an effect: the player's mix sets each group's loudness under the master volume.</summary>
+    public AudioGroup Group { get; init; }
     /// <summary>Samples from -1 to 1; for stereo left and right alternate.</summary>
     public float[] Samples { get; }
     public int Channels { get; }

@@ -24,7 +24,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_playing) Device.SetVolume(Voice, _volume);
+            if (_playing) Device.SetVolume(Voice, _volume * Runtime.Audio.Mix(Clip));
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class AudioSource : Component
         _playing = true;
         _paused = false;
         _sentToDevice = true;
-        Device.Start(Voice, Clip, _volume, _pitch, _loop, 0f);
+        Device.Start(Voice, Clip, _volume * Runtime.Audio.Mix(Clip), _pitch, _loop, 0f);
     }
 
     /// <summary>Silences the clip and every one-shot of this source; the next Play starts at the beginning.</summary>
@@ -108,7 +108,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || !CanSound("PlayOneShot")) return;
         _sentToDevice = true;
-        Device.PlayOneShot(Voice, clip, _volume * Math.Max(0f, volumeScale), _pitch);
+        Device.PlayOneShot(Voice, clip, _volume * Math.Max(0f, volumeScale) * Runtime.Audio.Mix(clip), _pitch);
     }
 
     private bool CanSound(string what)
@@ -116,6 +116,12 @@ public sealed class AudioSource : Component
         if (IsActiveAndEnabled) return true;
         if (!IsDestroyed) Runtime.Log.Warning($"{what}: the audio source on {Name} is switched off and cannot play.");
         return false;
+    }
+
+    /// <summary>Sends the volume again after the player's mix changed.</summary>
+    internal void Remix()
+    {
+        if (_playing) Device.SetVolume(Voice, _volume * Runtime.Audio.Mix(Clip));
     }
 
     /// <summary>Called by the audio system each frame while playing: the clip ends or wraps.</summary>

@@ -43,9 +43,12 @@ public sealed class HeadlessHost : IDisposable
         lock (_logLock) return Entries.ToArray();
     }
 
-    public void Frame()
+    public void Frame() => Frame(FrameTime);
+
+    /// <summary>One frame of this much real time (a recorded frame).</summary>
+    public void Frame(float realDt)
     {
-        Runtime.Tick(FrameTime, Input);
+        Runtime.Tick(realDt, Input);
         Input.Clear();
     }
 

@@ -13,8 +13,11 @@ public interface IRandom
 
 public sealed class SystemRandom : IRandom
 {
-    private readonly System.Random _r;
+    private System.Random _r;
     public SystemRandom(int? seed = null) => _r = seed is { } s ? new System.Random(s) : new System.Random();
+
+    /// <summary>Starts the sequence again from a seed (a recorded session replays its own).</summary>
+    public void Reseed(int seed) => _r = new System.Random(seed);
 
     public float Value => (float)(_r.Next(0, 16777217) / 16777216.0);
     public float Range(float min, float max) => min + (max - min) * Value;

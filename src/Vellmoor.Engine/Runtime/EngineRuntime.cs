@@ -12,7 +12,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Obj, double Due)> _destroyLater = new();
     private readonly List<IEngineSystem> _systems = new();
-    private readonly StoreFile? _storeFile;
+    private readonly StoreFile? _storeFile, _settingsFile;
     private readonly IAudioBackend? _audioOption;
     private int _nextObjectId = 1;
 
@@ -39,8 +39,18 @@ public sealed partial class EngineRuntime : IDisposable
             _storeFile.Open(PlayerStore);
             PlayerStore.IsReadOnly = !_storeFile.CanWrite;
         }
+        Settings = new PlayerSettings();
+        if (options.SettingsFolder != null)
+        {
+            _settingsFile = new StoreFile(options.SettingsFolder, Log, PlayerSettings.FileName);
+            _settingsFile.Open(Settings.Values);
+            Settings.Values.IsReadOnly = !_settingsFile.CanWrite;
+        }
         InstallSystems();
     }
+
+    /// <summary>The player's own settings beside the stored keys: display, accessibility, mix, focus, controls.</summary>
+    public PlayerSettings Settings { get; }
 
     public Clock Clock { get; }
     public Log Log { get; }
@@ -191,11 +201,21 @@ public sealed partial class EngineRuntime : IDisposable
         _destroyQueue.Clear();
         _update.Compact(); _fixed.Compact(); _late.Compact(); _gui.Compact(); _focus.Compact();
         Scenes.EndOfFrame();
-        SaveStore();
+        if (!HostSavesStore) SaveStore();
     }
 
+    /// <summary>When set, a frame leaves the store's save to the host, which saves after presenting the frame.</summary>
+    public bool HostSavesStore { get; set; }
+
+    /// <summary>Runs the Start hooks of what was loaded ahead of the first frame (a host building the game on a worker).</summary>
+    public void StartPending() => RunStarts();
+
     /// <summary>Writes the store if this frame changed it (also called at quit).</summary>
-    public void SaveStore() => _storeFile?.Save(PlayerStore);
+    public void SaveStore()
+    {
+        _storeFile?.Save(PlayerStore);
+        _settingsFile?.Save(Settings.Values);
+    }
 
     internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
 
@@ -280,6 +300,9 @@ public sealed partial class EngineRuntime : IDisposable
             var b = _focus[i];
             if (b != null && b.IsActiveAndEnabled) Guard(b, hasFocus, static (x, f) => x.OnApplicationFocus(f));
         }
+        // The player's choices: a game left in the background pauses through its own pause button, and may go quiet.
+        Audio.Muted = !hasFocus && Settings.MuteWhenUnfocused;
+        if (!hasFocus && Settings.PauseOnFocusLoss) GetSystem<KeyControlSystem>()?.PressRole(ControlRole.Pause);
     }
 
     /// <summary>Runs a script hook; an exception is logged with its stack trace and the frame goes on.</summary>
@@ -313,5 +336,6 @@ public sealed partial class EngineRuntime : IDisposable
         Log.Pump(); // what other threads logged in the last frame still reaches the main-thread handlers
         SaveStore();
         _storeFile?.Dispose();
+        _settingsFile?.Dispose();
     }
 }

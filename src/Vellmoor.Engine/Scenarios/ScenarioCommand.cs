@@ -22,6 +22,8 @@ public static class ScenarioParser
         ["press"] = (1, 1), ["release"] = (1, 1), ["click"] = (1, 1), ["slide"] = (2, 2),
         ["key"] = (2, 2), ["tap"] = (1, 1), ["hold"] = (2, 2), ["touch"] = (1, 1), ["leave"] = (1, 1), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
         ["expect"] = (2, 4), ["screenshot"] = (1, 1),
+        // a recorded session: the seed, the window's frame size, the player's settings and each frame's input
+        ["seed"] = (1, 1), ["screen"] = (2, 2), ["settings"] = (1, 3), ["frame"] = (1, 4096), ["idle"] = (2, 2), ["start"] = (1, 1),
     };
 
     public static List<ScenarioCommand> Parse(string text)
@@ -47,8 +49,8 @@ public static class ScenarioParser
         switch (c.Verb)
         {
             case "prefs":
-                var ok = (c.Words[1], n) switch { ("clear", 1) => true, ("set-int", 3) => int.TryParse(c.Words[3], out _), ("set-float", 3) => TryFloat(c.Words[3], out _), _ => false };
-                if (!ok) throw new ScenarioSyntaxException(c.Line, "expected: prefs clear | prefs set-int KEY N | prefs set-float KEY X");
+            case "settings":
+                CheckStoreLine(c, n);
                 break;
             case "wait":
                 if (!TryFloat(c.Words[1], out var w) || w < 0) throw new ScenarioSyntaxException(c.Line, "wait needs a number of seconds");
@@ -77,7 +79,29 @@ public static class ScenarioParser
             case "expect":
                 CheckExpect(c, n);
                 break;
+            case "seed":
+                if (!int.TryParse(c.Words[1], out _)) throw new ScenarioSyntaxException(c.Line, "seed needs a whole number");
+                break;
+            case "screen":
+                if (!int.TryParse(c.Words[1], out var sw) || !int.TryParse(c.Words[2], out var sh) || sw <= 0 || sh <= 0)
+                    throw new ScenarioSyntaxException(c.Line, "screen needs a width and a height");
+                break;
+            case "frame":
+                if (!TryFloat(c.Words[1], out var dt) || dt < 0) throw new ScenarioSyntaxException(c.Line, "frame needs its time in seconds");
+                if (SessionFormat.ReadTokens(c.Words, 2, new InputSnapshot()) is { } bad) throw new ScenarioSyntaxException(c.Line, bad);
+                break;
+            case "idle":
+                if (!int.TryParse(c.Words[1], out var frames) || frames < 0 || !TryFloat(c.Words[2], out var idt) || idt < 0)
+                    throw new ScenarioSyntaxException(c.Line, "idle needs a number of frames and their time in seconds");
+                break;
         }
+    }
+
+    /// <summary>"prefs" (the game's store) and "settings" (the player's desktop settings): clear, set-int or set-float.</summary>
+    private static void CheckStoreLine(ScenarioCommand c, int n)
+    {
+        var ok = (c.Words[1], n) switch { ("clear", 1) => true, ("set-int", 3) => int.TryParse(c.Words[3], out _), ("set-float", 3) => TryFloat(c.Words[3], out _), _ => false };
+        if (!ok) throw new ScenarioSyntaxException(c.Line, $"expected: {c.Verb} clear | {c.Verb} set-int KEY N | {c.Verb} set-float KEY X");
     }
 
     private static void CheckExpect(ScenarioCommand c, int n)
@@ -97,6 +121,8 @@ public static class ScenarioParser
             "log" => n == 2,
             "scene" => n == 2,
             "timescale" => n == 2 && TryFloat(c.Words[2], out _),
+            "settings" => n == 3,
+            "drawhash" => n == 2,
             _ => false,
         };
         if (!ok) throw new ScenarioSyntaxException(c.Line, $"malformed expectation \"{c.Text}\"");

@@ -27,6 +27,17 @@ public sealed partial class ScenarioRunner
                     if (err != null) return err;
                     return Members.Compare(v, w[3], w[4], out var shown) ? null : $"found {shown}";
                 }
+            case "settings":
+                {
+                    var v = Rt.Settings.Values;
+                    if (!v.HasKey(w[2])) return "found the setting absent";
+                    return Members.Compare(v.Ints.TryGetValue(w[2], out var si) ? si : v.GetFloat(w[2]), "==", w[3], out _) ? null : $"found {Describe(v, w[2])}";
+                }
+            case "drawhash":
+                {
+                    var hash = SessionFormat.DrawHash(Rt.Frame);
+                    return hash == w[2] ? null : $"the last frame drew {hash}";
+                }
             case "prefs":
                 {
                     var key = w[2];

@@ -107,6 +107,8 @@ public sealed partial class ScenarioRunner
                 return SetMember(w[1], w[2]);
             case "screenshot":
                 return null;
+            case "seed" or "screen" or "settings" or "frame" or "idle" or "start":
+                return Replay(c);
             case "expect":
                 return Expect(c);
         }

@@ -52,6 +52,10 @@ public sealed class KeyValueStore
         return copy;
     }
 
+    /// <summary>Every integer and every float, to copy or to write out (a recorded session's starting store).</summary>
+    public IReadOnlyDictionary<string, int> AllInts => _ints;
+    public IReadOnlyDictionary<string, float> AllFloats => _floats;
+
     internal IReadOnlyDictionary<string, int> Ints => _ints;
     internal IReadOnlyDictionary<string, float> Floats => _floats;
 

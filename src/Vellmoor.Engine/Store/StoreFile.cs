@@ -16,13 +16,14 @@ public sealed class StoreFile : IDisposable
     private readonly Log _log;
     private FileStream? _lock;
 
-    public StoreFile(string folder, Log log)
+    /// <summary>The store in <paramref name="fileName"/> of the folder (the game's own or another, such as the player's settings).</summary>
+    public StoreFile(string folder, Log log, string fileName = FileName)
     {
         Folder = folder;
-        _path = Path.Combine(folder, FileName);
+        _path = Path.Combine(folder, fileName);
         _backup = _path + ".bak";
         _temp = _path + ".tmp";
-        _lockPath = Path.Combine(folder, "prefs.lock");
+        _lockPath = Path.Combine(folder, Path.ChangeExtension(fileName, ".lock"));
         _log = log;
     }
 

@@ -6,8 +6,10 @@ namespace Vellmoor.Engine;
 /// Keys and gamepad buttons press the scene's own controls, only while those are active and interactable, so
 /// the game's rules stay the game's: Left/Right (A/D, d-pad) hold the movement buttons, so a quick double press
 /// runs as a double tap does; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the
-/// magnified item when exactly one is pressable. In menus Up/Down/Tab move a visible focus over the live
-/// buttons and sliders of the topmost panel, Enter (pad A) presses, Left/Right move a focused slider.
+/// magnified item when exactly one is pressable. In menus the arrows (d-pad, stick) move a visible focus to the
+/// nearest live button or slider of the topmost panel in the direction pressed, Tab and Shift+Tab walk them in
+/// reading order, Enter (pad A) presses, Left/Right move a focused slider, Esc (pad B) presses the panel's back
+/// or close button. A panel that opens while the player uses keys or a pad takes the focus on its first control.
 /// A control the pointer could not reach (under an overlay that stops the pointer) is out of the keys' reach too.
 /// </summary>
 public sealed class KeyControlSystem : IEngineSystem
@@ -16,6 +18,9 @@ public sealed class KeyControlSystem : IEngineSystem
     private readonly EngineRuntime _rt;
     private readonly List<ControlKey> _keys = new();
     private readonly List<UiControl> _focusable = new();
+    private readonly List<Rect> _rects = new();
+    private readonly List<int> _order = new();
+    private bool _keyMode;
     private readonly Dictionary<KeyCode, Button> _held = new();
     private UiControl? _focus;
     private bool _showFocus;
@@ -30,6 +35,8 @@ public sealed class KeyControlSystem : IEngineSystem
 
     public void OnInput(InputSnapshot input)
     {
+        for (var i = 0; i < input.Pointers.Count; i++)
+            if (input.Pointers[i].Phase == PointerPhase.Down) { _keyMode = false; _showFocus = false; }
         if (input.Keys.Count == 0) return;
         for (var i = 0; i < input.Keys.Count; i++)
         {
@@ -51,6 +58,7 @@ public sealed class KeyControlSystem : IEngineSystem
 
     private void KeyDown(KeyCode key)
     {
+        if (IsMenuKey(key)) _keyMode = true;
         var role = RoleOf(key);
         _rt.Ui.Layout();
         // A focused slider takes Left/Right before the hero does.
@@ -72,16 +80,43 @@ public sealed class KeyControlSystem : IEngineSystem
             target.PointerDown();
             return;
         }
-        if (key is KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.Tab or KeyCode.GamepadUp or KeyCode.GamepadDown)
-            MoveFocus(key is KeyCode.UpArrow or KeyCode.GamepadUp ? -1 : 1);
+        if (DirectionOf(key) is { } dir) MoveFocus(dir);
+        else if (key == KeyCode.Tab) StepFocus(_rt.Input.GetKey(KeyCode.LeftShift) || _rt.Input.GetKey(KeyCode.RightShift) ? -1 : 1);
         else if (key is KeyCode.Return or KeyCode.GamepadA && _showFocus && _focus is Button b && _rt.Ui.IsUsable(b))
             b.Click();
+        else if (key is KeyCode.Escape or KeyCode.GamepadB) BackButton()?.Click();
     }
+
+    private static Vector2? DirectionOf(KeyCode k) => k switch
+    {
+        KeyCode.UpArrow or KeyCode.GamepadUp => -Vector2.UnitY,
+        KeyCode.DownArrow or KeyCode.GamepadDown => Vector2.UnitY,
+        KeyCode.LeftArrow or KeyCode.GamepadLeft => -Vector2.UnitX,
+        KeyCode.RightArrow or KeyCode.GamepadRight => Vector2.UnitX,
+        _ => null,
+    };
+
+    private static bool IsMenuKey(KeyCode k) => DirectionOf(k) != null || k is KeyCode.Tab or KeyCode.Return or KeyCode.Escape
+        or KeyCode.GamepadA or KeyCode.GamepadB or KeyCode.GamepadStart;
 
     private void KeyUp(KeyCode key)
     {
         if (!_held.Remove(key, out var b)) return;
         b.PointerReleased(Vector2.Zero, over: true); // release over the button: its click too
+    }
+
+    /// <summary>
+    /// Presses and releases the live button of a role as its key would (the window losing focus pauses through the
+    /// level's own pause button); false when no such button is live.
+    /// </summary>
+    public bool PressRole(ControlRole role)
+    {
+        _rt.Ui.Layout();
+        var b = Single(role, any: true);
+        if (b == null) return false;
+        b.PointerDown();
+        b.PointerReleased(Vector2.Zero, over: true);
+        return true;
     }
 
     /// <summary>The live button with the role: the first one, or (any: false) only when exactly one is live.</summary>
@@ -100,30 +135,82 @@ public sealed class KeyControlSystem : IEngineSystem
         return found;
     }
 
-    private void MoveFocus(int step)
+    /// <summary>The nearest control in the direction; the first in reading order when nothing has the focus yet.</summary>
+    private void MoveFocus(Vector2 direction)
     {
         CollectFocusable();
         if (_focusable.Count == 0) { _focus = null; return; }
         var i = _focus == null ? -1 : _focusable.IndexOf(_focus);
-        if (!_showFocus || i < 0) i = step > 0 ? 0 : _focusable.Count - 1;
-        else i = (i + step + _focusable.Count) % _focusable.Count;
-        _focus = _focusable[i];
+        if (!_showFocus || i < 0) { FocusFirst(); return; }
+        var next = FocusNavigator.Nearest(_rects, i, direction);
+        if (next >= 0) _focus = _focusable[next];
+    }
+
+    /// <summary>Tab (+1) and Shift+Tab (-1): the next control in reading order, round the panel.</summary>
+    private void StepFocus(int step)
+    {
+        CollectFocusable();
+        if (_focusable.Count == 0) { _focus = null; return; }
+        FocusNavigator.ReadingOrder(_rects, _order);
+        var at = _focus == null ? -1 : _order.IndexOf(_focusable.IndexOf(_focus));
+        if (!_showFocus || at < 0) at = step > 0 ? 0 : _order.Count - 1;
+        else at = (at + step + _order.Count) % _order.Count;
+        _focus = _focusable[_order[at]];
         _showFocus = true;
     }
 
-    /// <summary>The live buttons and sliders of the panel drawn last (the topmost), in draw order.</summary>
+    private void FocusFirst()
+    {
+        FocusNavigator.ReadingOrder(_rects, _order);
+        _focus = _focusable[_order[0]];
+        _showFocus = true;
+    }
+
+    /// <summary>The topmost panel's back or close button, by its name, when it has one the player can use.</summary>
+    private Button? BackButton()
+    {
+        CollectFocusable();
+        foreach (var c in _focusable)
+            if (c is Button b && IsBackName(b.GameObject.Name)) return b;
+        return null;
+    }
+
+    private static bool IsBackName(string name) =>
+        name.Contains("Back", StringComparison.OrdinalIgnoreCase) || name.Contains("Close", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>While the player uses keys or a pad, a newly opened panel takes the focus on its first control.</summary>
+    public void OnLateUpdate()
+    {
+        if (!_keyMode) return;
+        if (_focus != null && _focus.IsLive && _rt.Ui.IsUsable(_focus) && ReferenceEquals(PanelOf(_focus.GameObject), TopPanel())) return;
+        CollectFocusable();
+        if (_focusable.Count > 0) FocusFirst();
+    }
+
+    /// <summary>The live buttons and sliders of the panel drawn last (the topmost), in draw order, with their rects.</summary>
     private void CollectFocusable()
     {
         _focusable.Clear();
+        _rects.Clear();
+        var panel = TopPanel();
+        if (panel == null) return;
+        var nodes = _rt.Ui.Nodes;
+        for (var n = 0; n < nodes.Count; n++)
+            if (IsFocusable(nodes[n].Obj, out var c) && ReferenceEquals(PanelOf(nodes[n].Obj), panel))
+            {
+                _focusable.Add(c!);
+                _rects.Add(UiSpace.Of(c!.GameObject).CanvasRect);
+            }
+    }
+
+    private GameObject? TopPanel()
+    {
         var ui = _rt.Ui;
         ui.Layout();
         var nodes = ui.Nodes;
-        GameObject? panel = null;
-        for (var n = nodes.Count - 1; n >= 0 && panel == null; n--)
-            if (IsFocusable(nodes[n].Obj, out _)) panel = PanelOf(nodes[n].Obj);
-        if (panel == null) return;
-        for (var n = 0; n < nodes.Count; n++)
-            if (IsFocusable(nodes[n].Obj, out var c) && ReferenceEquals(PanelOf(nodes[n].Obj), panel)) _focusable.Add(c!);
+        for (var n = nodes.Count - 1; n >= 0; n--)
+            if (IsFocusable(nodes[n].Obj, out _)) return PanelOf(nodes[n].Obj);
+        return null;
     }
 
     private bool IsFocusable(GameObject o, out UiControl? control)
@@ -146,14 +233,20 @@ public sealed class KeyControlSystem : IEngineSystem
         if (!_showFocus || _focus == null) return;
         if (!_focus.IsLive) { _focus = null; return; }
         if (!_rt.Ui.IsUsable(_focus)) return; // under an overlay: kept for when it lifts, not drawn over it
+        // Cold white with a soft outer glow and a gap: unlike the warm "selected" frames the menus light.
         var r = UiSpace.Of(_focus.GameObject).CanvasRect;
+        Frame(r, 6, 5, new Color(0.82f, 0.93f, 1f, 1f));
+        Frame(r, 11, 5, new Color(0.55f, 0.78f, 1f, 0.35f));
+    }
+
+    private void Frame(Rect r, float outset, float w, Color color)
+    {
         var list = _rt.Frame;
-        const float w = 4;
-        var color = new Color(0.95f, 0.86f, 0.55f, 0.95f);
-        Edge(list, r.X - w, r.Y - w, r.Width + 2 * w, w, color);
-        Edge(list, r.X - w, r.Y + r.Height, r.Width + 2 * w, w, color);
-        Edge(list, r.X - w, r.Y, w, r.Height, color);
-        Edge(list, r.X + r.Width, r.Y, w, r.Height, color);
+        float x = r.X - outset, y = r.Y - outset, width = r.Width + 2 * outset, height = r.Height + 2 * outset;
+        Edge(list, x, y, width, w, color);
+        Edge(list, x, y + height - w, width, w, color);
+        Edge(list, x, y + w, w, height - 2 * w, color);
+        Edge(list, x + width - w, y + w, w, height - 2 * w, color);
     }
 
     private static void Edge(DrawList list, float x, float y, float w, float h, Color color)

@@ -7,7 +7,7 @@ namespace Vellmoor.Game;
 /// A damaged video signal over a camera's picture: colour channels split in a random direction, bands flip at
 /// the top and bottom edges, and now and then the picture is displaced and rescaled. Each rendered frame moves
 /// its random timers on, writes the shader's values and draws the frame through its one material. It is part of
-/// the story, so the quality setting does not switch it off.
+/// the story, so the quality setting does not switch it off; the player's reduced flashing softens and slows it.
 /// </summary>
 public sealed class GlitchEffect : PostProcessEffect
 {
@@ -58,14 +58,19 @@ public sealed class GlitchEffect : PostProcessEffect
     protected override void OnRenderImage(PostProcessContext context)
     {
         if (_material == null) return;
-        Step(Clock.DeltaTime);
+        var settings = Runtime.Settings;
+        Step(settings.FlashTime(Clock.DeltaTime), settings.FlashPeak(1f));
         context.Blit(_material);
     }
 
     /// <summary>Moves the timers on by one frame of game time and writes the frame's values into the material.</summary>
-    private void Step(float dt)
+    private void Step(float dt, float soften)
     {
         var m = _material!;
+        // the animated fields stay as the scene drives them; only what reaches the picture is softened
+        var intensity = this.intensity * soften;
+        var flipIntensity = this.flipIntensity * soften;
+        var colorIntensity = this.colorIntensity * soften;
         m.SetFloat(IntensityProperty, intensity);
         m.SetFloat(ColorIntensityProperty, colorIntensity);
         m.SetPicture(DisplacementProperty, displacementMap);

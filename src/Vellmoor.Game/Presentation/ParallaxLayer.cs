@@ -89,7 +89,8 @@ public sealed class ParallaxLayer : Behaviour
 
     private void ApplyTint(float camX)
     {
-        if (!simulateTint || sr == null) return;
+        // a range of 0 (or less) has no distance to spread the tint over: no tint, rather than a colour of NaN
+        if (!simulateTint || sr == null || !(effectRange > 0)) return;
         mpb ??= new MaterialPropertyBlock();
         var d = Math.Clamp(MathF.Abs(camX - Transform.Position.X) / effectRange, 0f, 1f);
         var colour = new Color(

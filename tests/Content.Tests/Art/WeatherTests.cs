@@ -134,4 +134,65 @@ public class WeatherTests
             Assert.InRange(flashes, 3, 6);
         }
     }
+
+    /// <summary>The brightest (or darkest) the flash's veil gets, and how long it lasts, at one setting.</summary>
+    private static (float Peak, float Seconds) Flash(bool reduced, Func<Scene, Behaviour> build, Action<Behaviour> flash)
+    {
+        Behaviour? effect = null;
+        var (host, _) = Stage(1, s => effect = build(s));
+        using (host)
+        {
+            host.Runtime.Settings.ReducedFlashing = reduced;
+            flash(effect!);
+            float peak = 0, seconds = 0;
+            for (var i = 0; i < 600; i++)
+            {
+                host.Frame();
+                var f = host.Runtime.Frame;
+                if (f.Count == 0) break;
+                seconds += host.FrameTime;
+                peak = Math.Max(peak, f[0].Color.A);
+            }
+            return (peak, seconds);
+        }
+    }
+
+    public static TheoryData<string> Flashes() => new("lightning", "black lightning");
+
+    [Theory]
+    [MemberData(nameof(Flashes))]
+    public void Reduced_flashing_lowers_the_flash_and_slows_it(string kind)
+    {
+        Func<Scene, Behaviour> build = kind == "lightning"
+            ? s => s.CreateObject("Lightning").AddComponent<Lightning>()
+            : s => s.CreateObject("Black").AddComponent<BlackLightning>();
+        Action<Behaviour> flash = b => { if (b is Lightning l) l.Flash(); else ((BlackLightning)b).Flash(); };
+        var full = Flash(false, build, flash);
+        var soft = Flash(true, build, flash);
+        Assert.True(soft.Peak <= full.Peak * 0.5f, $"{kind}: peak {soft.Peak} reduced against {full.Peak}");
+        Assert.True(soft.Seconds >= full.Seconds * 2f, $"{kind}: {soft.Seconds} s reduced against {full.Seconds} s");
+    }
+
+    [Fact]
+    public void Reduced_flashing_makes_lightning_strike_less_often()
+    {
+        int Strikes(bool reduced)
+        {
+            Lightning? bolt = null;
+            var (host, _) = Stage(1, s =>
+            {
+                bolt = s.CreateObject("Lightning").AddComponent<Lightning>();
+                (bolt.AutoMinSeconds, bolt.AutoMaxSeconds) = (1f, 2f);
+            });
+            using (host)
+            {
+                host.Runtime.Settings.ReducedFlashing = reduced;
+                var n = 0;
+                bolt!.OnFlash.Bind(bolt, "count", () => n++);
+                host.Wait(12f);
+                return n;
+            }
+        }
+        Assert.True(Strikes(true) * 2 <= Strikes(false), $"{Strikes(true)} strikes reduced against {Strikes(false)}");
+    }
 }

@@ -29,6 +29,8 @@ public class LevelKitTests
         public GameObject Cutscene = null!, Far = null!, Reveal = null!;
         public Pickup Plank = null!;
         public ParallaxLayer Prop = null!;
+        public PauseCanvas Pause = null!;
+        public HelpCanvas Help = null!;
 
         public Level(int quality = 1)
         {
@@ -39,6 +41,7 @@ public class LevelKitTests
                 Hero = Kit.Hero(HeroKind.Level3to5, x: -50, levelNumber: 3);
                 Probe = Hero.Object.AddComponent<KitProbe>();
                 Kit.Trigger("Zone_A", x: 0, width: 10);
+                Kit.Surface(Footing.Wood, 150, 200);
                 var box = Kit.ClickBox("ClickBox1", x: 100, width: 20);
                 Plank = Kit.Pickup("Plank", Crafts.Plank(1), 100, box).Bind(Probe, nameof(KitProbe.Take));
                 Prop = Kit.Prop("House", Buildings.House(2), x: 250, y: 5, depth: 0.6f, factor: 0.5f);
@@ -48,6 +51,9 @@ public class LevelKitTests
                     .At(0).Camera(x: 200, size: 40, over: 1).Glitch(1, over: 1)
                     .At(1.5f).Glitch(0, over: 0.5f).FollowHero(over: 1));
                 Far = s.Find("Far plane")!;
+                Pause = Kit.PausePanel();
+                Help = Kit.HelpPanel("Manual", "Walk with the arrows.");
+                Kit.OpensHelp(Pause.Help, Help, Pause);
             }));
             Host = new HeadlessHost(list);
             Host.Runtime.Store.SetInt(StoredKeys.QualityLevel, quality);
@@ -123,6 +129,48 @@ public class LevelKitTests
         Assert.InRange(largest, 0f, 8f);
         Assert.Equal(0f, l.Kit.Glitch.intensity + l.Kit.Glitch.flipIntensity + l.Kit.Glitch.colorIntensity);
         Assert.False(l.Kit.Glitch.Enabled);
+    }
+
+    [Theory]
+    [InlineData(175f, "steps_walk_wood", "steps_run_wood")]
+    [InlineData(230f, "steps_walk_ground", "steps_run_ground")]
+    public void The_footsteps_sound_of_the_ground_he_stands_on(float x, string walk, string run)
+    {
+        using var l = new Level();
+        l.Hero.Object.Transform.Position = new Vector2(175, 0);
+        l.Host.Wait(0.2f);
+        l.Hero.Object.Transform.Position = new Vector2(x, 0);
+        l.Host.Wait(0.2f);
+        Assert.Equal(walk, l.Hero.Move.FootStepes!.Clip!.Name);
+        Assert.Equal(run, l.Hero.Move.FootStepesRunning!.Clip!.Name);
+    }
+
+    [Fact]
+    public void A_cutscene_switched_off_on_the_way_gives_back_the_camera_and_a_clean_picture()
+    {
+        using var l = new Level();
+        l.Reveal.SetActive(true);
+        l.Host.Wait(0.6f);
+        Assert.True(l.Kit.Glitch.intensity > 0);
+        l.Reveal.SetActive(false);
+        l.Host.Frames(2);
+        Assert.True(l.Kit.CameraRig.Enabled);
+        Assert.Equal(0f, l.Kit.Glitch.intensity + l.Kit.Glitch.flipIntensity + l.Kit.Glitch.colorIntensity);
+        Assert.False(l.Kit.Glitch.Enabled);
+    }
+
+    [Fact]
+    public void The_manual_opened_from_the_pause_panel_closes_back_to_it()
+    {
+        using var l = new Level();
+        l.Pause.Root.SetActive(true);
+        l.Host.Frame();
+        l.Pause.Help.Click();
+        Assert.True(l.Help.Root.ActiveSelf);
+        Assert.False(l.Pause.Root.ActiveSelf);
+        l.Help.Close.Click();
+        Assert.False(l.Help.Root.ActiveSelf);
+        Assert.True(l.Pause.Root.ActiveSelf);
     }
 
     [Theory]

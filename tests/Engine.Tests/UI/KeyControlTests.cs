@@ -78,6 +78,9 @@ public class KeyControlTests
         Assert.Equal(new[] { "wood down", "wood up", "wood click" }, r.Journal);
     }
 
+    /// <summary>The focus frame's own colour: cold white, unlike the warm frames of "selected" buttons.</summary>
+    private static bool IsFocusFrame(DrawCommand c) => c.Kind == DrawKind.Rect && c.Color.B >= 0.99f && c.Color.G > 0.9f && c.Color.R < 0.9f;
+
     [Fact]
     public void Menu_keys_move_a_visible_focus_over_the_topmost_panel_press_buttons_and_step_sliders()
     {
@@ -96,23 +99,60 @@ public class KeyControlTests
             volume = UiFixture.Box(s, "Volume", settings, 50, 300, 600, 60).AddComponent<Slider>();
             volume.Value = 0.5f;
             volume.OnValueChanged.Bind(r, nameof(Recorder.Value));
+            UiFixture.Button(s, "Settings Back", settings, 400, 550, 200, 80).OnClick.Bind(r, nameof(Recorder.Note), "back");
         });
         var keys = w.Rt.GetSystem<KeyControlSystem>()!;
         Assert.Null(keys.Focused);
         Key(w, KeyCode.Tab, true);
         Assert.Equal("Low", keys.Focused!.Name);
-        Assert.Equal(4, w.Commands().Count(c => c.Kind == DrawKind.Rect && c.Color.R > 0.9f && c.Color.B < 0.6f)); // the focus frame
-        Key(w, KeyCode.DownArrow, true);
+        Assert.Equal(4, w.Commands().Count(IsFocusFrame));
+        Key(w, KeyCode.RightArrow, true); // along the row
         Key(w, KeyCode.Return, true);
         Assert.Equal(new[] { "High" }, r!.Journal);
-        Key(w, KeyCode.DownArrow, true);
+        Key(w, KeyCode.DownArrow, true); // the slider below
         Key(w, KeyCode.RightArrow, true);
         Key(w, KeyCode.LeftArrow, true);
         Key(w, KeyCode.LeftArrow, true);
         Assert.Equal(new[] { 0.55f, 0.5f, 0.45f }, r.Values.Select(v => MathF.Round(v, 3)));
-        Key(w, KeyCode.DownArrow, true); // wraps round to the first control of the panel
+        Key(w, KeyCode.UpArrow, true); // back up to the button straight above the slider's middle
+        Assert.Equal("High", keys.Focused!.Name);
+        Key(w, KeyCode.UpArrow, true); // nothing further up: the focus stays
+        Assert.Equal("High", keys.Focused!.Name);
+        Key(w, KeyCode.LeftShift, true);
+        Key(w, KeyCode.Tab, true); // Shift+Tab walks back in reading order
         Assert.Equal("Low", keys.Focused!.Name);
+        Key(w, KeyCode.LeftShift, false);
+        for (var i = 0; i < 4; i++) Key(w, KeyCode.Tab, true); // round the panel: High, Volume, Back, Low
+        Assert.Equal("Low", keys.Focused!.Name);
+        Key(w, KeyCode.Escape, true); // the panel's back button
+        Assert.Equal("back", r.Journal[^1]);
         Assert.DoesNotContain("behind", r.Journal);
+
+        w.Host.Input.Pointers.Add(new PointerEvent(PointerPhase.Down, new System.Numerics.Vector2(1800, 1000)));
+        w.Frame();
+        Assert.Null(keys.Focused); // the mouse hides the frame
+    }
+
+    [Fact]
+    public void A_panel_that_opens_while_the_player_uses_keys_takes_the_focus_on_its_first_control()
+    {
+        GameObject? second = null;
+        using var w = new World(s =>
+        {
+            var canvas = UiFixture.Canvas(s);
+            var first = UiFixture.Box(s, "First", canvas, 0, 0, 1920, 1080);
+            UiFixture.Button(s, "Open", first, 100, 100, 200, 80);
+            second = UiFixture.Box(s, "Second", canvas, 400, 200, 1000, 700);
+            UiFixture.Button(s, "Right", second, 500, 50, 200, 80);
+            UiFixture.Button(s, "Left", second, 50, 50, 200, 80);
+            second.SetActive(false);
+        });
+        var keys = w.Rt.GetSystem<KeyControlSystem>()!;
+        Key(w, KeyCode.DownArrow, true);
+        Assert.Equal("Open", keys.Focused!.Name);
+        second!.SetActive(true);
+        w.Frame();
+        Assert.Equal("Left", keys.Focused!.Name); // first in reading order, not in build order
     }
 
     [Fact]
@@ -151,6 +191,28 @@ public class KeyControlTests
         overlay.SetActive(true);
         Key(w, KeyCode.Return, true);
         Assert.Equal(4, r.Journal.Count);
-        Assert.DoesNotContain(w.Commands(), c => c.Kind == DrawKind.Rect && c.Color.R > 0.9f && c.Color.B < 0.6f); // no focus frame over the overlay
+        Assert.DoesNotContain(w.Commands(), IsFocusFrame); // no focus frame over the overlay
+    }
+
+    [Theory]
+    [InlineData(true, false, true, false)]   // the defaults: pause, keep the sound
+    [InlineData(false, true, false, true)]   // the player's other choices
+    public void Losing_focus_pauses_through_the_pause_button_and_mutes_as_the_player_chose(bool pause, bool mute, bool paused, bool muted)
+    {
+        Recorder? r = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("hero").AddComponent<Recorder>();
+            Role(s, UiFixture.Canvas(s), "pause", ControlRole.Pause, r, 1700);
+        });
+        (w.Rt.Settings.PauseOnFocusLoss, w.Rt.Settings.MuteWhenUnfocused) = (pause, mute);
+        w.Host.Input.Focus = false;
+        w.Frame();
+        Assert.Equal(paused, r!.Journal.Contains("pause click"));
+        Assert.Equal(muted, w.Rt.Audio.Muted);
+        w.Host.Input.Focus = true;
+        w.Frame();
+        Assert.False(w.Rt.Audio.Muted);
+        Assert.Equal(paused ? 1 : 0, r.Journal.Count(j => j == "pause click")); // coming back does not press it again
     }
 }

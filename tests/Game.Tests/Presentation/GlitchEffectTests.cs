@@ -162,4 +162,19 @@ public class GlitchEffectTests
         Assert.Null(glitch._material);
         Assert.Equal(0, ((HeadlessRenderBackend)host.Runtime.Render).LastByKind[(int)DrawKind.PostProcess]);
     }
+
+    [Fact]
+    public void Reduced_flashing_softens_what_reaches_the_picture_and_slows_the_timers_leaving_the_scene_values_alone()
+    {
+        using var f = new Fixture(intensity: 1f, flip: 1f, color: 1f);
+        f.Host.Runtime.Settings.ReducedFlashing = true;
+        var up = f.Glitch._glitchup;
+        f.Host.Frame();
+        var soften = PlayerSettings.ReducedPeak;
+        Assert.Equal((soften, soften), (f.Material.GetFloat("_Intensity"), f.Material.GetFloat("_ColorIntensity")));
+        Assert.Equal((1f, 1f, 1f), (f.Glitch.intensity, f.Glitch.flipIntensity, f.Glitch.colorIntensity));
+        // the band timer moves by the frame's time at the softened rate, slowed
+        var step = f.Glitch._glitchup - up;
+        if (step > 0) Assert.Equal(f.Host.FrameTime * PlayerSettings.ReducedRate * soften, step, 4);
+    }
 }

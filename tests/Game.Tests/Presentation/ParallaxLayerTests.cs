@@ -154,6 +154,18 @@ public class ParallaxLayerTests
     }
 
     [Fact]
+    public void A_tint_range_of_zero_gives_no_tint()
+    {
+        using var f = new Fixture(new Vector2(0, 0), l =>
+        {
+            l.simulateTint = true;
+            l.effectRange = 0;
+        });
+        f.Host.Frames(2);
+        Assert.False(f.Sprite.HasPropertyBlock);
+    }
+
+    [Fact]
     public void Without_a_camera_a_layer_stays_where_it_is()
     {
         using var f = new Fixture(new Vector2(3, 4), withCamera: false);

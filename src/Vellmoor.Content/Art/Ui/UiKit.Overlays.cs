@@ -60,8 +60,13 @@ public static partial class UiKit
         var img = band.AddComponent<Image>();
         img.PictureId = Glyphs.SubtitleBand(canvas.Scene.Runtime.Pictures);
         img.RaycastTarget = false;
+        var backing = Box(band, "Backing", new Vector2(0.5f, 0.5f), new Vector2(1360, 96)).AddComponent<Image>();
+        (backing.Color, backing.RaycastTarget) = (new Color(0.01f, 0.01f, 0.02f, 0f), false);
         var t = Label(band, "Text", text, FontSizes.Subtitle, new Vector2(0.5f, 0.5f), new Vector2(1300, 100));
         t.Color = Palette.TextLight;
+        var style = band.AddComponent<SubtitleStyle>();
+        (style.Line, style.Band, style.Backing) = (t, img, backing);
+        (style.BaseFontSize, style.BaseBandSize, style.BaseLineSize) = (t.FontSize, new Vector2(1500, 110), new Vector2(1300, 100));
         return t;
     }
 

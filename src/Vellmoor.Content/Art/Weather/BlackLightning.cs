@@ -6,7 +6,8 @@ namespace Vellmoor.Content.Art;
 /// <summary>
 /// Black lightning, when something not of this world happens: <see cref="Flash"/> darkens the whole screen
 /// and a black bolt with a pale, crackling outline tears down through it, then the dark lifts. It sorts
-/// above everything. The low quality level draws the bolt without its outer glow.
+/// above everything. The low quality level draws the bolt without its outer glow. With the player's reduced
+/// flashing the dark falls less deep and slower, and the bolt barely flickers.
 /// </summary>
 public sealed class BlackLightning : Behaviour, IWorldDrawable
 {
@@ -39,7 +40,7 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
 
     protected override void Update()
     {
-        if (_age < float.MaxValue) _age += Clock.DeltaTime;
+        if (_age < float.MaxValue) _age += Runtime.Settings.FlashTime(Clock.DeltaTime);
     }
 
     /// <summary>How dark the screen is: it falls fast, holds, and lifts slowly.</summary>
@@ -67,15 +68,16 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
         ref var dark = ref list.Add(DrawKind.Rect, DrawSpace.World);
         dark.Position = view.Center;
         dark.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
-        dark.Color = Darkness.WithAlpha(Darken * k);
+        var settings = Runtime.Settings;
+        dark.Color = Darkness.WithAlpha(settings.FlashPeak(Darken * k));
         if (_age > Duration * 0.6f) return;
-        _crackle += Runtime.Clock.DeltaTime;
+        _crackle += settings.FlashTime(Runtime.Clock.DeltaTime);
         if (_crackle > 0.05f)
         {
             _crackle = 0;
             _bolt.Crackle(Random, 0.05f);
         }
-        var flicker = 0.65f + 0.35f * Random.Value;
+        var flicker = settings.ReducedFlashing ? 0.9f + 0.1f * Random.Value : 0.65f + 0.35f * Random.Value;
         if (high) _bolt.Draw(list, Outline.WithAlpha(0.22f * flicker), 0.4f, true);
         _bolt.Draw(list, Outline.WithAlpha(0.9f * flicker), 0.16f, true);
         _bolt.Draw(list, Color.Black, 0.08f, true);

@@ -7,7 +7,8 @@ namespace Vellmoor.Content.Art;
 /// Lightning: <see cref="Flash"/> whitens the sky for a few frames (bright, a flicker, bright again, then a
 /// fade) with a branching bolt. It sorts just above the sky, so every layer in front stays a silhouette
 /// against the light. With <see cref="AutoMinSeconds"/> above 0 it strikes by itself at random intervals.
-/// The low quality level draws the bolt without its glow and forks.
+/// The low quality level draws the bolt without its glow and forks. With the player's reduced flashing the sky
+/// whitens far less, the flash plays slower and strikes come less often.
 /// </summary>
 public sealed class Lightning : Behaviour, IWorldDrawable
 {
@@ -39,10 +40,11 @@ public sealed class Lightning : Behaviour, IWorldDrawable
 
     protected override void Update()
     {
-        if (_age < float.MaxValue) _age += Clock.DeltaTime;
+        var dt = Runtime.Settings.FlashTime(Clock.DeltaTime);
+        if (_age < float.MaxValue) _age += dt;
         if (AutoMinSeconds <= 0) return;
         if (_nextAuto < 0) _nextAuto = Random.Range(AutoMinSeconds, Math.Max(AutoMinSeconds, AutoMaxSeconds));
-        _nextAuto -= Clock.DeltaTime;
+        _nextAuto -= dt;
         if (_nextAuto <= 0)
         {
             _nextAuto = Random.Range(AutoMinSeconds, Math.Max(AutoMinSeconds, AutoMaxSeconds));
@@ -75,7 +77,7 @@ public sealed class Lightning : Behaviour, IWorldDrawable
         ref var sky = ref list.Add(DrawKind.Rect, DrawSpace.World);
         sky.Position = view.Center;
         sky.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
-        sky.Color = SkyColor.WithAlpha(Strength * k);
+        sky.Color = SkyColor.WithAlpha(Runtime.Settings.FlashPeak(Strength * k));
         if (_age > 0.2f) return; // the bolt is gone before the sky has faded
         if (high) _bolt.Draw(list, BoltColor.WithAlpha(0.25f), 0.32f, false);
         _bolt.Draw(list, BoltColor, 0.07f, true);

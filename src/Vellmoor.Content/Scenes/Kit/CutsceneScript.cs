@@ -21,6 +21,7 @@ public sealed class CutsceneScript
     private readonly MomentTrack _moments;
     private readonly Dictionary<SkeletonAnimation, SkeletonTrack> _rigs = new();
     private CameraMoveTrack? _camera;
+    private StopTrack? _glitchRest;
     private AudioSource? _voice;
 
     internal CutsceneScript(LevelKit kit, GameObject owner, TimelineAsset timeline)
@@ -157,6 +158,11 @@ public sealed class CutsceneScript
     public CutsceneScript Glitch(float intensity, float over = 0f, float? flip = null, float? colour = null)
     {
         var g = _kit.Glitch;
+        // a cutscene skipped on the way leaves the picture clean
+        _glitchRest ??= _timeline.Add(new StopTrack(early =>
+        {
+            if (early) (g.intensity, g.flipIntensity, g.colorIntensity) = (0f, 0f, 0f);
+        }));
         float i0 = 0, f0 = 0, c0 = 0;
         Do(() => (i0, f0, c0) = (g.intensity, g.flipIntensity, g.colorIntensity));
         var (f1, c1) = (flip ?? intensity, colour ?? intensity);

@@ -28,6 +28,19 @@ public sealed class MomentTrack : TimelineTrack
     }
 }
 
+/// <summary>Runs a step when the cutscene stops: at its end, or switched off before it (a skipped cutscene).</summary>
+public sealed class StopTrack : TimelineTrack
+{
+    private readonly Action<bool> _stopped;
+
+    /// <param name="stopped">Called with true when the cutscene was stopped before its end.</param>
+    public StopTrack(Action<bool> stopped) => _stopped = stopped;
+
+    public override float End => 0;
+    public override void Evaluate(PlayableDirector director, float from, float to) { }
+    public override void Stopped(PlayableDirector director) => _stopped(director.Time < director.Duration - 1e-4f);
+}
+
 /// <summary>A value eased from one number to another over a span (a glitch's intensity, a fade).</summary>
 public sealed class RampTrack : TimelineTrack
 {

@@ -13,7 +13,7 @@ namespace Vellmoor.Content;
 /// </summary>
 public static class KitScene
 {
-    public const string ZoneTag = "Kit_Cutscene";
+    public const string ZoneTag = "Kit_Cutscene", SeaTag = "Kit_Sea";
 
     public static void Build(Scene scene)
     {
@@ -25,6 +25,9 @@ public static class KitScene
         var hero = level.Hero(HeroKind.Level3to5, x: -150, levelNumber: 3);
         var demo = hero.Object.AddComponent<KitDemo>();
         level.Prop("Lit house", Buildings.House(8, 6, 6, litWindow: true), x: 330, y: 9, depth: 0.65f, factor: 0.55f, scale: 0.7f, tint: true);
+
+        level.Piece("Rock", Art.Ground.Rock(12, 2.4f, 1.1f), x: -100);
+        level.Piece("Post", Buildings.Fence(9, 1.2f, 2.6f), x: 160);
 
         var box = level.ClickBox("ClickBox1", x: 110, width: 44);
         var plank = level.Pickup("Plank", Crafts.Plank(3), x: 115, box, scale: 1.6f).Bind(demo, nameof(KitDemo.TakePlank));
@@ -47,32 +50,68 @@ public static class KitScene
             .At(10f).HeroFree());
 
         var pause = level.PausePanel();
-        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right). Step on the marked ground for a cutscene.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
+        var help = level.HelpPanel("The level kit", "Walk with the arrows (Left/Right); press twice quickly to run. A little way to the right a cutscene plays.\nStand by the plank and tap the magnifier (or Enter) to take it.\nEsc pauses.");
         level.OpensHelp(pause.Help, help, pause);
         hero.Hud.Pause.OnClick.Bind(demo, nameof(KitDemo.Pause));
         pause.Resume.OnClick.Bind(demo, nameof(KitDemo.Resume));
         demo.PausePanel = pause.Root;
         demo.PauseButton = hero.Hud.Pause.GameObject;
-        level.LoadingScreen();
-        level.GameOverText();
+        // at the far end the sea: a death, its cause on the game-over line, and the level again
+        level.Trigger(SeaTag, x: 490, width: 30);
+        demo.Loading = level.LoadingScreen();
+        demo.GameOverText = level.GameOverText();
+        var texts = TextTable.Load("TovrenCharacter");
+        (demo.Cause, demo.Title) = (texts["death.sea"], texts["gameover"]);
+
+        // taking the plank, he says a word in a bubble over his head for a few seconds
+        var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
+        demo.Bubbles = level.Dialogues(texts["bubble.0"].For(english));
+        demo.Bubbles[0].AddComponent<HideAfter>().Seconds = 3.5f;
     }
 }
 
 /// <summary>The kit scene's own story: the cutscene zone, the plank, pause and resume.</summary>
 public sealed class KitDemo : Behaviour
 {
-    public GameObject? Cutscene, Plank, PausePanel, PauseButton;
+    public GameObject? Cutscene, Plank, PausePanel, PauseButton, Loading;
+    public Text? GameOverText;
+    public TextRow? Cause, Title;
     public Button[] Slots = Array.Empty<Button>();
+    public GameObject[] Bubbles = Array.Empty<GameObject>();
     public SubtitleBand? Subtitles;
     public TextRow[] Lines = Array.Empty<TextRow>();
     public int CutsceneSteps;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        if (other.Tag == KitScene.SeaTag) Drown();
         if (other.Tag != KitScene.ZoneTag || CutsceneSteps != 0) return;
         CutsceneSteps = 1;
         Cutscene?.SetActive(true);
     }
+
+    private void Drown()
+    {
+        if (GetComponent<TovrenCharacter2>() is { } hero)
+        {
+            hero.Move.ClearRequests();
+            hero.Move.MoveButtonsDisable();
+        }
+        Loading?.SetActive(true);
+        if (GameOverText != null && Cause != null)
+        {
+            var title = GameOverText.Transform.Find("Title")?.GameObject.GetComponent<Text>();
+            LanguageConversion.Convert(Prefs, english =>
+            {
+                GameOverText.Content = Cause.For(english);
+                if (title != null && Title != null) title.Content = Title.For(english);
+            });
+            GameOverText.GameObject.SetActive(true);
+        }
+        Invoke(nameof(Again), 5f);
+    }
+
+    public void Again() => Scenes.LoadScene("kit");
 
     /// <summary>The lines in the stored language, aligned as that language reads.</summary>
     public void WriteLines()
@@ -94,6 +133,7 @@ public sealed class KitDemo : Behaviour
         if (Plank == null || Plank.IsDestroyed) return;
         Plank.Destroy();
         if (Slots.Length > 0) Slots[0].GameObject.SetActive(true);
+        DialoguePanels.Show(Bubbles, 0);
     }
 
     public void Pause()

@@ -95,35 +95,50 @@ public sealed partial class LevelKit
         return new HelpCanvas(root, t, b, c);
     }
 
-    /// <summary>Makes a button open the manual (and close the pause panel when one is given).</summary>
-    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null) =>
-        MenuKit.Navigate(button, new GameObject?[] { help.Root }, pause == null ? Array.Empty<GameObject?>() : new GameObject?[] { pause.Root });
+    /// <summary>Makes a button open the manual; opened from the pause panel, it takes that panel's place and closes back to it.</summary>
+    public void OpensHelp(Button button, HelpCanvas help, PauseCanvas? pause = null)
+    {
+        if (pause == null)
+        {
+            MenuKit.Navigate(button, new GameObject?[] { help.Root }, Array.Empty<GameObject?>());
+            return;
+        }
+        MenuKit.Navigate(button, new GameObject?[] { help.Root }, new GameObject?[] { pause.Root });
+        MenuKit.Navigate(help.Close, new GameObject?[] { pause.Root }, Array.Empty<GameObject?>());
+    }
 
-    /// <summary>Dialogue bubbles over the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.</summary>
+    /// <summary>
+    /// Dialogue bubbles by the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.
+    /// They stand up and to his right, their tail towards him, clear of the backpack bar, over the HUD.
+    /// </summary>
     public GameObject[] Dialogues(params string[] lines)
     {
         var hero = Player?.Object ?? throw new InvalidOperationException("Put the hero down before his dialogue bubbles.");
+        _bubbles ??= UiKit.Canvas(Scene, "Dialogue bubbles", 12);
         var panels = new GameObject[lines.Length];
         for (var i = 0; i < lines.Length; i++)
         {
-            var root = Anchored("Dialogue " + i, hero.Transform, new Vector2(0, 30f), new Vector2(520, 325));
-            var bubble = UiKit.SpeechBubble(root, "Bubble", lines[i], UiKit.Center);
+            var root = Anchored("Dialogue " + i, hero.Transform, new Vector2(20f, 21f), new Vector2(440, 275), _bubbles);
+            var bubble = UiKit.SpeechBubble(root, "Bubble", lines[i], UiKit.Center, width: 440);
             panels[i] = bubble.Transform.Parent!.GameObject;
             panels[i].SetActive(false);
         }
         return panels;
     }
 
+    private GameObject? _bubbles;
+
     /// <summary>
     /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the
     /// movement and knife buttons, with its slots laid over it (one line each, shown one at a time), each
     /// line's speaker prefix in a paler tone.
-    /// Authored Farsi: slots stand middle-right until the language step aligns them.
+    /// Authored Farsi: slots stand middle-right until the language step aligns them. A level of long lines
+    /// widens the band (<paramref name="width"/>) and moves it right of the movement buttons (<paramref name="shift"/>).
     /// </summary>
-    public SubtitleBand Subtitles(int slots)
+    public SubtitleBand Subtitles(int slots, float width = 1000, float shift = 0)
     {
         var canvas = UiKit.Canvas(Scene, "Subtitles", 15);
-        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(1000, 130), new Vector2(0, -36));
+        var band = UiKit.Box(canvas, "SubtiteleBG", new Vector2(0.5f, 1), new Vector2(width, 130), new Vector2(shift, -36));
         var img = band.AddComponent<Image>();
         img.PictureId = Glyphs.SubtitleBand(Scene.Runtime.Pictures);
         img.Color = new Color(1, 1, 1, 0.9f);
@@ -132,7 +147,7 @@ public sealed partial class LevelKit
         var texts = new Text[slots];
         for (var i = 0; i < slots; i++)
         {
-            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(900, 120), new Vector2(0, -41), TextAlign.MiddleRight);
+            var t = UiKit.Label(canvas, "Subtitle " + i, "", FontSizes.Subtitle, new Vector2(0.5f, 1), new Vector2(width - 100, 120), new Vector2(shift, -41), TextAlign.MiddleRight);
             t.LineSpacing = 1.15f;
             SpeakerTone.On(t);
             t.GameObject.SetActive(false);

@@ -23,7 +23,7 @@ public sealed partial class LevelKit
             Rain.Scale = ArtScale;
             DenseRain = Rain.Transform.Find("Dense rain")?.GameObject.GetComponent<Rain>();
         }
-        var thunder = Scene.CreateObject("Thunder").AddComponent<ThunderRoll>();
+        var thunder = Scene.CreateObject("Thunder").AddComponent<ThunderAfterFlash>();
         thunder.Source = thunder.GameObject.AddComponent<AudioSource>();
         thunder.Source.PlayOnAwake = false;
         thunder.Clips = new[] { GameSounds.Clip(SoundNames.Thunder1), GameSounds.Clip(SoundNames.Thunder2), GameSounds.Clip(SoundNames.Thunder3) };
@@ -32,9 +32,9 @@ public sealed partial class LevelKit
         Lightning = Scene.CreateObject("Lightning").AddComponent<Lightning>();
         Lightning.AutoMinSeconds = Look.LightningMin;
         Lightning.AutoMaxSeconds = Look.LightningMax;
-        Lightning.OnFlash.Bind(thunder, nameof(ThunderRoll.Rumble));
+        Lightning.OnFlash.Bind(thunder, nameof(ThunderAfterFlash.Flashed));
         BlackLightning = Scene.CreateObject("Black lightning").AddComponent<BlackLightning>();
-        BlackLightning.OnFlash.Bind(thunder, nameof(ThunderRoll.Crack));
+        BlackLightning.OnFlash.Bind(thunder, nameof(ThunderAfterFlash.Crack));
 
         var bed = Scene.CreateObject("Ambience");
         Ambience = bed.AddComponent<AudioSource>();
@@ -56,29 +56,5 @@ public sealed partial class LevelKit
             motes.Main.Gravity *= ArtScale;
             HighQualityOnly(motes.GameObject);
         }
-    }
-}
-
-/// <summary>Thunder after a lightning, 0.5 to 2 s later, louder when it comes sooner; a black lightning cracks at once.</summary>
-public sealed class ThunderRoll : Behaviour
-{
-    public AudioSource? Source;
-    public AudioClip[] Clips = Array.Empty<AudioClip>();
-    public AudioClip? BlackClip;
-    private float _volume = 1f;
-
-    public void Rumble()
-    {
-        var delay = Random.Range(0.5f, 2f);
-        _volume = 1.15f - delay * 0.3f;
-        Invoke(nameof(Roll), delay);
-    }
-
-    public void Crack() => Source?.PlayOneShot(BlackClip);
-
-    private void Roll()
-    {
-        if (Source == null || Clips.Length == 0) return;
-        Source.PlayOneShot(Clips[Random.Range(0, Clips.Length)], _volume);
     }
 }

@@ -112,6 +112,16 @@ public sealed partial class LevelKit
         return obj;
     }
 
+    /// <summary>A stretch of planks or shallow water from one x to another: the hero's footsteps sound of it there.</summary>
+    public FootstepSurface Surface(Footing kind, float from, float to)
+    {
+        var zone = Trigger("Surface", (from + to) * 0.5f, MathF.Abs(to - from), name: kind + " ground");
+        var surface = zone.AddComponent<FootstepSurface>();
+        surface.Kind = kind;
+        surface.Move = Player?.Move ?? throw new InvalidOperationException("Put the hero down before the grounds he walks on.");
+        return surface;
+    }
+
     /// <summary>Puts a story object into its slot of an <c>ObjectsInScene</c>-style array; a slot outside the array is a build error.</summary>
     public GameObject Story(GameObject?[] slots, int index, GameObject obj)
     {

@@ -17,7 +17,8 @@ internal static class Level2Pause
     public static void Build(Scene scene, TovrenCharacter_Level2 hero, KeepShown keeper)
     {
         var slots = hero.TextsInScene;
-        var canvas = UiKit.Canvas(scene, "Pause", 50);
+        // over the controls and the subtitles, under the loading screen that home brings up
+        var canvas = UiKit.Canvas(scene, "Pause", 16);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
         hero.PausePanel = panel;
 
@@ -64,40 +65,48 @@ internal static class Level2Pause
         menu.VolumeSlider = UiKit.Slider(card, "VolumeSlider", new Vector2(0.5f, 0.17f), new Vector2(560, 22));
         menu.VolumeSlider.OnValueChanged.Bind(menu, nameof(MainMenu.changeVolume2));
 
-        slots[4] = UiKit.Label(card, "Quality", "", FontSizes.Label, new Vector2(0.5f, 0.26f), new Vector2(700, 50), color: Palette.TextDim);
+        slots[4] = UiKit.Label(card, "Quality", "", FontSizes.Label, new Vector2(0.5f, 0.25f), new Vector2(700, 50), color: Palette.TextDim);
         var low = Choice(card, "Low Quality", new Vector2(0.5f, 0.34f), -210, menu, nameof(MainMenu.Low), slots, 7);
         var high = Choice(card, "High Quality", new Vector2(0.5f, 0.34f), 210, menu, nameof(MainMenu.High), slots, 8);
         (menu.LowQuality_BG_1, menu.HighQuality_BG_1) = (UiKit.Highlight(low, "Lit"), UiKit.Highlight(high, "Lit"));
         SceneBasics.FollowQualityButtons(high.GetComponent<Button>()!, low.GetComponent<Button>()!);
 
-        slots[5] = UiKit.Label(card, "FrameRate", "", FontSizes.Label, new Vector2(0.5f, 0.45f), new Vector2(700, 50), color: Palette.TextDim);
+        slots[5] = UiKit.Label(card, "FrameRate", "", FontSizes.Label, new Vector2(0.5f, 0.44f), new Vector2(700, 50), color: Palette.TextDim);
         var size = new Vector2(270, 150);
-        var f30 = Choice(card, "30", new Vector2(0.5f, 0.56f), -290, menu, nameof(MainMenu.FPS_30), slots, 9, size);
-        var f60 = Choice(card, "60", new Vector2(0.5f, 0.56f), 0, menu, nameof(MainMenu.FPS_60), slots, 10, size);
-        var f120 = Choice(card, "120", new Vector2(0.5f, 0.56f), 290, menu, nameof(MainMenu.FPS_120), slots, 11, size);
+        var f30 = Choice(card, "30", new Vector2(0.5f, 0.615f), -290, menu, nameof(MainMenu.FPS_30), slots, 9, size);
+        var f60 = Choice(card, "60", new Vector2(0.5f, 0.615f), 0, menu, nameof(MainMenu.FPS_60), slots, 10, size);
+        var f120 = Choice(card, "120", new Vector2(0.5f, 0.615f), 290, menu, nameof(MainMenu.FPS_120), slots, 11, size);
         (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (UiKit.Highlight(f30, "Lit"), UiKit.Highlight(f60, "Lit"), UiKit.Highlight(f120, "Lit"));
         foreach (var t in new[] { slots[9], slots[10], slots[11] }) t!.FontSize = FontSizes.Caption;
 
-        var notice = UiKit.Label(card, "Notice", "", FontSizes.Caption, new Vector2(0.5f, 0.7f), new Vector2(760, 50), color: Palette.Focus);
+        var notice = UiKit.Label(card, "Notice", "", FontSizes.Caption, new Vector2(0.5f, 0.76f), new Vector2(760, 50), color: Palette.Focus);
         (menu.Setting_Notifications, menu.Setting_Notifications_Text) = (notice.GameObject, notice);
         return menu;
     }
 
-    /// <summary>How to play, drawn rather than written: hold the arrows to walk, pause, and the magnifier's slider.</summary>
+    /// <summary>How to play, in pictures with a caption under each: hold the arrows to walk, pause, and the pull.</summary>
     private static void ManualPage(Scene scene, GameObject card)
     {
         var p = scene.Runtime.Pictures;
-        Glyph(card, Glyphs.Arrow(p), new Vector2(-120, -90), true);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(20, -90), false);
-        Glyph(card, Glyphs.Pause(p), new Vector2(180, -90), false);
-        Glyph(card, Glyphs.Magnifier(p), new Vector2(-120, 70), false);
-        var s = UiKit.Slider(card, "Example", UiKit.Center, new Vector2(260, 18), new Vector2(100, 70), 0.6f);
+        var table = TextTable.Load("TovrenCharacter_Level2");
+        var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
+        Glyph(card, Glyphs.Arrow(p), new Vector2(-70, -175), true);
+        Glyph(card, Glyphs.Arrow(p), new Vector2(70, -175), false);
+        Caption(card, table["manual.walk"].For(english), -110);
+        Glyph(card, Glyphs.Pause(p), new Vector2(0, -15), false);
+        Caption(card, table["manual.pause"].For(english), 45);
+        Glyph(card, Glyphs.Magnifier(p), new Vector2(-170, 115), false);
+        var s = UiKit.Slider(card, "Example", UiKit.Center, new Vector2(260, 18), new Vector2(60, 115), 0.6f);
         s.Interactable = false;
+        Caption(card, table["manual.pull"].For(english), 180);
     }
+
+    private static void Caption(GameObject card, string text, float y) =>
+        UiKit.Label(card, "Caption", text, FontSizes.Label, UiKit.Center, new Vector2(820, 50), new Vector2(0, y), color: Palette.TextDim);
 
     private static void Glyph(GameObject card, int picture, Vector2 offset, bool mirror)
     {
-        var g = UiKit.Box(card, "Glyph", UiKit.Center, new Vector2(110), offset);
+        var g = UiKit.Box(card, "Glyph", UiKit.Center, new Vector2(90), offset);
         var img = g.AddComponent<Image>();
         (img.PictureId, img.FlipX, img.Color, img.RaycastTarget) = (picture, mirror, Palette.TextLight, false);
     }

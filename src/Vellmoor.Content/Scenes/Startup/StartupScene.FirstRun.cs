@@ -69,6 +69,19 @@ public static partial class StartupScene
         kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
         logo.Attention = attention;
+        FlashingRow(attention);
         attention.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics, fps };
+    }
+
+    /// <summary>The reduced-flashing offer between the warning's text and its buttons.</summary>
+    private static void FlashingRow(GameObject attention)
+    {
+        var table = TextTable.Load("Desktop");
+        var offer = attention.AddComponent<FlashingOffer>();
+        var top = new Vector2(0.5f, 0f);
+        offer.Label = MenuKit.Label(attention, "Flashing Offer", table["desktop.offer"].FarsiDisplay, top, new Vector2(780, 56), new Vector2(-130, 300), 30);
+        var button = Art.UiKit.Button(attention, "Flashing Offer Switch", table["desktop.off"].FarsiDisplay, top, new Vector2(200, 56), new Vector2(400, 300), 28);
+        button.OnClick.Bind(offer, nameof(FlashingOffer.Toggle));
+        offer.State = button.GetComponent<Art.ButtonSkin>()!.Label;
     }
 }

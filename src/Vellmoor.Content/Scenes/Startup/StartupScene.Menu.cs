@@ -76,18 +76,19 @@ public static partial class StartupScene
         var notice = Notice(main, logo, menu);
         var settings1 = SettingsPanel(kit, main, "Settings Panel", menu, notice, second: false);
         var settings2 = SettingsPanel(kit, main, "Settings Panel 2", menu, notice, second: true);
+        var desktop = DesktopCard(main, settings1, settings2);
         var aboutPanel = AboutPanel(kit, main, logo, menu);
         var othersPanel = OtherGamesPanel(kit, main, menu);
         var levelsPanel = LevelsPanel(kit, main, menu, settings2);
         var alarm = NewGameWarning(kit, main, logo);
         RatingPanel(kit, main, menu);
 
-        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm };
+        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop };
         MenuKit.Navigate(levels.Button, new[] { levelsPanel }, all);
         MenuKit.Navigate(settings.Button, new[] { settings1 }, all);
         MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
         MenuKit.Navigate(others.Button, new[] { othersPanel }, all);
-        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel });
+        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, desktop });
     }
 
     private static void Socials(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>The boat as built: its object (the moving platform), its animator and the mooring rope.</summary>
+internal sealed record Level5Boat(GameObject Object, Animator Animator, Moveable_Platform_End_Selun_Movie Platform, GameObject Rope);
+
+/// <summary>
+/// The crossing's play plane: the shore and its wooden jetty, the still grey water with its slow glints, the boat
+/// moored at the jetty's end that carries the hero, and the far shore it reaches. The boat's animator holds the
+/// two crossings: out, stalled and pushed back by the current; then the long way over.
+/// </summary>
+internal static class Level5Water
+{
+    public const float Left = -200, Right = 1320;
+    public const float ShoreEnd = 40, JettyEnd = 118, WaterY = -5;
+    /// <summary>Where the boat lies moored, where the current leaves it after the first push, and where it lands.</summary>
+    public const float BoatHome = 134, BoatStalled = 296, BoatLanding = 1118;
+    public const float FirstCrossing = 44, SecondCrossing = 108;
+    private static readonly Color Wood = new(0.045f, 0.04f, 0.038f);
+
+    public static void Build(LevelKit level)
+    {
+        var scene = level.Scene;
+        level.Ground((Left, 1), (-120, 0.5f), (-40, 1.2f), (10, 0.4f), (ShoreEnd, 0));
+        level.Ground((1150, WaterY + 1), (1190, 0), (1240, 2), (Right, 3));
+        level.Wall(Left + 5);
+        Jetty(scene);
+        // a fall into the water drowns (the boat and the jetty keep it from happening)
+        level.Trigger("GroundWater", x: (ShoreEnd + Right) * 0.5f, width: Right - ShoreEnd, height: 6, y: WaterY - 14);
+
+        // the far water, pale toward the far shore, and the near water the boat floats on
+        Water(scene, "Far water", 1.5f, 7f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
+        Water(scene, "Water", WaterY, 70f, Palette.Water, Palette.WaterGlint, 90, 25, 0.3f);
+        Stakes(scene);
+    }
+
+    /// <summary>Old mooring stakes standing out of the water along the way: they pass the boat and show it moving.</summary>
+    private static void Stakes(Scene scene)
+    {
+        var art = scene.CreateObject("Stakes").AddComponent<ShapeRenderer>();
+        art.SortingOrder = 26;
+        var r = new ArtRandom(56);
+        for (var x = 230f; x < BoatLanding - 30; x += r.Range(70f, 160f))
+        {
+            var lean = r.Range(-1.2f, 1.2f);
+            var top = WaterY + r.Range(2.5f, 7f);
+            art.AddPolygon(Wood, new(x - 0.55f, WaterY - 0.4f), new(x + 0.55f, WaterY - 0.4f), new(x + lean + 0.4f, top), new(x + lean - 0.45f, top + 0.2f));
+            // a pale ring where the stake meets the still water
+            art.AddLine(Palette.WaterGlint.WithAlpha(0.35f), 0.12f, new(x - 2.2f, WaterY - 0.35f), new(x + 2.4f, WaterY - 0.35f));
+        }
+    }
+
+    private static void Jetty(Scene scene)
+    {
+        var jetty = scene.CreateObject("Jetty");
+        var deck = jetty.AddComponent<BoxCollider2D>();
+        (deck.Size, deck.Offset) = (new Vector2(JettyEnd - ShoreEnd + 6, 3), new Vector2((ShoreEnd + JettyEnd) * 0.5f - 3, -1.5f));
+        var art = jetty.CreateChild("Planks").AddComponent<ShapeRenderer>();
+        art.SortingOrder = 31;
+        art.AddPolygon(Wood, new(ShoreEnd - 8, -1.3f), new(JettyEnd, -1.3f), new(JettyEnd, 0.05f), new(ShoreEnd - 8, 0.05f));
+        var r = new ArtRandom(55);
+        for (var x = ShoreEnd - 6; x < JettyEnd; x += 3.1f + r.Range(-0.4f, 0.4f))
+            art.AddLine(new Color(0.1f, 0.1f, 0.105f), 0.12f, new(x, -1.2f), new(x, 0));
+        for (var x = ShoreEnd + 4; x < JettyEnd; x += 18f)
+            art.AddPolygon(Wood, new(x - 0.7f, WaterY - 9), new(x + 0.7f, WaterY - 9), new(x + 0.6f, 0.9f), new(x - 0.6f, 0.9f));
+        // the mooring post at the end, where the rope is tied
+        art.AddPolygon(Wood, new(JettyEnd - 2.6f, WaterY - 9), new(JettyEnd - 1.2f, WaterY - 9), new(JettyEnd - 1.3f, 4.2f), new(JettyEnd - 2.5f, 4.4f));
+        // the sky's pale light along the deck's edge keeps the jetty readable against the water
+        art.AddLine(new Color(0.42f, 0.45f, 0.5f, 0.55f), 0.2f, new(ShoreEnd - 8, 0.05f), new(JettyEnd, 0.05f));
+    }
+
+    private static void Water(Scene scene, string name, float y, float depth, Color body, Color glint, int glintsPerSegment, int order, float drift)
+    {
+        const float segment = 160f;
+        var i = 0;
+        for (var x = ShoreEnd - 20; x < Right + 140; x += segment, i++)
+        {
+            var o = scene.CreateObject(name + " " + i);
+            o.Transform.Position = new Vector2(x + segment * 0.5f, y);
+            var w = o.AddComponent<WaterSurface>();
+            (w.Width, w.Depth, w.Body, w.Glint, w.Glints, w.Seed, w.Drift, w.SortingOrder) = (segment + 0.5f, depth, body, glint, glintsPerSegment, 50 + i, drift, order);
+        }
+    }
+
+    /// <summary>The boat at the jetty's end, with its deck to stand on, a bow that keeps the hero aboard, and its two crossings.</summary>
+    public static Level5Boat Boat(LevelKit level, TovrenCharacter2 hero)
+    {
+        var scene = level.Scene;
+        var boat = scene.CreateObject("Boat");
+        boat.Transform.Position = new Vector2(BoatHome, WaterY);
+        var hull = Backdrop.Layer(scene, "Hull", Crafts.Boat(5, 6f, 1.6f), new Vector2(BoatHome, WaterY - 3.2f), 0f, LevelKit.ArtScale, parent: boat);
+        (hull.Color, hull.SortingOrder) = (Palette.Silhouette, 20);
+        var rim = boat.CreateChild("Rim").AddComponent<ShapeRenderer>();
+        rim.SortingOrder = 21;
+        rim.AddLine(new Color(0.5f, 0.53f, 0.58f, 0.5f), 0.22f, new(-15.3f, 2.1f), new(15.4f, 2.1f));
+
+        var deck = boat.CreateChild("Deck").AddComponent<BoxCollider2D>();
+        // low in the hull: the gunwale hides his feet
+        (deck.Size, deck.Offset) = (new Vector2(27, 2), new Vector2(0, -2f));
+        var bow = boat.CreateChild("Bow").AddComponent<BoxCollider2D>();
+        (bow.Size, bow.Offset) = (new Vector2(2, 30), new Vector2(14.5f, 15));
+        var zone = boat.CreateChild("Platform");
+        var touch = zone.AddComponent<BoxCollider2D>();
+        (touch.IsTrigger, touch.Size, touch.Offset) = (true, new Vector2(26, 8), new Vector2(0, 4));
+        var platform = zone.AddComponent<Moveable_Platform_End_Selun_Movie>();
+        platform.Character = hero.GameObject;
+        boat.AddComponent<Bob>();
+
+        var rope = scene.CreateObject("MooringRope").AddComponent<ShapeRenderer>();
+        rope.SortingOrder = 22;
+        rope.AddLine(new Color(0.16f, 0.15f, 0.14f), 0.25f, new(JettyEnd - 1.9f, 3.6f), new(JettyEnd + 1.5f, 1.2f), new(BoatHome - 13.5f, WaterY + 6.2f));
+
+        var animator = boat.AddComponent<Animator>();
+        animator.Controller = Crossings();
+        return new Level5Boat(boat, animator, platform, rope.GameObject);
+    }
+
+    private static AnimatorController Crossings()
+    {
+        static Keyframe K(float t, float x) => new(t, x);
+        var first = new AnimationClip("Crossing1").Key("", ClipProperty.PositionX,
+            K(0, BoatHome), K(4, BoatHome + 10), K(14, 250), K(22, 318), K(28, 330), K(34, 318), K(40, 300), K(FirstCrossing, BoatStalled));
+        var second = new AnimationClip("Crossing2").Key("", ClipProperty.PositionX,
+            K(0, BoatStalled), K(6, BoatStalled + 22), K(98, BoatLanding - 20), K(SecondCrossing, BoatLanding));
+        var c = new AnimatorController("Boat").AddTrigger("Move1").AddTrigger("Move2");
+        c.AddState("Moored", null).OnTrigger("Move1", "Crossing1");
+        c.AddState("Crossing1", first, loop: false).OnTrigger("Move2", "Crossing2");
+        c.AddState("Crossing2", second, loop: false);
+        return c;
+    }
+}
+
+/// <summary>The boat rocking on the water: a slow rise and fall of its height (the crossings move it sideways).</summary>
+public sealed class Bob : Behaviour
+{
+    public float Amplitude = 0.35f, Period = 4.2f;
+    private float _base;
+
+    protected override void Start() => _base = Transform.LocalPosition.Y;
+
+    protected override void Update()
+    {
+        var y = _base + Amplitude * MathF.Sin((float)(Clock.Time % 10000.0) * MathF.PI * 2 / Period);
+        Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, y);
+    }
+}

@@ -1,0 +1,74 @@
+using Vellmoor.Engine;
+using Vellmoor.Engine.Scenarios;
+
+namespace Vellmoor.Content.Tests;
+
+/// <summary>The start-up's first-run cards driven by keys alone, as a keyboard or pad player meets them.</summary>
+public class StartupFocusTests
+{
+    private static (HeadlessHost Host, KeyControlSystem Keys) FrameRateCard()
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        var steps = """
+            prefs clear
+            load 0
+            wait 3.1
+            click "English Button"
+            wait 5.2
+            click "Graphics Continue"
+            wait 5.2
+            expect active GameLogoMenu.FrameRateSet true
+            """;
+        var result = new ScenarioRunner(host, "frame rate card").Run(ScenarioParser.Parse(steps));
+        Assert.True(result.Ok, string.Join("\n", result.Failures));
+        return (host, host.Runtime.GetSystem<KeyControlSystem>()!);
+    }
+
+    private static void Tap(HeadlessHost host, KeyCode key)
+    {
+        host.Input.Keys.Add(new KeyEvent(key, true));
+        host.Input.Keys.Add(new KeyEvent(key, false));
+        host.Frame();
+    }
+
+    [Fact]
+    public void On_the_frame_rate_card_Right_walks_the_row_and_Down_goes_to_Continue()
+    {
+        var (host, keys) = FrameRateCard();
+        using (host)
+        {
+            Tap(host, KeyCode.RightArrow);
+            Assert.Equal("FPS 30 Button", keys.Focused?.Name); // the first key shows the focus on the first control
+            Tap(host, KeyCode.RightArrow);
+            Assert.Equal("FPS 60 Button", keys.Focused?.Name);
+            Tap(host, KeyCode.GamepadRight);
+            Assert.Equal("FPS 120 Button", keys.Focused?.Name);
+            Tap(host, KeyCode.RightArrow);
+            Assert.Equal("FPS 120 Button", keys.Focused?.Name); // the row's end: no wrap
+            Tap(host, KeyCode.DownArrow);
+            Assert.Equal("FrameRate Continue", keys.Focused?.Name);
+            Tap(host, KeyCode.UpArrow);
+            Assert.Equal("FPS 60 Button", keys.Focused?.Name); // straight above Continue
+            Tap(host, KeyCode.Return);
+            Assert.Equal(60, host.Runtime.Store.GetInt("TargetFPS"));
+        }
+    }
+
+    [Fact]
+    public void The_next_card_opens_with_the_focus_on_its_first_control_when_the_player_uses_keys()
+    {
+        var (host, keys) = FrameRateCard();
+        using (host)
+        {
+            Tap(host, KeyCode.DownArrow);
+            Tap(host, KeyCode.DownArrow);
+            Assert.Equal("FrameRate Continue", keys.Focused?.Name);
+            Tap(host, KeyCode.Return);
+            host.Wait(5.2f);
+            Assert.True(host.Runtime.Settings.FlashingOffered);
+            Assert.Equal("Flashing Offer Switch", keys.Focused?.Name); // the card's first control, in reading order
+            Tap(host, KeyCode.Return);
+            Assert.True(host.Runtime.Settings.ReducedFlashing);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content.Tests;
+
+public class KitHeroTests
+{
+    [Theory]
+    [InlineData(HeroKind.Level1, typeof(TovrenCharacter), true)]
+    [InlineData(HeroKind.Level2, typeof(TovrenCharacter_Level2), false)]
+    [InlineData(HeroKind.Level3to5, typeof(TovrenCharacter2), false)]
+    public void Each_controller_walks_by_his_HUD_and_only_level_one_carries_the_knife(HeroKind kind, Type controller, bool knife)
+    {
+        LevelHero hero = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            var level = new LevelKit(s, Looks.Village, left: -100, right: 300);
+            level.Ground((-100, 0), (300, 0));
+            hero = level.Hero(kind, x: 0, levelNumber: kind == HeroKind.Level3to5 ? 4 : 0);
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        host.Frame();
+
+        Assert.IsType(controller, hero.Controller);
+        Assert.Equal("Player", hero.Object.Tag);
+        Assert.Same(hero.Hud.Left.GameObject, hero.Move.LeftButton);
+        Assert.Same(hero.Hud.Right.GameObject, hero.Move.RightButton);
+        Assert.Equal(knife, hero.Hud.Attack != null);
+        Assert.False(hero.Hud.Use.GameObject.ActiveSelf);
+        Assert.Equal(ControlRole.UseItem, hero.Hud.Use.GetComponent<ControlKey>()!.Role);
+
+        // levels 1 and 2 open under their menu with the arrows hidden; the new game shows them
+        hero.Move.MoveButtonsEnable();
+        host.Input.Keys.Add(new KeyEvent(KeyCode.RightArrow, true));
+        host.Wait(1f);
+        host.Input.Keys.Add(new KeyEvent(KeyCode.RightArrow, false));
+        host.Frame();
+        Assert.InRange(hero.Object.Transform.Position.X, 8f, 40f);
+        Assert.DoesNotContain(host.EntriesSnapshot(), e => e.Kind is LogKind.Error or LogKind.Exception);
+    }
+}
+
+public class KitCreatureTests
+{
+    [Fact]
+    public void A_creature_stands_on_the_ground_and_bleeds_with_the_heros_blood_in_level_one()
+    {
+        EnemyController creature = null!;
+        TovrenCharacter hero = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            var level = new LevelKit(s, Looks.StormyShore, left: -100, right: 300);
+            level.Ground((-100, 0), (100, 10), (300, 10));
+            hero = level.Hero(HeroKind.Level1, x: -50).As<TovrenCharacter>();
+            creature = level.Creature("Creature_1", 200, settings: e => e.No_Attack = true);
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        host.Wait(0.5f);
+        Assert.Equal(10f, creature.Transform.Position.Y, 1);
+        Assert.Same(hero.bloodParticle, creature.bloodParticle);
+        Assert.True(creature.No_Attack);
+        Assert.DoesNotContain(host.EntriesSnapshot(), e => e.Kind is LogKind.Error or LogKind.Exception);
+    }
+}
