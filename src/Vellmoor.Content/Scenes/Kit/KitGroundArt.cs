@@ -43,7 +43,7 @@ internal static class KitGroundArt
                 x0 = x1;
             }
         }
-        if (!look.Tufts)
+        if (!look.Grass)
         {
             // an indoor floor: a worn pale edge where the light catches it
             for (var i = 0; i + 1 < line.Length; i++) At(line[i].X).AddLine(new Color(0.22f, 0.23f, 0.25f, 0.5f), 0.25f, line[i], line[i + 1]);

@@ -15,10 +15,10 @@ public sealed partial class LevelKit
     /// <summary>The canvas of the buttons that sit on things in the world (under the HUD).</summary>
     public GameObject WorldUi => _worldUi ??= UiKit.Canvas(Scene, "World buttons", 5);
 
-    /// <summary>A click box: a trigger with its tag ("ClickBox1", "ClickBox_2"…) standing on the ground at x.</summary>
-    public ClickBox ClickBox(string tag, float x, float width, float height = 30f, string? name = null)
+    /// <summary>A click box: a trigger with its tag ("ClickBox1", "ClickBox_2"…) standing on the ground at x (or from <paramref name="y"/> up).</summary>
+    public ClickBox ClickBox(string tag, float x, float width, float height = 30f, string? name = null, float? y = null)
     {
-        var obj = Trigger(tag, x, width, height, name: name);
+        var obj = Trigger(tag, x, width, height, y, name);
         return new ClickBox(this, obj.AddComponent<ClickBoxZone>());
     }
 
@@ -37,9 +37,9 @@ public sealed partial class LevelKit
     }
 
     /// <summary>An on-screen control placed over a point of the world; hidden while that object is off.</summary>
-    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size)
+    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size, GameObject? canvas = null)
     {
-        var root = UiKit.Box(WorldUi, name, Vector2.Zero, size);
+        var root = UiKit.Box(canvas ?? WorldUi, name, Vector2.Zero, size);
         root.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         var anchor = root.AddComponent<WorldAnchor>();
         anchor.Target = target;

@@ -25,9 +25,9 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
     public float ForegroundFactor { get; init; } = -0.35f;
     /// <summary>Grass and reeds passing in front of the hero along the bottom of the frame.</summary>
     public bool Foreground { get; init; } = true;
+    /// <summary>Tufts of grass along the ground's edge (not on a concrete floor).</summary>
+    public bool Grass { get; init; } = true;
     public bool Fireflies { get; init; }
-    /// <summary>Tufts of grass along the ground's edge (none on an indoor floor).</summary>
-    public bool Tufts { get; init; } = true;
 }
 
 /// <summary>The five levels' looks.</summary>
@@ -48,7 +48,7 @@ public static class Looks
     /// <summary>Level 4: inside the facility: no sky weather, walls and pipes behind.</summary>
     public static readonly LevelLook Facility = new("Facility", BackdropKind.Facility, 41)
     {
-        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false, Tufts = false,
+        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false, Grass = false,
     };
 
     /// <summary>Level 5: a grey dawn over still water, no rain.</summary>
