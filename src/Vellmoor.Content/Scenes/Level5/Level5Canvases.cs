@@ -121,7 +121,7 @@ internal sealed class Level5Canvases
         var p = _level.Scene.Runtime.Pictures;
         Glyph(pause.Manual, Glyphs.Arrow(p), new Vector2(-120, -90));
         Glyph(pause.Manual, Glyphs.Magnifier(p), new Vector2(40, 90));
-        var drag = UiKit.Slider(pause.Manual, "Manual slider", UiKit.Center, new Vector2(260, 18), new Vector2(160, 90), 0.6f);
+        var drag = UiKit.Slider(pause.Manual, "Manual slider", UiKit.Center, new Vector2(260, 18), new Vector2(250, 90), 0.6f);
         drag.Interactable = false;
     }
 
