@@ -38,7 +38,7 @@ public static class Level5Scene
         hero.PickUp = Source(hero.GameObject, "PickUp", SoundNames.PickUp);
         hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
         hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
-        hero.FootStepes!.Clip = GameSounds.Clip(SoundNames.StepsWalkWood);
+        level.Surface(Footing.Wood, Level5Water.ShoreEnd - 8, Level5Water.JettyEnd + 20);
 
         var boat = Level5Water.Boat(level, hero);
         hero.BoatMove_Animation = boat.Animator;
