@@ -17,13 +17,22 @@ dotnet "$bin/Vellmoor.dll" --windowed --size 1280x720 --data-dir "$data" 2> >(gr
 game=$!
 trap 'kill $game 2>/dev/null || true' EXIT
 win="$(timeout 60 xdotool search --sync --name '^Vellmoor$' | head -1)"
-sleep 3                                               # the language card is up
 wait_for() { for _ in $(seq 50); do grep -q "$1" "$data/prefs.json" 2>/dev/null && return 0; sleep 0.1; done; return 1; }
-xdotool mousemove --window "$win" 500 400 click 1     # "English", pressed and released at once
-wait_for '"EnglishLanguage": 1' || { echo "instant click: English was not pressed"; exit 1; }
-sleep 2                                               # the quality card is up
-xdotool key Tab Return                # focus the first button ("Low Quality") and press it
-wait_for '"QualityLevel": 0' || { echo "instant key tap: Low Quality was not pressed"; exit 1; }
+# the opening overlay holds the pointer for the first seconds of a first start (longer on a slow machine):
+# every try is an instant click, so the language is stored only when one of them pressed "English"
+picked=""
+for _ in $(seq 10); do
+  xdotool mousemove --window "$win" 500 400 click 1   # "English", pressed and released at once
+  if wait_for '"EnglishLanguage": 1'; then picked=1; break; fi
+done
+[ -n "$picked" ] || { echo "instant click: English was not pressed"; exit 1; }
+# the next card comes up behind the logo again; keys reach it once the logo lets go
+picked=""
+for _ in $(seq 10); do
+  xdotool key Tab Return                              # focus the first button ("Low Quality") and press it
+  if wait_for '"QualityLevel": 0'; then picked=1; break; fi
+done
+[ -n "$picked" ] || { echo "instant key tap: Low Quality was not pressed"; exit 1; }
 echo "instant input: a click and a key tap between two frames pressed their controls"
 PLAY
 chmod +x "$work/play.sh"

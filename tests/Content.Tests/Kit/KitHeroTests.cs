@@ -29,6 +29,7 @@ public class KitHeroTests
         Assert.Same(hero.Hud.Right.GameObject, hero.Move.RightButton);
         Assert.Equal(knife, hero.Hud.Attack != null);
         Assert.False(hero.Hud.Use.GameObject.ActiveSelf);
+        Assert.Equal(ControlRole.UseItem, hero.Hud.Use.GetComponent<ControlKey>()!.Role);
 
         // levels 1 and 2 open under their menu with the arrows hidden; the new game shows them
         hero.Move.MoveButtonsEnable();

@@ -8,14 +8,22 @@ public static class Ground
 {
     private static readonly Color W = Color.White;
 
-    /// <summary>A band of hills for a far layer: a smooth ridge line with a flat bottom.</summary>
-    public static ArtPiece Hills(int seed, float width = 40f, float height = 5f, float roughness = 0.5f)
+    /// <summary>
+    /// A band of hills for a far layer: a smooth ridge line with a flat bottom. A seamless band's ridge ends at
+    /// the height it starts (whole waves across it), so copies laid side by side join without a step. A band
+    /// drawn much larger than the look kit's ten-unit view asks for more pixels per unit, so its ridge stays smooth.
+    /// </summary>
+    public static ArtPiece Hills(int seed, float width = 40f, float height = 5f, float roughness = 0.5f, bool seamless = false, float pixelsPerUnit = 24f)
     {
         var r = new ArtRandom(seed);
         var s = new Sketch(width, height);
         var waves = new (float F, float A, float P)[4];
         for (var i = 0; i < waves.Length; i++)
-            waves[i] = (r.Range(0.6f, 1.4f) * (i + 1) * 2 * MathF.PI / width * 1.5f, 1f / (i + 1) * (i == 0 ? 1 : roughness), r.Range(0, 6.28f));
+        {
+            var f = r.Range(0.6f, 1.4f) * (i + 1) * 2 * MathF.PI / width * 1.5f;
+            if (seamless) f = MathF.Max(1, MathF.Round(f * width / (2 * MathF.PI))) * 2 * MathF.PI / width;
+            waves[i] = (f, 1f / (i + 1) * (i == 0 ? 1 : roughness), r.Range(0, 6.28f));
+        }
         var top = new List<Vector2>();
         const int steps = 96;
         for (var i = 0; i <= steps; i++)
@@ -26,7 +34,9 @@ public static class Ground
             top.Add(new Vector2(x, height * (0.58f + y * 0.17f)));
         }
         s.Ground(W, top);
-        return Trees.Piece($"hills.{seed}", s, new Vector2(width, height), 24);
+        var name = seamless ? $"hills.seamless.{seed}" : $"hills.{seed}";
+        if (pixelsPerUnit != 24f) name += FormattableString.Invariant($".{pixelsPerUnit:0}ppu");
+        return Trees.Piece(name, s, new Vector2(width, height), pixelsPerUnit);
     }
 
     /// <summary>A strip of wild grass: a low ground line and many thin bent blades.</summary>

@@ -4,16 +4,27 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Content;
 
-/// <summary>The play plane's earth: a black slab under a ground line with tufts of grass along its edge.</summary>
+/// <summary>The play plane's earth: a black slab under a ground line with tufts of grass along its edge, in pieces.</summary>
 internal static class KitGroundArt
 {
     /// <summary>How far the earth reaches under the lowest point of its line.</summary>
     private const float Depth = 80f;
 
-    public static ShapeRenderer Draw(GameObject ground, Vector2[] line, LevelLook look, int seed)
+    /// <summary>Earth is drawn in pieces this wide, so the pieces out of view are not drawn at all.</summary>
+    private const float ChunkWidth = 120f;
+
+    public static void Draw(GameObject ground, Vector2[] line, LevelLook look, int seed)
     {
-        var earth = ground.CreateChild("Earth").AddComponent<ShapeRenderer>();
-        earth.SortingOrder = 30;
+        var chunks = new Dictionary<int, ShapeRenderer>();
+        ShapeRenderer At(float x)
+        {
+            var k = (int)MathF.Floor(x / ChunkWidth);
+            if (chunks.TryGetValue(k, out var r)) return r;
+            r = ground.CreateChild("Earth " + k).AddComponent<ShapeRenderer>();
+            r.SortingOrder = 30;
+            chunks[k] = r;
+            return r;
+        }
         var bottom = float.MaxValue;
         foreach (var p in line) bottom = MathF.Min(bottom, p.Y);
         bottom -= Depth;
@@ -22,7 +33,15 @@ internal static class KitGroundArt
             var a = line[i];
             var b = line[i + 1];
             if (b.X - a.X < 0.1f) continue;
-            earth.AddPolygon(look.Earth, new(a.X, bottom), new(b.X, bottom), b, a);
+            // a long stretch is cut at the piece borders, so each piece holds only its own ground
+            for (var x0 = a.X; x0 < b.X - 0.01f;)
+            {
+                var x1 = MathF.Min(b.X, (MathF.Floor(x0 / ChunkWidth) + 1) * ChunkWidth);
+                var y0 = HeightOn(line, x0, i);
+                var y1 = HeightOn(line, x1, i);
+                At(x0).AddPolygon(look.Earth, new(x0, bottom), new(x1, bottom), new(x1, y1), new(x0, y0));
+                x0 = x1;
+            }
         }
         var rng = new ArtRandom(look.Seed * 7 + seed);
         var from = line.Length > 0 ? line[0].X : 0;
@@ -32,10 +51,18 @@ internal static class KitGroundArt
             var y = HeightOn(line, x);
             var tall = 0.5f + rng.Range(0f, 1.6f);
             var lean = (rng.Range(0f, 1f) - 0.4f) * 1.2f;
+            var earth = At(x);
             earth.AddPolygon(look.Earth, new(x - 0.35f, y - 0.2f), new(x + lean, y + tall), new(x + 0.35f, y - 0.2f));
             earth.AddPolygon(look.Earth, new(x + 0.1f, y - 0.2f), new(x + 0.5f + lean, y + tall * 0.6f), new(x + 0.6f, y - 0.2f));
         }
-        return earth;
+    }
+
+    /// <summary>The height of segment <paramref name="segment"/> at x.</summary>
+    private static float HeightOn(Vector2[] line, float x, int segment)
+    {
+        var a = line[segment];
+        var b = line[segment + 1];
+        return a.Y + (b.Y - a.Y) * (x - a.X) / MathF.Max(b.X - a.X, 1e-4f);
     }
 
     public static float HeightOn(Vector2[] line, float x)

@@ -13,7 +13,7 @@ namespace Vellmoor.Content;
 /// </summary>
 public static class KitScene
 {
-    public const string ZoneTag = "Kit_Cutscene";
+    public const string ZoneTag = "Kit_Cutscene", SeaTag = "Kit_Sea";
 
     public static void Build(Scene scene)
     {
@@ -56,15 +56,21 @@ public static class KitScene
         pause.Resume.OnClick.Bind(demo, nameof(KitDemo.Resume));
         demo.PausePanel = pause.Root;
         demo.PauseButton = hero.Hud.Pause.GameObject;
-        level.LoadingScreen();
-        level.GameOverText();
+        // at the far end the sea: a death, its cause on the game-over line, and the level again
+        level.Trigger(SeaTag, x: 490, width: 30);
+        demo.Loading = level.LoadingScreen();
+        demo.GameOverText = level.GameOverText();
+        var texts = TextTable.Load("TovrenCharacter");
+        (demo.Cause, demo.Title) = (texts["death.sea"], texts["gameover"]);
     }
 }
 
 /// <summary>The kit scene's own story: the cutscene zone, the plank, pause and resume.</summary>
 public sealed class KitDemo : Behaviour
 {
-    public GameObject? Cutscene, Plank, PausePanel, PauseButton;
+    public GameObject? Cutscene, Plank, PausePanel, PauseButton, Loading;
+    public Text? GameOverText;
+    public TextRow? Cause, Title;
     public Button[] Slots = Array.Empty<Button>();
     public SubtitleBand? Subtitles;
     public TextRow[] Lines = Array.Empty<TextRow>();
@@ -72,10 +78,34 @@ public sealed class KitDemo : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        if (other.Tag == KitScene.SeaTag) Drown();
         if (other.Tag != KitScene.ZoneTag || CutsceneSteps != 0) return;
         CutsceneSteps = 1;
         Cutscene?.SetActive(true);
     }
+
+    private void Drown()
+    {
+        if (GetComponent<TovrenCharacter2>() is { } hero)
+        {
+            hero.Move.ClearRequests();
+            hero.Move.MoveButtonsDisable();
+        }
+        Loading?.SetActive(true);
+        if (GameOverText != null && Cause != null)
+        {
+            var title = GameOverText.Transform.Find("Title")?.GameObject.GetComponent<Text>();
+            LanguageConversion.Convert(Prefs, english =>
+            {
+                GameOverText.Content = Cause.For(english);
+                if (title != null && Title != null) title.Content = Title.For(english);
+            });
+            GameOverText.GameObject.SetActive(true);
+        }
+        Invoke(nameof(Again), 5f);
+    }
+
+    public void Again() => Scenes.LoadScene("kit");
 
     /// <summary>The lines in the stored language, aligned as that language reads.</summary>
     public void WriteLines()

@@ -33,7 +33,7 @@ public sealed partial class LevelKit
         var h = Look.Horizon;
         var far = Look.Kind == BackdropKind.Facility
             ? Plane("Far plane", Look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
-            : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 40, 2.2f, 0.4f), h + 2.4f * ArtScale);
+            : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true);
         // far hills only a shade off the night sky: lighter with distance, but never a wall of light
         foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, Look.Fog, 0.3f);
         HighQualityOnly(far);
@@ -49,7 +49,7 @@ public sealed partial class LevelKit
                 Plane("Middle plane", Look.MiddleFactor, 0.3f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
                 break;
             case BackdropKind.Dawn:
-                Plane("Middle plane", Look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 40, 1.6f, 0.3f), h + 0.2f * ArtScale);
+                Plane("Middle plane", Look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 20, 1.6f, 0.35f, seamless: true, pixelsPerUnit: 48), h + 0.2f * ArtScale, seamless: true);
                 break;
             default:
                 Plane("Middle plane", Look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, Look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale);
@@ -64,9 +64,10 @@ public sealed partial class LevelKit
 
     /// <summary>
     /// One depth plane: tiles of a piece side by side under one parallax layer, covering every place the
-    /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor.
+    /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor. Tiles of a few seeds
+    /// overlap a little; a seamless piece (whole waves across it) is one seed laid edge to edge.
     /// </summary>
-    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null, float scale = 1f)
+    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null, float scale = 1f, bool seamless = false)
     {
         var plane = Scene.CreateObject(name);
         var layer = KeepMoving(plane.AddComponent<ParallaxLayer>(), factor);
@@ -76,12 +77,12 @@ public sealed partial class LevelKit
         var i = 0;
         for (var x = from; x < to; i++)
         {
-            var p = piece(Look.Seed * 31 + i % 3);
+            var p = piece(Look.Seed * 31 + (seamless ? 0 : i % 3));
             var width = p.WorldSize.X * ArtScale * scale;
             var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale * scale, Look.Fog, plane);
             if (order is { } o) tile.SortingOrder = o;
             Backdrop.Footing(tile, 40f).SortingOrder = tile.SortingOrder;
-            x += width * spacing * 0.97f;
+            x += width * spacing * (seamless ? 1f : 0.97f);
         }
         _planes.Add((plane, factor));
         PlaceLayers();
@@ -111,9 +112,9 @@ public sealed partial class LevelKit
         PlaceLayers();
         if (tint)
         {
-            // foggy far from the camera, as dark as a nearer plane when the camera is on it
+            // foggy far from the camera's x, and as dark as the plane in front of it when the camera is on it
             var far = sprite.Color;
-            var near = Palette.AtDepth(depth * 0.5f, Look.Fog);
+            var near = Palette.AtDepth(MathF.Max(0f, depth - 0.15f), Look.Fog);
             layer.simulateTint = true;
             layer.farTint = Color.White;
             layer.nearTint = new Color(near.R / MathF.Max(far.R, 1e-3f), near.G / MathF.Max(far.G, 1e-3f), near.B / MathF.Max(far.B, 1e-3f), 1f);

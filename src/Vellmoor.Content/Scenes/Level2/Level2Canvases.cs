@@ -6,70 +6,53 @@ using Vellmoor.Game;
 namespace Vellmoor.Content;
 
 /// <summary>
-/// Level 2's screens: the controls of play with the pull's slider, the subtitle band, the white of the full
-/// lightning, the level's own menu it opens under, and the loading screen. Every label slot the language
-/// switch writes is a text of these screens (the pause panel's are in <see cref="Level2Pause"/>).
+/// Level 2's screens over the kit's: the controls of play with the pull's slider, the white of the full
+/// lightning, the black of the end, and the level's own menu it opens under. The kit builds the subtitle
+/// band and the loading screen; the pause panel and its label slots are in <see cref="Level2Pause"/>.
 /// </summary>
 internal static class Level2Canvases
 {
-    public static readonly Vector2 Bottom = new(0.5f, 1);
-
-    public static KeepShown Hud(Scene scene, TovrenCharacter_Level2 hero)
+    /// <summary>
+    /// The kit's controls of play wired for level 2 (pause also remembers the movement buttons for continue),
+    /// and the pull on the wall's ring: its slider shows only while the hero stands at the ring.
+    /// </summary>
+    public static KeepShown Hud(LevelKit level, LevelHero player, Transform ring)
     {
-        var hud = UiKit.Canvas(scene, "Hud", 10);
-        var (left, right) = UiKit.MoveButtons(hud);
-        left.OnPointerDown.Bind(hero, nameof(TovrenCharacter_Level2.PointerDownLeft));
-        left.OnPointerUp.Bind(hero, nameof(TovrenCharacter_Level2.PointerUpLeft));
-        right.OnPointerDown.Bind(hero, nameof(TovrenCharacter_Level2.PointerDownRight));
-        right.OnPointerUp.Bind(hero, nameof(TovrenCharacter_Level2.PointerUpRight));
-        (hero.LeftButton, hero.RightButton) = (left.GameObject, right.GameObject);
-        var pause = UiKit.PauseButton(hud);
-        // pausing hides the movement buttons; the keeper gives back on continue the ones the player had
-        var keeper = hud.AddComponent<KeepShown>();
-        keeper.Targets = new GameObject?[] { left.GameObject, right.GameObject };
-        pause.OnClick.Bind(keeper, nameof(KeepShown.Remember));
-        pause.OnClick.Bind(hero, nameof(TovrenCharacter_Level2.Pause));
+        var hero = player.As<TovrenCharacter_Level2>();
+        var hud = player.Hud;
+        var pause = hud.Pause;
         hero.PauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
+        // pausing hides the movement buttons; the keeper gives back on continue the ones the player had
+        var keeper = hud.Canvas.AddComponent<KeepShown>();
+        keeper.Targets = new GameObject?[] { hud.Left.GameObject, hud.Right.GameObject };
+        pause.OnClick.Bind(keeper, nameof(KeepShown.Remember));
+        pause.OnClick.Bind(hero, nameof(TovrenCharacter_Level2.Pause));
 
-        // the pull, on the wall's ring: the camera rests against the end of the street there, so the ring
-        // stands at the same place on screen; the handle starts at the ring and is dragged back to the hero
-        var pull = UiKit.Box(hud, "Pull", UiKit.TopLeft, new Vector2(520, 300), new Vector2(633, 433));
-        pull.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
-        var hint = UiKit.Box(pull, "Magnifier", new Vector2(1, 0), new Vector2(110), new Vector2(105, 72));
+        // the handle starts on the ring and is dragged back, the way he pulls
+        var anchor = level.Anchored("Pull", ring, new Vector2(1.5f, 7.5f), new Vector2(640, 300));
+        var pull = UiKit.Box(anchor, "Pull controls", UiKit.Center, new Vector2(640, 300));
+        var hint = UiKit.Box(pull, "Magnifier", UiKit.Center, new Vector2(110), new Vector2(110, -100));
         var glass = hint.AddComponent<Image>();
-        glass.PictureId = Glyphs.Magnifier(scene.Runtime.Pictures);
+        glass.PictureId = Glyphs.Magnifier(level.Scene.Runtime.Pictures);
         glass.RaycastTarget = false;
         var breathe = hint.AddComponent<Pulse>();
         (breathe.Target, breathe.Min) = (glass, 0.45f);
-        var arrow = UiKit.Box(pull, "Direction", new Vector2(0, 1), new Vector2(60), new Vector2(10, -60));
+        var arrow = UiKit.Box(pull, "Direction", UiKit.Center, new Vector2(60), new Vector2(-450, 0));
         var a = arrow.AddComponent<Image>();
-        (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(scene.Runtime.Pictures), true, Palette.TextDim, false);
-        var slider = UiKit.Slider(pull, "SliderTouch", new Vector2(0.5f, 1), new Vector2(400, 22), new Vector2(20, -78), 0f);
+        (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(level.Scene.Runtime.Pictures), true, Palette.TextDim, false);
+        var slider = UiKit.Slider(pull, "SliderTouch", UiKit.Center, new Vector2(400, 22), new Vector2(-200, 0), 0f);
         // he pulls away from the wall: the handle travels right to left
         slider.Direction = SliderDirection.RightToLeft;
         slider.OnValueChanged.Bind(hero, nameof(TovrenCharacter_Level2.SliderOnTovren));
         hero.SliderTouch = slider;
+        // the thin track is a small target: an unseen grip around it (and round the handle at its end) takes the press
+        var grip = slider.GameObject.CreateChild("Grip");
+        grip.AddComponent<UiRect>().Stretch(-30, -36, -50, -36);
+        grip.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         pull.SetActive(false);
-        ShowWhile.On(hud, pull, () => hero.ClickBox_2 == 1 && slider.GameObject.ActiveSelf);
+        ShowWhile.On(hud.Canvas, pull, () => hero.ClickBox_2 == 1 && slider.GameObject.ActiveSelf);
         return keeper;
-    }
-
-    /// <summary>The nine subtitle lines, each on its own band low in the frame, hidden until a cutscene shows it.</summary>
-    public static GameObject[] Subtitles(Scene scene, TovrenCharacter_Level2 hero)
-    {
-        var canvas = UiKit.Canvas(scene, "Subtitles", 20);
-        var bands = new GameObject[9];
-        hero.SubtiteleTexts = new Text?[9];
-        for (var i = 0; i < bands.Length; i++)
-        {
-            var text = UiKit.SubtitleBar(canvas, "Subtitle" + i);
-            text.GetComponent<UiRect>()!.Size = new Vector2(1400, 100);
-            hero.SubtiteleTexts[i] = text;
-            bands[i] = text.GameObject.Transform.Parent!.GameObject;
-            bands[i].SetActive(false);
-        }
-        return bands;
     }
 
     /// <summary>The full lightning: the screen goes white and fades back within the second it is shown.</summary>
@@ -87,7 +70,8 @@ internal static class Level2Canvases
     /// <summary>The black the street gives way to at the end, and the next part's title in it.</summary>
     public static GameObject EndFade(Scene scene, bool english)
     {
-        var canvas = UiKit.Canvas(scene, "End", 25);
+        // under the kit's overlays (20): the loading screen comes up over the black
+        var canvas = UiKit.Canvas(scene, "End", 19);
         var black = UiKit.Cover(canvas, "End fade", Color.Black);
         var fade = black.GameObject.AddComponent<ImageFade>();
         (fade.Target, fade.From, fade.To, fade.Seconds) = (black, 0f, 1f, 6f);
@@ -106,7 +90,8 @@ internal static class Level2Canvases
     public static void Menu(Scene scene, TovrenCharacter_Level2 hero, bool english)
     {
         var menuTable = TextTable.Load("GameLogoMenu");
-        var canvas = UiKit.Canvas(scene, "MainMenu_Canvas", 40);
+        // under the kit's overlays (20), so the way home shows its loading screen over the menu
+        var canvas = UiKit.Canvas(scene, "MainMenu_Canvas", 18);
         hero.MainMenu_Canvas = canvas;
         var veil = UiKit.Cover(canvas, "Veil", new Color(0.01f, 0.012f, 0.02f, 0.6f));
         UiKit.Cover(veil.GameObject, "Vignette", Color.White, Glyphs.Vignette(scene.Runtime.Pictures)).RaycastTarget = false;
@@ -126,12 +111,5 @@ internal static class Level2Canvases
         var go = canvas.AddComponent<PanelSwitch>();
         (go.Show, go.Hide) = (new GameObject?[] { fading }, new GameObject?[] { items });
         newGame.OnClick.Bind(go, nameof(PanelSwitch.Switch));
-    }
-
-    public static void Loading(Scene scene, TovrenCharacter_Level2 hero)
-    {
-        var canvas = UiKit.Canvas(scene, "LoadingCanvas", 60);
-        hero.Loading = UiKit.LoadingOverlay(canvas, "Loading", "");
-        hero.TextsInScene[21] = hero.Loading.Transform.Find("Text")!.GameObject.GetComponent<Text>();
     }
 }

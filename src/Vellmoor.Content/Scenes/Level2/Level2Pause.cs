@@ -17,7 +17,8 @@ internal static class Level2Pause
     public static void Build(Scene scene, TovrenCharacter_Level2 hero, KeepShown keeper)
     {
         var slots = hero.TextsInScene;
-        var canvas = UiKit.Canvas(scene, "Pause", 50);
+        // over the controls and the subtitles, under the loading screen that home brings up
+        var canvas = UiKit.Canvas(scene, "Pause", 16);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
         hero.PausePanel = panel;
 

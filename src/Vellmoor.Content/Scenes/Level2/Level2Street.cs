@@ -5,70 +5,33 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content;
 
 /// <summary>
-/// The dead-end street in five planes: a night sky, far roofs and hills pale in the fog, a middle row of
-/// steep-roofed houses with one lit window far up the street, the play plane (ground, fences, a well, the wall
-/// that closes the street) and a foreground of posts and grass. The hero is twenty units tall.
+/// The dead-end street over the kit's village planes: far roofs on the hill, one lit window near the end of
+/// the street, the play plane's fences, well and dead lamps, and the wall that closes the street.
 /// </summary>
 internal static class Level2Street
 {
     public const float Left = -90, Right = 620, WallX = 540;
-    private static readonly Color Earth = new(0.012f, 0.012f, 0.016f);
 
-    /// <summary>Everything but the wall; returns the parallax layers from far to near.</summary>
-    public static List<BackdropLayer> Build(Scene scene)
+    /// <summary>
+    /// The street on the kit's village: a row of small roofs far up the hill, the lit house near the end, and
+    /// the play plane's fences, well, dead lamps and cobbles.
+    /// </summary>
+    public static void Build(LevelKit level)
     {
-        var layers = new List<BackdropLayer>();
-        Backdrop.Sky(scene, Skies.Night(21));
-        var high = scene.Runtime.Platform.QualityLevel > 0;
+        var scene = level.Scene;
+        level.Plane("Far roofs", 0.72f, 0.8f, s => Buildings.House(s, 3.2f, 3.4f), 9f, spacing: 1.25f);
+        // the one warm light of the level: seen from the last stretch of the street
+        var lit = level.Prop("Lit house", Buildings.House(70, 6, 6, litWindow: true), x: 470, y: -1, depth: 0.5f, factor: 0.5f, seenFromX: 430, scale: 0.9f);
+        lit.GetComponent<SpriteRenderer>()!.Color = Color.White;
 
-        // far: hills and a huddle of roofs on the rise behind the village
-        Add(layers, Backdrop.Layer(scene, "Far hills", Ground.Hills(22, 70, 4, 0.7f), new Vector2(260, 0), 0.93f, 6f, Palette.FogDark), 0.93f);
-        for (var i = 0; i < 14; i++)
-        {
-            var x = Left + 20 + i * 52;
-            Add(layers, Backdrop.Layer(scene, "Far roof " + i, Buildings.House(40 + i, 6, 6), new Vector2(x, 12 + (i % 3) * 2), 0.78f, 2.8f), 0.78f);
-        }
-        Fog(scene, "Far fog", 23, 14, 0.72f, 16, 0.55f);
-
-        // middle: the houses of the street, the lit one near the end
-        for (var i = 0; i < 16; i++)
-        {
-            var x = Left + 10 + i * 46;
-            var lit = i == 10;
-            var house = Backdrop.Layer(scene, lit ? "Lit house" : "House " + i, Buildings.House(60 + i, 6, 6 + (i % 2), litWindow: lit), new Vector2(x, -1), 0.42f, 4.4f + (i % 3) * 0.35f);
-            if (lit) house.Color = Color.White;
-            Add(layers, house, 0.42f);
-        }
-        if (high) SceneBasics.HighQualityOnly(Fog(scene, "Street fog", 24, 9, 0.3f, 12, 0.45f));
-
-        // the play plane
-        var ground = scene.CreateObject("Ground").AddComponent<GroundPolyline2D>();
-        ground.Points = new[] { new Vector2(Left, 0), new Vector2(Right + 600, 0) };
-        var earth = scene.CreateObject("Street").AddComponent<ShapeRenderer>();
-        earth.SortingOrder = 30;
-        earth.AddPolygon(Earth, new(Left - 60, -70), new(Right + 60, -70), new(Right + 60, 0), new(Left - 60, 0));
-        Cobbles(earth);
+        var street = scene.CreateObject("Street").AddComponent<ShapeRenderer>();
+        street.SortingOrder = 31;
+        Cobbles(street);
         for (var i = 0; i < 7; i++)
             Backdrop.Layer(scene, "Fence " + i, Buildings.Fence(80 + i, 8, 1.4f), new Vector2(Left + 40 + i * 78, -0.3f), 0.14f, 5f).SortingOrder = -20;
         Well(scene, 236);
         LampPost(scene, 120);
         LampPost(scene, 345);
-
-        // foreground: an unbroken fringe of grass at the hero's feet, and here and there a post close to the
-        // eye that passes faster than he walks
-        for (var i = 0; i < 17; i++)
-            Backdrop.Layer(scene, "Near grass " + i, Ground.Grass(90 + i % 5, 12, 1.2f), new Vector2(Left + 20 + i * 44, -2.2f), 0f, 4f).SortingOrder = 40;
-        for (var i = 0; i < 6; i++)
-        {
-            var post = scene.CreateObject("Near post " + i).AddComponent<ShapeRenderer>();
-            post.Transform.Position = new Vector2(Left + 70 + i * 118, -14);
-            post.SortingOrder = 45;
-            var lean = (i % 3 - 1) * 0.8f;
-            post.AddPolygon(Palette.Ink, new(-1.6f, 0), new(1.6f, 0), new(1.3f + lean, 26), new(-1.1f + lean, 25.4f));
-            post.AddLine(Palette.Ink, 0.5f, new(1.2f + lean, 18), new(9, 15.5f + i % 2));
-            layers.Add(new BackdropLayer(post.GameObject, 0f, -0.35f));
-        }
-        return layers;
     }
 
     /// <summary>The wall that closes the street: old stones, a rusted ring on a chain at the hero's height.</summary>
@@ -114,19 +77,6 @@ internal static class Level2Street
         breath.Transform.Position = new Vector2(WallX + 4, 12);
         (breath.Size, breath.SortingOrder) = (new Vector2(46, 40), 3);
         return (wall, beyond.GameObject);
-    }
-
-    private static void Add(List<BackdropLayer> layers, SpriteRenderer sprite, float depth)
-    {
-        Backdrop.Footing(sprite, 40);
-        layers.Add(new BackdropLayer(sprite.GameObject, depth, Backdrop.ParallaxFor(depth)));
-    }
-
-    private static FogDrift Fog(Scene scene, string name, int seed, float y, float depth, float height, float density)
-    {
-        var fog = Backdrop.Fog(scene, name, seed, y, depth, Palette.Fog, density, height, 1.2f);
-        fog.Size = new Vector2(70, height);
-        return fog;
     }
 
     private static void Cobbles(ShapeRenderer r)
