@@ -16,7 +16,7 @@ internal sealed class LaunchPrep
     public required RenderSlot Render;
     public X11RawButtons? RawButtons;
     public string? Error;
-    /// <summary>For a recorded session: the seed, and the store, settings and scene it starts from.</summary>
+    /// <summary>For a recording: the seed, and the store, settings and scene it starts from.</summary>
     public int Seed;
     public KeyValueStore? StartStore, StartSettings;
     public string StartName = "0";
@@ -45,7 +45,7 @@ internal sealed class LaunchPrep
             Log = log,
             Render = slot,
             Audio = opening.GetAwaiter().GetResult(),
-            // a recorded session draws its random numbers from a seed it writes down
+            // a recording draws its random numbers from a seed it writes down
             Random = o.Record != null ? new SystemRandom(seed) : null,
         });
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
