@@ -43,6 +43,7 @@ internal static class KitGroundArt
                 x0 = x1;
             }
         }
+        if (!look.Grass) return;
         var rng = new ArtRandom(look.Seed * 7 + seed);
         var from = line.Length > 0 ? line[0].X : 0;
         var to = line.Length > 0 ? line[^1].X : 0;

@@ -62,6 +62,11 @@ public static class KitScene
         demo.GameOverText = level.GameOverText();
         var texts = TextTable.Load("TovrenCharacter");
         (demo.Cause, demo.Title) = (texts["death.sea"], texts["gameover"]);
+
+        // taking the plank, he says a word in a bubble over his head for a few seconds
+        var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
+        demo.Bubbles = level.Dialogues(texts["bubble.0"].For(english));
+        demo.Bubbles[0].AddComponent<HideAfter>().Seconds = 3.5f;
     }
 }
 
@@ -72,6 +77,7 @@ public sealed class KitDemo : Behaviour
     public Text? GameOverText;
     public TextRow? Cause, Title;
     public Button[] Slots = Array.Empty<Button>();
+    public GameObject[] Bubbles = Array.Empty<GameObject>();
     public SubtitleBand? Subtitles;
     public TextRow[] Lines = Array.Empty<TextRow>();
     public int CutsceneSteps;
@@ -127,6 +133,7 @@ public sealed class KitDemo : Behaviour
         if (Plank == null || Plank.IsDestroyed) return;
         Plank.Destroy();
         if (Slots.Length > 0) Slots[0].GameObject.SetActive(true);
+        DialoguePanels.Show(Bubbles, 0);
     }
 
     public void Pause()

@@ -30,36 +30,53 @@ public sealed partial class LevelKit
             BackdropKind.Shore => Skies.Storm(seed),
             _ => Skies.Night(seed),
         });
-        var h = Look.Horizon;
-        var far = Look.Kind == BackdropKind.Facility
-            ? Plane("Far plane", Look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale)
-            : Plane("Far plane", Look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true);
-        // far hills only a shade off the night sky: lighter with distance, but never a wall of light
-        foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, Look.Fog, 0.3f);
-        HighQualityOnly(far);
-        HighQualityOnly(Fog("Far fog", seed + 1, h + 1.9f * ArtScale, 0.85f, Look.Fog, 0.55f, 2.6f).GameObject);
+        Planes(Look, Look.Horizon, "");
+        if (Look.Foreground) Foreground(seed + 7);
+        BuildWeather();
+    }
 
-        switch (Look.Kind)
+    /// <summary>
+    /// Another place of the level at another height (a forest's hollow far below its edge): its own far and
+    /// middle planes and fog bands on that horizon, in its own look, under the same sky and weather; the camera's
+    /// bounds grow to reach it.
+    /// </summary>
+    public void Place(string name, float horizon, LevelLook? look = null)
+    {
+        Planes(look ?? Look, horizon, " (" + name + ")");
+        CameraRig.BoundsMin = new Vector2(CameraRig.BoundsMin.X, MathF.Min(CameraRig.BoundsMin.Y, horizon - 60f));
+        CameraRig.BoundsMax = new Vector2(CameraRig.BoundsMax.X, MathF.Max(CameraRig.BoundsMax.Y, horizon + 400f));
+    }
+
+    private void Planes(LevelLook look, float h, string suffix)
+    {
+        var seed = look.Seed;
+        var far = look.Kind == BackdropKind.Facility
+            ? Plane("Far plane" + suffix, look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale, look: look)
+            : Plane("Far plane" + suffix, look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true, look: look);
+        // far hills only a shade off the night sky: lighter with distance, but never a wall of light
+        foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, look.Fog, 0.3f);
+        HighQualityOnly(far);
+        HighQualityOnly(Fog("Far fog" + suffix, seed + 1, h + 1.9f * ArtScale, 0.85f, look.Fog, 0.55f, 2.6f).GameObject);
+
+        switch (look.Kind)
         {
             case BackdropKind.Village:
                 // a row of houses with steep roofs along the street, darker than the hills behind them
-                Plane("Middle plane", Look.MiddleFactor, 0.35f, s => Buildings.House(s, 6, 6), h + 0.2f * ArtScale, spacing: 1.25f, scale: 0.75f);
+                Plane("Middle plane" + suffix, look.MiddleFactor, 0.35f, s => Buildings.House(s, 6, 6), h + 0.2f * ArtScale, spacing: 1.25f, scale: 0.75f, look: look);
                 break;
             case BackdropKind.Facility:
-                Plane("Middle plane", Look.MiddleFactor, 0.3f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale);
+                Plane("Middle plane" + suffix, look.MiddleFactor, 0.3f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale, look: look);
                 break;
             case BackdropKind.Dawn:
-                Plane("Middle plane", Look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 20, 1.6f, 0.35f, seamless: true, pixelsPerUnit: 48), h + 0.2f * ArtScale, seamless: true);
+                Plane("Middle plane" + suffix, look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 20, 1.6f, 0.35f, seamless: true, pixelsPerUnit: 48), h + 0.2f * ArtScale, seamless: true, look: look);
                 break;
             default:
-                Plane("Middle plane", Look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, Look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale);
+                Plane("Middle plane" + suffix, look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale, look: look);
                 break;
         }
-        HighQualityOnly(Fog("Middle fog", seed + 5, h + 5f, 0.4f, Look.Fog, 0.5f, 2.2f).GameObject);
+        HighQualityOnly(Fog("Middle fog" + suffix, seed + 5, h + 5f, 0.4f, look.Fog, 0.5f, 2.2f).GameObject);
         // a paler band behind the hero's height keeps his black figure readable
-        Fog("Fog behind the hero", seed + 4, h + 14f, 0.35f, Palette.FogLight, 0.35f, 3.4f);
-        if (Look.Foreground) Foreground(seed + 7);
-        BuildWeather();
+        Fog("Fog behind the hero" + suffix, seed + 4, h + 14f, 0.35f, Palette.FogLight, 0.35f, 3.4f);
     }
 
     /// <summary>
@@ -67,8 +84,9 @@ public sealed partial class LevelKit
     /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor. Tiles of a few seeds
     /// overlap a little; a seamless piece (whole waves across it) is one seed laid edge to edge.
     /// </summary>
-    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null, float scale = 1f, bool seamless = false)
+    public GameObject Plane(string name, float factor, float depth, Func<int, ArtPiece> piece, float y, float spacing = 1f, int? order = null, float scale = 1f, bool seamless = false, LevelLook? look = null)
     {
+        look ??= Look;
         var plane = Scene.CreateObject(name);
         var layer = KeepMoving(plane.AddComponent<ParallaxLayer>(), factor);
         // the plane's strip in its own coordinates: what the view shows at each end of the level
@@ -77,9 +95,9 @@ public sealed partial class LevelKit
         var i = 0;
         for (var x = from; x < to; i++)
         {
-            var p = piece(Look.Seed * 31 + (seamless ? 0 : i % 3));
+            var p = piece(look.Seed * 31 + (seamless ? 0 : i % 3));
             var width = p.WorldSize.X * ArtScale * scale;
-            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale * scale, Look.Fog, plane);
+            var tile = Backdrop.Layer(Scene, name + " " + i, p, new Vector2(x + width * 0.5f, y), depth, ArtScale * scale, look.Fog, plane);
             if (order is { } o) tile.SortingOrder = o;
             Backdrop.Footing(tile, 40f).SortingOrder = tile.SortingOrder;
             x += width * spacing * (seamless ? 1f : 0.97f);

@@ -107,20 +107,26 @@ public sealed partial class LevelKit
         MenuKit.Navigate(help.Close, new GameObject?[] { pause.Root }, Array.Empty<GameObject?>());
     }
 
-    /// <summary>Dialogue bubbles over the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.</summary>
+    /// <summary>
+    /// Dialogue bubbles by the hero's head, shown by number (a controller's <c>Dialogue_Number</c>); all hidden.
+    /// They stand up and to his right, their tail towards him, clear of the backpack bar, over the HUD.
+    /// </summary>
     public GameObject[] Dialogues(params string[] lines)
     {
         var hero = Player?.Object ?? throw new InvalidOperationException("Put the hero down before his dialogue bubbles.");
+        _bubbles ??= UiKit.Canvas(Scene, "Dialogue bubbles", 12);
         var panels = new GameObject[lines.Length];
         for (var i = 0; i < lines.Length; i++)
         {
-            var root = Anchored("Dialogue " + i, hero.Transform, new Vector2(0, 30f), new Vector2(520, 325));
-            var bubble = UiKit.SpeechBubble(root, "Bubble", lines[i], UiKit.Center);
+            var root = Anchored("Dialogue " + i, hero.Transform, new Vector2(20f, 21f), new Vector2(440, 275), _bubbles);
+            var bubble = UiKit.SpeechBubble(root, "Bubble", lines[i], UiKit.Center, width: 440);
             panels[i] = bubble.Transform.Parent!.GameObject;
             panels[i].SetActive(false);
         }
         return panels;
     }
+
+    private GameObject? _bubbles;
 
     /// <summary>
     /// The subtitle band: a dark translucent band low in the frame, clear of the hero's face and of the

@@ -37,9 +37,9 @@ public sealed partial class LevelKit
     }
 
     /// <summary>An on-screen control placed over a point of the world; hidden while that object is off.</summary>
-    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size)
+    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size, GameObject? canvas = null)
     {
-        var root = UiKit.Box(WorldUi, name, Vector2.Zero, size);
+        var root = UiKit.Box(canvas ?? WorldUi, name, Vector2.Zero, size);
         root.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         var anchor = root.AddComponent<WorldAnchor>();
         anchor.Target = target;

@@ -25,6 +25,8 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
     public float ForegroundFactor { get; init; } = -0.35f;
     /// <summary>Grass and reeds passing in front of the hero along the bottom of the frame.</summary>
     public bool Foreground { get; init; } = true;
+    /// <summary>Tufts of grass along the ground's edge (not on a concrete floor).</summary>
+    public bool Grass { get; init; } = true;
     public bool Fireflies { get; init; }
 }
 
@@ -46,7 +48,7 @@ public static class Looks
     /// <summary>Level 4: inside the facility: no sky weather, walls and pipes behind.</summary>
     public static readonly LevelLook Facility = new("Facility", BackdropKind.Facility, 41)
     {
-        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false,
+        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false, Grass = false,
     };
 
     /// <summary>Level 5: a grey dawn over still water, no rain.</summary>

@@ -98,7 +98,6 @@ internal sealed class Level5Cutscenes
         c.At(60f).Do(() => _mist = 0.12f);
         var oars = Slot(_hero.Audios, 1);
         c.At(96f).Do(() => oars?.Stop());
-        c.At(92f).Ramp(size => _level.CameraRig.LensOrthographicSize = size, LevelKit.DefaultViewSize, LevelKit.DefaultViewSize * 1.25f, 10f);
         c.At(ContinuedAt).Show(ending.Continued);
         c.At(EndPanelAt).Show(ending.Panel).Length(EndPanelAt + 1f);
     });

@@ -21,7 +21,8 @@ public static class Level5Scene
 
     public static void Build(Scene scene)
     {
-        var level = new LevelKit(scene, Looks.Dawn, left: Level5Water.Left, right: Level5Water.Right);
+        // the kit's foreground grass would float on the water: the crossing has reeds of its own standing in it
+        var level = new LevelKit(scene, Looks.Dawn with { Foreground = false }, left: Level5Water.Left, right: Level5Water.Right);
         Level5Water.Build(level);
         var player = level.Hero(HeroKind.Level3to5, x: StartX, levelNumber: 5);
         var hero = player.As<TovrenCharacter2>();
@@ -74,8 +75,17 @@ public static class Level5Scene
         level.Prop("Shore dead tree", Trees.Dead(54, 6.5f), x: -95, y: 0.5f, depth: 0.2f, factor: 0.12f, scale: 1.2f, tint: true);
         level.Prop("Shore reeds", Art.Ground.Reeds(55, 8, 2.8f), x: 18, y: 0.2f, depth: 0.1f, factor: 0.05f, scale: 0.9f);
         // the far shore: a low line of hills, and dead trees along it, over the pale far water
-        level.Plane("Far shore", 0.82f, 0.66f, s => Art.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
+        // reeds standing in the water in front of everything, passing faster than the boat
+        var rng = new ArtRandom(57);
+        for (var x = -160f; x < Level5Water.Right; x += rng.Range(130f, 240f))
+        {
+            var reeds = level.Prop("Near reeds " + (int)x, Art.Ground.Reeds(58 + (int)x % 4, 7, 2.8f), x: x, y: -26f, depth: 0f, factor: -0.35f, scale: rng.Range(1.5f, 1.9f));
+            var sprite = reeds.GetComponent<SpriteRenderer>()!;
+            (sprite.Color, sprite.SortingOrder) = (Palette.Ink, 300);
+        }
+        var hills = level.Plane("Far shore", 0.82f, 0.66f, s => Art.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
         level.Plane("Far trees", 0.7f, 0.55f, s => Trees.Line(s, 40, 2.2f, 0.45f, dead: true), y: -1.5f, spacing: 1.7f);
+        level.HighQualityOnly(hills);
     }
 
     private static AudioSource Source(GameObject owner, string name, string clip, bool loop = false)

@@ -35,6 +35,23 @@ internal static class Level5Water
         // the far water, pale toward the far shore, and the near water the boat floats on
         Water(scene, "Far water", 1.5f, 7f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
         Water(scene, "Water", WaterY, 70f, Palette.Water, Palette.WaterGlint, 90, 25, 0.3f);
+        Stakes(scene);
+    }
+
+    /// <summary>Old mooring stakes standing out of the water along the way: they pass the boat and show it moving.</summary>
+    private static void Stakes(Scene scene)
+    {
+        var art = scene.CreateObject("Stakes").AddComponent<ShapeRenderer>();
+        art.SortingOrder = 26;
+        var r = new ArtRandom(56);
+        for (var x = 230f; x < BoatLanding - 30; x += r.Range(70f, 160f))
+        {
+            var lean = r.Range(-1.2f, 1.2f);
+            var top = WaterY + r.Range(2.5f, 7f);
+            art.AddPolygon(Wood, new(x - 0.55f, WaterY - 0.4f), new(x + 0.55f, WaterY - 0.4f), new(x + lean + 0.4f, top), new(x + lean - 0.45f, top + 0.2f));
+            // a pale ring where the stake meets the still water
+            art.AddLine(Palette.WaterGlint.WithAlpha(0.35f), 0.12f, new(x - 2.2f, WaterY - 0.35f), new(x + 2.4f, WaterY - 0.35f));
+        }
     }
 
     private static void Jetty(Scene scene)

@@ -1,0 +1,34 @@
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Eases the follow rig's lens when a story step sets a new size (a reveal that widens the view, a closer
+/// shot), so the picture breathes out over a second or two instead of cutting.
+/// </summary>
+public sealed class LensEase : Behaviour
+{
+    public FollowCamera? Rig;
+    /// <summary>Seconds to cover most of a change.</summary>
+    public float Seconds = 2f;
+    private float _shown, _target;
+    private bool _started;
+
+    protected override void Update()
+    {
+        if (Rig == null) return;
+        if (!_started)
+        {
+            _shown = _target = Rig.LensOrthographicSize;
+            _started = true;
+            return;
+        }
+        // a value other than the one this step wrote last is a new size set by the story
+        if (Rig.LensOrthographicSize != _shown) _target = Rig.LensOrthographicSize;
+        if (_shown == _target) return;
+        var step = 1f - MathF.Exp(-4.6f * Clock.DeltaTime / MathF.Max(0.01f, Seconds));
+        _shown += (_target - _shown) * step;
+        if (MathF.Abs(_target - _shown) < 0.05f) _shown = _target;
+        Rig.LensOrthographicSize = _shown;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>Which label slots a level's pause menu fills besides the shared block 0 to 17.</summary>
+/// <param name="ManualHeading">the manual card's heading, when the level writes one</param>
+/// <param name="ManualBack">the manual card's way back</param>
+/// <param name="Home">the return home row</param>
+/// <param name="Commenting">the rating row, when the level has one (bound to the controller's <c>getRateToGame</c>)</param>
+public sealed record PauseSlots(int? ManualHeading, int ManualBack, int Home, int? Commenting = null);
+
+/// <summary>
+/// The pause panel of levels 2 to 5: continue, the settings card (sound, quality, frame rate), the about card,
+/// the game manual and the way home, with the shared label block 0 to 17. The settings run on a main-menu
+/// controller of their own, as the start-up menu's do. The controller's <c>Resume</c>, <c>TouchSound</c> and
+/// <c>LoadingHome</c> are bound by name.
+/// </summary>
+public static class PauseMenu
+{
+    private static readonly Vector2 CardSize = new(900, 820);
+
+    /// <summary>The pause panel and its manual card (the level puts its own manual page on it).</summary>
+    public sealed record Built(GameObject Panel, GameObject Manual, Button ManualButton);
+
+    public static Built Build(Scene scene, Behaviour hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
+    {
+        var canvas = UiKit.Canvas(scene, "Pause", 50);
+        var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
+
+        var main = Card(panel, "Pause card");
+        var settings = Card(panel, "Setting card");
+        var about = Card(panel, "About card");
+        var manual = Card(panel, "Manual card");
+        var cards = new[] { main, settings, about, manual };
+
+        var row = 0;
+        var resume = Row(main, "Countinue", row++, slots, 0, extra.Commenting != null);
+        resume.OnClick.Bind(hero, "Resume");
+        if (keeper != null) resume.OnClick.Bind(keeper, nameof(KeepShown.Restore));
+        resume.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
+        Open(Row(main, "Setting", row++, slots, 1, extra.Commenting != null), hero, settings, cards);
+        Open(Row(main, "About Us", row++, slots, 2, extra.Commenting != null), hero, about, cards);
+        var manualButton = Row(main, "Game Manual", row++, slots, 12, extra.Commenting != null);
+        Open(manualButton, hero, manual, cards);
+        if (extra.Commenting is { } comment)
+            Row(main, "Commenting", row++, slots, comment, true).OnClick.Bind(hero, "getRateToGame");
+        Row(main, "Return To Home", row, slots, extra.Home, extra.Commenting != null).OnClick.Bind(hero, "LoadingHome");
+
+        var menu = SettingsCard(scene, settings, slots);
+        Open(Back(settings, slots, 6), hero, main, cards);
+
+        slots[13] = Heading(about, "My Games");
+        slots[14] = UiKit.Label(about, "Designer", "", FontSizes.Label, new Vector2(0.5f, 0.34f), new Vector2(760, 120), color: Palette.TextDim);
+        slots[16] = UiKit.Label(about, "Other game", "", FontSizes.Heading, new Vector2(0.5f, 0.52f), new Vector2(760, 80));
+        var download = UiKit.Button(about, "Download", "", new Vector2(0.5f, 0.66f));
+        slots[17] = download.GameObject.GetComponentInChildren<Text>();
+        download.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        Open(Back(about, slots, 15), hero, main, cards);
+
+        if (extra.ManualHeading is { } heading) slots[heading] = Heading(manual, "View the game manual");
+        Open(Back(manual, slots, extra.ManualBack), hero, main, cards);
+
+        foreach (var c in cards) c.SetActive(c == main);
+        panel.SetActive(false);
+        return new Built(panel, manual, manualButton);
+    }
+
+    /// <summary>Sound, quality and frame rate, with the lit frame round the current choice.</summary>
+    private static MainMenu SettingsCard(Scene scene, GameObject card, Text?[] slots)
+    {
+        var menu = scene.CreateObject("Settings").AddComponent<MainMenu>();
+        menu.Notices = StartupScene.Notices();
+        slots[3] = UiKit.Label(card, "Sound", "", FontSizes.Label, new Vector2(0.5f, 0.1f), new Vector2(700, 50), color: Palette.TextDim);
+        menu.VolumeSlider = UiKit.Slider(card, "VolumeSlider", new Vector2(0.5f, 0.17f), new Vector2(560, 22));
+        menu.VolumeSlider.OnValueChanged.Bind(menu, nameof(MainMenu.changeVolume2));
+
+        slots[4] = UiKit.Label(card, "Quality", "", FontSizes.Label, new Vector2(0.5f, 0.26f), new Vector2(700, 50), color: Palette.TextDim);
+        var low = Choice(card, "Low Quality", new Vector2(0.5f, 0.34f), -210, menu, nameof(MainMenu.Low), slots, 7);
+        var high = Choice(card, "High Quality", new Vector2(0.5f, 0.34f), 210, menu, nameof(MainMenu.High), slots, 8);
+        (menu.LowQuality_BG_1, menu.HighQuality_BG_1) = (UiKit.Highlight(low, "Lit"), UiKit.Highlight(high, "Lit"));
+
+        slots[5] = UiKit.Label(card, "FrameRate", "", FontSizes.Label, new Vector2(0.5f, 0.45f), new Vector2(700, 50), color: Palette.TextDim);
+        var size = new Vector2(270, 150);
+        var f30 = Choice(card, "30", new Vector2(0.5f, 0.56f), -290, menu, nameof(MainMenu.FPS_30), slots, 9, size);
+        var f60 = Choice(card, "60", new Vector2(0.5f, 0.56f), 0, menu, nameof(MainMenu.FPS_60), slots, 10, size);
+        var f120 = Choice(card, "120", new Vector2(0.5f, 0.56f), 290, menu, nameof(MainMenu.FPS_120), slots, 11, size);
+        (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (UiKit.Highlight(f30, "Lit"), UiKit.Highlight(f60, "Lit"), UiKit.Highlight(f120, "Lit"));
+        foreach (var t in new[] { slots[9], slots[10], slots[11] }) t!.FontSize = FontSizes.Caption;
+
+        var notice = UiKit.Label(card, "Notice", "", FontSizes.Caption, new Vector2(0.5f, 0.7f), new Vector2(760, 50), color: Palette.Focus);
+        (menu.Setting_Notifications, menu.Setting_Notifications_Text) = (notice.GameObject, notice);
+        return menu;
+    }
+
+    private static GameObject Card(GameObject panel, string name)
+    {
+        var card = UiKit.Panel(panel, name, UiKit.Center, CardSize);
+        card.GetComponent<Image>()!.Color = MenuKit.Card;
+        return card;
+    }
+
+    private static Button Row(GameObject card, string name, int row, Text?[] slots, int slot, bool six)
+    {
+        // five rows stand 0.16 apart; a sixth (the rating row) closes them up
+        var b = six
+            ? UiKit.Button(card, name, "", new Vector2(0.5f, 0.12f + row * 0.135f), new Vector2(520, 92))
+            : UiKit.Button(card, name, "", new Vector2(0.5f, 0.18f + row * 0.16f), new Vector2(520, 100));
+        slots[slot] = b.GameObject.GetComponentInChildren<Text>();
+        return b;
+    }
+
+    private static Button Back(GameObject card, Text?[] slots, int slot)
+    {
+        var b = UiKit.Button(card, "Back", "", new Vector2(0.5f, 0.87f), new Vector2(360, 90));
+        slots[slot] = b.GameObject.GetComponentInChildren<Text>();
+        return b;
+    }
+
+    private static Text Heading(GameObject card, string name) =>
+        UiKit.Label(card, name, "", FontSizes.Heading, new Vector2(0.5f, 0.12f), new Vector2(800, 80));
+
+    private static GameObject Choice(GameObject card, string name, Vector2 anchor, float dx, MainMenu menu, string method, Text?[] slots, int slot, Vector2? size = null)
+    {
+        var b = UiKit.Button(card, name, "", anchor, size ?? new Vector2(380, 90), new Vector2(dx, 0));
+        b.OnClick.Bind(menu, method);
+        slots[slot] = b.GameObject.GetComponentInChildren<Text>();
+        return b.GameObject;
+    }
+
+    /// <summary>A button that shows one card and hides the others, with the click sound.</summary>
+    private static void Open(Button button, Behaviour hero, GameObject show, GameObject[] cards)
+    {
+        var sw = button.GameObject.AddComponent<PanelSwitch>();
+        sw.Show = new GameObject?[] { show };
+        var hide = new List<GameObject?>();
+        foreach (var c in cards) if (c != show) hide.Add(c);
+        sw.Hide = hide.ToArray();
+        button.OnClick.Bind(sw, nameof(PanelSwitch.Switch));
+        button.OnClick.Bind(hero, "TouchSound");
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The bridge over the black drop: seven stretches of planks between rope rails, the first three rotten (a
+/// heavy, running step breaks them), a sound middle stretch over a stone pier, the last three sagging (a slow
+/// step sinks them). Its animator drops the first or the last stretches ("Fall1", "Fall2"), all of them
+/// behind the hero once he is across ("Fall3"), and mends it again ("Default"). The solid boxes the hero
+/// walks on are objects of their own, so the falls can switch them off while the planks tumble.
+/// </summary>
+internal static class Level4Bridge
+{
+    public const float From = 740f, To = 1000f, Deck = 28.59377f;
+    public const int Stretches = 7;
+    public static float Width => (To - From) / Stretches;
+    /// <summary>The stretch the hero must walk, and the one he must run.</summary>
+    public static (float From, float To) WalkHere => (From + 5, From + 3 * Width);
+    public static (float From, float To) RunHere => (From + 4 * Width, To);
+
+    public static (Animator Animator, BoxCollider2D[] Floor) Build(Scene scene)
+    {
+        var bridge = scene.CreateObject("Bridge");
+        bridge.Transform.Position = new Vector2(From, Deck);
+        var planks = new GameObject[Stretches];
+        for (var k = 0; k < Stretches; k++) planks[k] = Stretch(scene, bridge, k);
+        Pier(scene);
+        Chasm(scene);
+
+        var floor = new BoxCollider2D[Stretches];
+        for (var k = 0; k < Stretches; k++)
+        {
+            var o = scene.CreateObject("Bridge floor " + (k + 1));
+            o.Transform.Position = new Vector2(From + (k + 0.5f) * Width, Deck - 1f);
+            floor[k] = o.AddComponent<BoxCollider2D>();
+            floor[k].Size = new Vector2(Width + 0.02f, 2f);
+        }
+
+        var animator = bridge.AddComponent<Animator>();
+        animator.Controller = Controller(planks);
+        return (animator, floor);
+    }
+
+    private static GameObject Stretch(Scene scene, GameObject bridge, int k)
+    {
+        var r = Level4Props.Shapes(scene, "Planks " + (k + 1), Vector2.Zero, 8, bridge);
+        r.Transform.LocalPosition = new Vector2((k + 0.5f) * Width, 0);
+        var half = Width * 0.5f;
+        var rotten = k < 3;
+        var sagging = k > 3;
+        var wood = new Color(0.085f, 0.07f, 0.06f);
+        var rng = new Art.ArtRandom(40 + k);
+        for (var x = -half; x < half - 0.4f; x += 1.9f)
+        {
+            var dip = sagging ? -1.3f * (1 - MathF.Pow((x / half), 2)) : 0f;
+            if (rotten && rng.Chance(0.18f)) continue; // a plank missing
+            var w = rotten ? rng.Range(1.1f, 1.7f) : 1.7f;
+            var broken = rotten && rng.Chance(0.3f) ? rng.Range(0.3f, 0.8f) : 0f;
+            r.AddPolygon(wood, new(x, dip - 1.1f), new(x + w, dip - 1.1f), new(x + w, dip - broken), new(x, dip));
+        }
+        // the rails: posts at the stretch's ends and the rope between them, sagging with the deck
+        var rope = new Color(0.2f, 0.18f, 0.15f);
+        r.AddLine(wood, 0.45f, new(-half, -1), new(-half, 10));
+        var sag = sagging ? 2.4f : 1.2f;
+        r.AddLine(rope, 0.22f, new(-half, 9.5f), new(-half * 0.5f, 9.5f - sag * 0.75f), new(0, 9.5f - sag), new(half * 0.5f, 9.5f - sag * 0.75f), new(half, 9.5f));
+        r.AddLine(rope, 0.14f, new(-half, 5f), new(0, 5f - sag * 0.6f), new(half, 5f));
+        for (var x = -half + 3; x < half; x += 4.5f) r.AddLine(rope.WithAlpha(0.8f), 0.08f, new(x, 0), new(x, 8.6f - sag * 0.5f));
+        return r.GameObject;
+    }
+
+    /// <summary>A stone pier under the middle stretch, going down into the dark.</summary>
+    private static void Pier(Scene scene)
+    {
+        var x = From + 3.5f * Width;
+        var r = Level4Props.Shapes(scene, "Pier", new Vector2(x, Deck), 7);
+        r.AddPolygon(new Color(0.045f, 0.045f, 0.05f), new(-7, -1.5f), new(7, -1.5f), new(5, -120), new(-5, -120));
+        r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.2f, new(-7, -1.5f), new(7, -1.5f));
+    }
+
+    /// <summary>The drop: the dark thickens to black below the deck.</summary>
+    private static void Chasm(Scene scene)
+    {
+        var r = Level4Props.Shapes(scene, "Chasm", new Vector2(From, Deck), 1);
+        for (var i = 0; i < 8; i++)
+        {
+            var top = -6 - i * 9f;
+            r.AddPolygon(new Color(0, 0, 0, 0.35f), new(-4, top), new(To - From + 4, top), new(To - From + 4, -300), new(-4, -300));
+        }
+    }
+
+    private static AnimatorController Controller(GameObject[] planks)
+    {
+        var c = new AnimatorController("Bridge").AddTrigger("Fall1").AddTrigger("Fall2").AddTrigger("Fall3").AddTrigger("Default");
+        c.AddState("Standing", Clip("Standing", planks, _ => false, 0f), loop: false);
+        c.AddState("Fall1", Clip("Fall1", planks, k => k < 3, 0.12f), loop: false);
+        c.AddState("Fall2", Clip("Fall2", planks, k => k > 3, 0.12f), loop: false);
+        c.AddState("Fall3", Clip("Fall3", planks, _ => true, 0.35f, fromRight: true), loop: false);
+        c.BaseLayer.DefaultState = "Standing";
+        foreach (var fall in new[] { "Fall1", "Fall2", "Fall3" }) c.BaseLayer.AddAnyStateTransition(fall).When(fall).CanTransitionToSelf = false;
+        c.BaseLayer.AddAnyStateTransition("Standing").When("Default");
+        return c;
+    }
+
+    /// <summary>The stretches that fall drop away one after another, turning as they go; the others hold (and at rest every stretch is in its place).</summary>
+    private static AnimationClip Clip(string name, GameObject[] planks, Func<int, bool> falls, float stagger, bool fromRight = false)
+    {
+        var clip = new AnimationClip(name, 0.1f);
+        var order = 0;
+        for (var i = 0; i < planks.Length; i++)
+        {
+            var k = fromRight ? planks.Length - 1 - i : i;
+            var path = planks[k].Name;
+            var rest = planks[k].Transform.LocalPosition;
+            if (!falls(k))
+            {
+                clip.Key(path, ClipProperty.PositionY, new Keyframe(0, rest.Y)).Key(path, ClipProperty.Rotation, new Keyframe(0, 0));
+                continue;
+            }
+            var t = order++ * stagger;
+            var turn = (k % 2 == 0 ? 1 : -1) * (40 + k * 9);
+            clip.Key(path, ClipProperty.PositionY, new Keyframe(0, rest.Y), new Keyframe(t, rest.Y), new Keyframe(t + 0.3f, rest.Y - 3), new Keyframe(t + 2.6f, rest.Y - 260))
+                .Key(path, ClipProperty.Rotation, new Keyframe(0, 0), new Keyframe(t, 0), new Keyframe(t + 2.6f, turn));
+        }
+        return clip;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Level 4's screens: the pause menu with its settings, about and manual cards and a new game that asks first,
+/// the language buttons, the loading and game-over screens, and the glow of the yellow fuse in hand.
+/// Label slots 0 to 17 and 19 to 27 are texts of these screens.
+/// </summary>
+internal static class Level4Canvases
+{
+    public static void Build(LevelKit level, LevelHero hero, TovrenCharacter2 h)
+    {
+        var scene = level.Scene;
+        var slots = h.TextsInScene = new Text?[28];
+        h.PauseButton = hero.Hud.Pause.GameObject;
+        var pause = PauseMenu.Build(scene, h, slots, null, new PauseSlots(19, 20, 27, 22));
+        h.PausePanel = pause.Panel;
+        ManualPage(scene, pause.Manual);
+        NewGame(pause.Panel, h, slots);
+        Languages(pause.Panel, h);
+
+        var loading = level.LoadingScreen();
+        slots[21] = loading.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        h.GameOverText = level.GameOverText("", "");
+
+        // the yellow fuse in hand: a ring round its backpack slot for the 3 s it is held (slot 7)
+        var yellow = hero.Hud.Backpack.Slots[2];
+        var held = UiKit.Highlight(yellow.GameObject, "Held");
+        level.Story(h.ObjectsInScene, 7, held);
+        held.SetActive(false);
+        yellow.OnClick.Bind(h, nameof(TovrenCharacter2.ObjectDeleyUnselcteing), 7);
+        yellow.OnClick.Bind(h, nameof(TovrenCharacter2.ObjectsInTheScenEnable));
+        yellow.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
+    }
+
+    /// <summary>A small new-game row under the pause card's rows; it asks before the story starts again.</summary>
+    private static void NewGame(GameObject panel, TovrenCharacter2 h, Text?[] slots)
+    {
+        var main = panel.Transform.Find("Pause card")!.GameObject;
+        var ask = UiKit.Panel(panel, "New game card", UiKit.Center, new Vector2(760, 420));
+        ask.GetComponent<Image>()!.Color = MenuKit.Card;
+        var open = UiKit.Button(main, "New Game", "", new Vector2(0.5f, 0.94f), new Vector2(360, 70), fontSize: FontSizes.Caption);
+        slots[23] = open.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        MenuKit.Navigate(open, new GameObject?[] { ask }, new GameObject?[] { main });
+        slots[24] = UiKit.Label(ask, "Are You Sure", "", FontSizes.Heading, new Vector2(0.5f, 0.25f), new Vector2(680, 90));
+        var yes = UiKit.Button(ask, "Yes", "", new Vector2(0.5f, 0.55f), new Vector2(300, 90), new Vector2(-170, 0));
+        slots[25] = yes.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        yes.OnClick.Bind(h, nameof(TovrenCharacter2.NewGameStory));
+        var no = UiKit.Button(ask, "No", "", new Vector2(0.5f, 0.55f), new Vector2(300, 90), new Vector2(170, 0));
+        slots[26] = no.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        MenuKit.Navigate(no, new GameObject?[] { main }, new GameObject?[] { ask });
+        ask.SetActive(false);
+    }
+
+    /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
+    private static void Languages(GameObject panel, TovrenCharacter2 h)
+    {
+        var english = UiKit.Button(panel, "English", "English", new Vector2(1, 0), new Vector2(200, 70), new Vector2(-360, 60), FontSizes.Caption);
+        english.OnClick.Bind(h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4));
+        english.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
+        var farsi = UiKit.Button(panel, "Farsi", TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay, new Vector2(1, 0), new Vector2(200, 70), new Vector2(-140, 60), FontSizes.Caption);
+        farsi.OnClick.Bind(h, nameof(TovrenCharacter2.FarsiLanguageSet_Level4));
+        farsi.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
+    }
+
+    /// <summary>How to play, drawn: hold the arrows to walk (twice quickly to run), pause, the magnifier, and a fuse held from the backpack.</summary>
+    private static void ManualPage(Scene scene, GameObject card)
+    {
+        var p = scene.Runtime.Pictures;
+        Glyph(card, Glyphs.Arrow(p), new Vector2(-200, -120), true);
+        Glyph(card, Glyphs.Arrow(p), new Vector2(-70, -120), false);
+        Glyph(card, Glyphs.Arrow(p), new Vector2(40, -120), false);
+        Glyph(card, Glyphs.Arrow(p), new Vector2(110, -120), false);
+        Glyph(card, Glyphs.Pause(p), new Vector2(240, -120), false);
+        Glyph(card, Glyphs.Magnifier(p), new Vector2(-150, 60), false);
+        Glyph(card, FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), new Vector2(80, 60), false);
+    }
+
+    private static void Glyph(GameObject card, int picture, Vector2 offset, bool mirror)
+    {
+        var g = UiKit.Box(card, "Glyph", UiKit.Center, new Vector2(110), offset);
+        var img = g.AddComponent<Image>();
+        (img.PictureId, img.FlipX, img.Color, img.RaycastTarget) = (picture, mirror, Palette.TextLight, false);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The close-up of the outlet wall: eleven outlets in a row with a lamp painted faintly over each one that
+/// wants a lamp, and the tray of eight lamps below. Tap a lamp, then an outlet; a full outlet gives its lamp
+/// back. A lamp in its right outlet glows. The panel is story slot 2: it closes when the power comes on.
+/// </summary>
+internal static class Level4LampPanel
+{
+    /// <summary>Which lamp picture each outlet wants (none for 0, 2 and 3, which stay dark whatever they hold).</summary>
+    public static readonly int?[] Wanted = { null, 2, null, null, 3, 1, 5, 4, 0, 3, 2 };
+
+    public static GameObject Build(LevelKit level, TovrenCharacter2 hero, int[] lampPictures)
+    {
+        var scene = level.Scene;
+        var pictures = scene.Runtime.Pictures;
+        var root = UiKit.Cover(level.Overlays, "Lamp close-up", new Color(0, 0, 0, 0.62f)).GameObject;
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(1640, 820));
+        card.GetComponent<Image>()!.Color = new Color(0.045f, 0.048f, 0.055f, 0.97f);
+
+        var wall = UiKit.Box(card, "Wall", new Vector2(0.5f, 0.36f), new Vector2(1540, 300));
+        var wallImage = wall.AddComponent<Image>();
+        (wallImage.Color, wallImage.RaycastTarget) = (new Color(0.1f, 0.105f, 0.115f, 1f), false);
+        var glowPicture = Machines.Glow(Palette.Lamp, "outlet").Register(pictures);
+        hero.LampButtonSprites = lampPictures;
+        hero.PowerOutlot = new Button?[11];
+        var glows = new GameObject[11];
+        for (var i = 0; i < 11; i++)
+        {
+            var x = (i - 5) * 136f;
+            var glow = UiKit.Box(wall, "Glow " + i, UiKit.Center, new Vector2(230), new Vector2(x, 40));
+            var g = glow.AddComponent<Image>();
+            (g.PictureId, g.RaycastTarget) = (glowPicture, false);
+            glow.SetActive(false);
+            glows[i] = glow;
+            if (Wanted[i] is { } want)
+            {
+                var mark = UiKit.Box(wall, "Mark " + i, UiKit.Center, new Vector2(84), new Vector2(x, -86));
+                var m = mark.AddComponent<Image>();
+                (m.PictureId, m.Color, m.RaycastTarget) = (FacilityIcons.LampMark(pictures, want), new Color(0.75f, 0.72f, 0.6f, 0.5f), false);
+            }
+            var outlet = UiKit.Box(wall, "Outlet " + i, UiKit.Center, new Vector2(124), new Vector2(x, 40));
+            var face = outlet.AddComponent<Image>();
+            face.PictureId = lampPictures[TovrenCharacter2.EmptyOutletPicture];
+            var b = outlet.AddComponent<Button>();
+            b.TargetImage = face;
+            b.OnClick.Bind(hero, nameof(TovrenCharacter2.PoweroutlotSelect), i);
+            b.OnClick.Bind(hero, nameof(TovrenCharacter2.TouchSound));
+            hero.PowerOutlot[i] = b;
+        }
+
+        var tray = UiKit.Panel(card, "Tray", new Vector2(0.5f, 0.8f), new Vector2(1180, 170));
+        tray.GetComponent<Image>()!.Color = new Color(0.16f, 0.145f, 0.13f, 1f);
+        hero.LampButton = new Button?[8];
+        var rings = new GameObject[8];
+        for (var k = 0; k < 8; k++)
+        {
+            var b = UiKit.GlyphButton(tray, "Lamp " + k, lampPictures[TovrenCharacter2.LampPictures[k]], UiKit.Center, 128, new Vector2((k - 3.5f) * 142f, 0));
+            b.OnClick.Bind(hero, nameof(TovrenCharacter2.LampButtonSelect), k);
+            b.OnClick.Bind(hero, nameof(TovrenCharacter2.TouchSound));
+            rings[k] = UiKit.Highlight(b.GameObject, "Selected");
+            rings[k].SetActive(false);
+            hero.LampButton[k] = b;
+        }
+
+        var close = UiKit.GlyphButton(card, "Close close-up", Glyphs.Arrow(pictures), new Vector2(0, 0), 110, new Vector2(80, 80), mirror: true);
+        close.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
+        MenuKit.Navigate(close, Array.Empty<GameObject?>(), new GameObject?[] { root });
+        close.OnClick.Bind(hero, nameof(TovrenCharacter2.TouchSound));
+
+        var look = root.AddComponent<LampPanelLook>();
+        (look.Hero, look.Rings, look.Glows) = (hero, rings, glows);
+        root.SetActive(false);
+        return root;
+    }
+}
+
+/// <summary>The close-up's feedback: a ring round the lamp the next empty outlet takes, a warm glow behind each right lamp.</summary>
+public sealed class LampPanelLook : Behaviour
+{
+    public TovrenCharacter2? Hero;
+    public GameObject[] Rings = Array.Empty<GameObject>();
+    public GameObject[] Glows = Array.Empty<GameObject>();
+
+    protected override void Update()
+    {
+        if (Hero == null) return;
+        var selected = Array.IndexOf(Hero.LampButtonInt, 1);
+        for (var k = 0; k < Rings.Length; k++) Rings[k].SetActive(k == selected && Hero.LampButton[k] is { } b && b.GameObject.ActiveSelf);
+        for (var i = 0; i < Glows.Length && i < Hero.PowerOutlotInt.Length; i++)
+        {
+            var code = Hero.PowerOutlotInt[i];
+            var lamp = code == 10 ? 0 : code;
+            var right = code != 0 && Level4LampPanel.Wanted[i] is { } want && TovrenCharacter2.LampPictures[lamp] == want;
+            if (Glows[i].ActiveSelf != right) Glows[i].SetActive(right);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Build index 6, level 4, "Secret Facts": an abandoned facility. A dark hall whose outlets want the right lamps,
+/// a shutter that opens with the power, a locker of fuses and the fuse box, the lever that kills the lights and
+/// brings the dark hand out of a vent, the lock of five stones, the bridge over the drop, and beyond it the
+/// two dark creatures and the way out.
+/// </summary>
+public static class Level4Scene
+{
+    public const float StartX = 20, ShutterX = 215, LockerX = 330, FuseBoxX = 560, LeverX = 606, VentX = 640, TornDoorX = 664;
+    public const float StonesX = 668, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1135, DarkCreature2X = 1480, Creature2X = 1548, EndX = 1840, ExitX = 1952;
+    public const float Floor2 = 15.12131f, Floor3 = 28.59377f, Floor4 = 14.05649f;
+
+    public static void Build(Scene scene)
+    {
+        var level = new LevelKit(scene, Looks.Facility, left: -40, right: 2000);
+        level.Ground((-40, 0), (470, 0), (530, Floor2), (692, Floor2), (712, Floor3), (Level4Bridge.From, Floor3));
+        level.Ground((Level4Bridge.To, Floor3), (1030, Floor3), (1070, Floor4), (2000, Floor4));
+        level.Ground((Level4Bridge.From - 5, -250), (Level4Bridge.To + 5, -250));
+        level.Wall(-35);
+        level.Wall(1995);
+        level.Scene.CreateObject("Lens").AddComponent<LensEase>().Rig = level.CameraRig;
+
+        var hero = level.Hero(HeroKind.Level3to5, StartX, levelNumber: 4);
+        var h = hero.As<TovrenCharacter2>();
+        Wire(level, hero, h);
+        var story = new GameObject?[11];
+        h.ObjectsInScene = story;
+        var world = new Level4World(level, h, story);
+        world.Build();
+        new Level4Cutscenes(level, hero, h, world).Build();
+        Level4Canvases.Build(level, hero, h);
+    }
+
+    /// <summary>The hero's own references: animations, sounds, camera, texts and the backpack of three fuses.</summary>
+    private static void Wire(LevelKit level, LevelHero hero, TovrenCharacter2 h)
+    {
+        h.Animation1 = HeroAnimations.LookUp;
+        h.Animation2 = HeroAnimations.Walk;
+        h.Animation3 = HeroAnimations.PickUp;
+        h.Animation4 = HeroAnimations.Frightened;
+        h.Animation5 = HeroAnimations.Hit;
+        h.Animation6 = HeroAnimations.SinkSwamp;
+        h.Animation7 = HeroAnimations.LookUp;
+        h.vcam = level.CameraRig;
+        h.Texts = LanguageTables.For("TovrenCharacter2_Level4");
+        h.DeathTexts = LanguageTables.For("TovrenCharacter2");
+
+        var o = hero.Object;
+        h.Audios = new AudioSource?[10];
+        h.Audios[0] = level.Ambience;
+        h.Audios[1] = Source(o, "Draught", SoundNames.WindLoop, loop: true, volume: 0.35f, play: true);
+        h.Audios[5] = Source(o, "Power on", SoundNames.Sparks);
+        h.Audios[6] = Source(o, "Heartbeat", SoundNames.HeartbeatLoop, loop: true, volume: 0.6f);
+        h.Audios[7] = Source(o, "Planks break", SoundNames.StepsRunWood);
+        h.Audios[8] = Source(o, "Bridge falls", SoundNames.Explosion, volume: 0.45f);
+        h.Audios[9] = Source(o, "Bridge collapses", SoundNames.Explosion, volume: 0.7f);
+        h.GameOverMusic = Source(o, "GameOverMusic", SoundNames.GameOverSting);
+        h.PickUp = Source(o, "PickUp", SoundNames.PickUp);
+        h.TouchSFX = Source(o, "TouchSFX", SoundNames.UiClick);
+
+        var pack = hero.Hud.Backpack;
+        h.ObjectExisting = pack.Slots;
+        var p = level.Scene.Runtime.Pictures;
+        pack.Items[0].PictureId = FacilityIcons.Fuse(p, "red", FacilityIcons.Red);
+        pack.Items[1].PictureId = FacilityIcons.Fuse(p, "blue", FacilityIcons.Blue);
+        pack.Items[2].PictureId = FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow);
+    }
+
+    public static AudioSource Source(GameObject owner, string name, string clip, bool loop = false, float volume = 1f, bool play = false)
+    {
+        var s = owner.CreateChild(name).AddComponent<AudioSource>();
+        (s.Clip, s.Loop, s.Volume, s.PlayOnAwake) = (GameSounds.Clip(clip), loop, volume, play);
+        return s;
+    }
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// The play plane of level 4 from left to right, with its click boxes, trigger zones and story objects
+/// (slot 0 the dead lamps, 1 the lit ones, 2 the lamp close-up, 4 the closed fuse box, 5 the power over both,
+/// 7 the yellow fuse in hand; the cutscenes fill 3, 6, 8, 9 and 10).
+/// </summary>
+internal sealed class Level4World
+{
+    private static readonly float[] HallLamps = { 40, 95, 150, 200, 260, 340, 420, 505, 575 };
+    private readonly LevelKit _level;
+    private readonly TovrenCharacter2 _hero;
+    private readonly GameObject?[] _story;
+
+    public Level4World(LevelKit level, TovrenCharacter2 hero, GameObject?[] story) => (_level, _hero, _story) = (level, hero, story);
+
+    public GameObject Shutter { get; private set; } = null!;
+    public GameObject Grate { get; private set; } = null!;
+    public GameObject TornDoor { get; private set; } = null!;
+    public GameObject StoneDoor { get; private set; } = null!;
+    public SkeletonAnimation Hand { get; private set; } = null!;
+    public Level4_DarkHand1 HandCalls { get; private set; } = null!;
+    public GameObject Creature1 { get; private set; } = null!;
+    public GameObject Creature2 { get; private set; } = null!;
+    public GameObject ExitDark { get; private set; } = null!;
+    private Scene Scene => _level.Scene;
+
+    public void Build()
+    {
+        Power();
+        Ceiling();
+        Hall();
+        Locker();
+        FuseBox();
+        HandRoom();
+        Stones();
+        Bridge();
+        Beyond();
+    }
+
+    /// <summary>The ceiling's underside, just above the view of play (a wide view shows it as a black roof).</summary>
+    private const float Top = 38f;
+
+    private static float RoofAt(Vector2[] roof, float x)
+    {
+        for (var i = 0; i + 1 < roof.Length; i++)
+            if (x >= roof[i].X && x <= roof[i + 1].X) return roof[i].Y + (roof[i + 1].Y - roof[i].Y) * (x - roof[i].X) / (roof[i + 1].X - roof[i].X);
+        return roof[^1].Y;
+    }
+
+    private void Ceiling()
+    {
+        var r = Level4Props.Shapes(Scene, "Ceiling", Vector2.Zero, 2);
+        // the roof steps up with the floor: a hall, the raised fuse room, the bridge's hall and the long hall beyond
+        var roof = new Vector2[] { new(-80, Top), new(480, Top), new(520, Top + 16), new(700, Top + 16), new(725, Top + 36), new(2040, Top + 36) };
+        for (var i = 0; i + 1 < roof.Length; i++)
+            r.AddPolygon(Palette.Ink, roof[i], roof[i + 1], new(roof[i + 1].X, 400), new(roof[i].X, 400));
+        r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, roof);
+        for (var x = -40f; x < 2000; x += 48)
+        {
+            var y = RoofAt(roof, x);
+            r.AddPolygon(Level4Props.Steel, new(x, y), new(x + 3, y), new(x + 1.5f, y - 2.5f));
+        }
+        foreach (var x in new[] { -10f, 70, 185, 300, 400, 490, 620, 1060, 1200, 1330, 1460, 1600, 1740, 1900 })
+            Level4Props.Pillar(Scene, x, _level.GroundAt(x));
+        Level4Props.Desk(Scene, 55, 0, 1);
+        Level4Props.Desk(Scene, 82, 0, 2);
+        Level4Props.Crates(Scene, 262, 0);
+        Level4Props.Crates(Scene, 655 - 120, Level4Scene.Floor2);
+        Level4Props.Crates(Scene, 1280, Level4Scene.Floor4);
+        // the hall darkens without power and after the lever, behind the paler band that keeps the hero readable
+        var veil = Scene.CreateObject("Darkness").AddComponent<ViewTint>();
+        veil.SortingOrder = -420;
+        var dead = _story[0];
+        var power = _story[5];
+        veil.Level = () => dead is { ActiveSelf: true } ? 0.45f : power is { ActiveSelf: false } ? 0.55f : 0.05f;
+    }
+
+    /// <summary>Slot 5 holds every light the lever kills: the lit lamps (slot 1) and the closed box (slot 4).</summary>
+    private void Power()
+    {
+        var power = Story(5, Scene.CreateObject("Power"));
+        var dead = Story(0, Scene.CreateObject("Without power"));
+        var lit = Story(1, Scene.CreateObject("Lamps lit", power));
+        foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 29 : 29, dead, lit);
+        Level4Scene.Source(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
+        lit.SetActive(false);
+    }
+
+    private void Hall()
+    {
+        Level4Props.LampTable(Scene, 112, 0, _story[0]!);
+        var wall = Level4Props.OutletWall(Scene, 152, 8);
+        var box = _level.ClickBox("ClickBox1", 142, 64);
+        // the magnifier sits on a marker of the dead hall, so it goes when the power comes
+        var marker = Scene.CreateObject("Outlets without power", _story[0]);
+        marker.Transform.Position = wall.Transform.Position + new Vector2(0, 3.5f);
+        var open = box.Magnifier(marker, new Vector2(0, 9f), "Outlets Magnifier");
+        var panel = Story(2, Level4LampPanel.Build(_level, _hero, FacilityIcons.LampPictures(Scene.Runtime.Pictures)));
+        MenuKit.Navigate(open, new GameObject?[] { panel }, Array.Empty<GameObject?>());
+        open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        _hero.ClickBox_1_Buttons = new Button?[] { open };
+        _hero.ClickBox_1_Magnifires = new GameObject?[] { open.Transform.Find("Glyph")?.GameObject };
+        Shutter = Level4Props.Shutter(Scene, "Shutter", Level4Scene.ShutterX, 0, 40);
+    }
+
+    /// <summary>The locker of fuses: three taps of its magnifier take the red, the blue and the yellow fuse, in the backpack's order.</summary>
+    private void Locker()
+    {
+        var (_, fuses) = Level4Props.FuseLocker(Scene, Level4Scene.LockerX, 0);
+        var inside = Scene.CreateObject("Locker contents");
+        inside.Transform.Position = new Vector2(Level4Scene.LockerX, 14);
+        var box = _level.ClickBox("Locker", Level4Scene.LockerX, 30);
+        var take = box.Magnifier(inside, new Vector2(0, 9), "Locker Magnifier");
+        var turn = inside.AddComponent<TakeInTurn>();
+        (turn.Items, turn.Control) = (fuses, inside);
+        take.OnClick.Bind(_hero, nameof(TovrenCharacter2.ObtainedItem));
+        take.OnClick.Bind(_hero, nameof(TovrenCharacter2.PickUpSound));
+        take.OnClick.Bind(turn, nameof(TakeInTurn.Take));
+    }
+
+    /// <summary>The fuse box: a socket button for each fuse in the backpack, the yellow socket that closes the box, and the lever once it is closed.</summary>
+    private void FuseBox()
+    {
+        var x = Level4Scene.FuseBoxX;
+        var (_, sockets, fitted) = Level4Props.FuseBox(Scene, x, Level4Scene.Floor2);
+        var (_, leverUp, leverDown) = Level4Props.Lever(Scene, Level4Scene.LeverX, Level4Scene.Floor2);
+        var box = _level.ClickBox("ClickBox2", 584, 60);
+        var p = Scene.Runtime.Pictures;
+        var h = _hero;
+        var red = Socket(box, sockets[0], "Red socket", FacilityIcons.Fuse(p, "red", FacilityIcons.Red), () => h.ObjectExistingNumber >= 1 && h.RedFuse == 0, 2, -6f);
+        var blue = Socket(box, sockets[1], "Blue socket", FacilityIcons.Fuse(p, "blue", FacilityIcons.Blue), () => h.ObjectExistingNumber >= 2 && h.BlueFuse == 0, 3, 0f);
+        var closed = Story(4, Scene.CreateObject("Fuse box closed", _story[5]));
+        var yellow = Socket(box, sockets[2], "Yellow socket", FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), () => h.ObjectExistingNumber >= 3 && !closed.ActiveSelf, 0, 6f);
+        // the yellow fuse stays in the box once it is closed: its backpack slot empties
+        Keep(h.ObjectExisting[2]!.GameObject, () => h.ObjectExistingNumber >= 3 && !closed.ActiveSelf);
+        Keep(fitted[0], () => h.RedFuse == 1);
+        Keep(fitted[1], () => h.BlueFuse == 1);
+        Keep(fitted[2], () => closed.ActiveInHierarchy);
+
+        var light = Level4Props.Shapes(Scene, "Box light", new Vector2(x, Level4Scene.Floor2 + 24), 5, closed);
+        light.AddCircle(Vector2.Zero, 0.8f, Palette.Lamp);
+        var ready = Scene.CreateObject("Lever ready", closed);
+        ready.Transform.Position = leverUp.Transform.Position + new Vector2(1.4f, 5);
+        var lever = box.Item("Lever", ready, new Vector2(0, 6), Glyphs.Check(p), 110);
+        lever.OnClick.Bind(h, nameof(TovrenCharacter2.FuseBox2), 1);
+        lever.OnClick.Bind(h, nameof(TovrenCharacter2.MoveButtonsDisable));
+        lever.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
+        var pull = lever.GameObject.AddComponent<PanelSwitch>();
+        (pull.Show, pull.Hide) = (new GameObject?[] { leverDown }, new GameObject?[] { leverUp, ready });
+        lever.OnClick.Bind(pull, nameof(PanelSwitch.Switch));
+        closed.SetActive(false);
+
+        h.ClickBox_2_Buttons = new Button?[] { red, blue, yellow, lever };
+        h.ClickBox_2_Magnifires = new GameObject?[] { Ring(red), Ring(blue), Ring(yellow), Ring(lever) };
+    }
+
+    /// <summary>A socket's button sits on it while the condition holds (the fuse in the backpack and not yet in its place).</summary>
+    private Button Socket(ClickBox box, GameObject socket, string name, int picture, Func<bool> open, int fuse, float dx)
+    {
+        var marker = Scene.CreateObject(name + " open");
+        marker.Transform.Position = socket.Transform.Position + new Vector2(0, 2.5f);
+        Keep(marker, open);
+        var b = box.Item(name, marker, new Vector2(dx, 7f), picture, 104);
+        b.OnClick.Bind(_hero, nameof(TovrenCharacter2.FuseBox2), fuse);
+        b.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        return b;
+    }
+
+    private static GameObject? Ring(Button b) => b.Transform.Find("Ring")?.GameObject;
+
+    /// <summary>Keeps an object shown exactly while the condition holds (the host is the level's own object, always on).</summary>
+    private void Keep(GameObject target, Func<bool> condition) => ShowWhile.On(Keeper, target, condition);
+
+    private GameObject? _keeper;
+    private GameObject Keeper => _keeper ??= Scene.CreateObject("Level 4 looks");
+
+    private void HandRoom()
+    {
+        var (_, grate) = Level4Props.Vent(Scene, Level4Scene.VentX, Level4Scene.Floor2 + 25);
+        Grate = grate;
+        // the duct the hand lives in runs on into the wall, over the part of the arm still inside
+        var duct = Level4Props.Shapes(Scene, "Duct", new Vector2(Level4Scene.VentX, Level4Scene.Floor2 + 25), 9);
+        duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(44, -3.5f), new(44, 3.5f), new(3.8f, 3.5f));
+        duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(44, 3.5f));
+        Hand = DarkHandRig.Create(Scene, "DarkHand1", new Vector2(Level4Scene.VentX - 3.5f, Level4Scene.Floor2 + 24.5f));
+        Hand.Transform.LocalScale = new Vector2(-1, 1);
+        HandCalls = Hand.GameObject.AddComponent<Level4_DarkHand1>();
+        HandCalls.Animation2 = DarkHandRig.Grasp;
+        TornDoor = Level4Props.Shutter(Scene, "Torn door", Level4Scene.TornDoorX, Level4Scene.Floor2, 24);
+    }
+
+    /// <summary>The lock: five carved blocks, each with its symbol's button on it, turned by the lock's animator; the order scratched on the wall by the vent.</summary>
+    private void Stones()
+    {
+        var symbols = FacilityIcons.StoneSymbols(Scene.Runtime.Pictures);
+        Level4Props.Clue(Scene, Level4Scene.VentX - 26, Level4Scene.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
+        var lockObj = Scene.CreateObject("Stone lock");
+        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 15);
+        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 15);
+        var box = _level.ClickBox("ClickBox3", Level4Scene.StonesX + 12, 40);
+        var values = new[] { _hero.Stone0, _hero.Stone1, _hero.Stone2, _hero.Stone3, _hero.Stone4 };
+        _hero.StoneButton = new Button?[5];
+        _hero.ClickBox_3_Buttons = new Button?[5];
+        _hero.ClickBox_3_Magnifires = new GameObject?[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var root = _level.Anchored("Stone button " + i, blocks[i].Transform, Vector2.Zero, new Vector2(96));
+            var face = UiKit.Box(root, "Stone" + i + " face", UiKit.Center, new Vector2(92));
+            var img = face.AddComponent<Image>();
+            img.PictureId = symbols[values[i]];
+            var b = face.AddComponent<Button>();
+            b.TargetImage = img;
+            b.OnClick.Bind(_hero, nameof(TovrenCharacter2.StoneButtonSelect), i);
+            b.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+            box.Zone.Add(face);
+            var hint = UiKit.Box(face, "Hint", UiKit.Center, new Vector2(108));
+            var ring = hint.AddComponent<Image>();
+            (ring.PictureId, ring.RaycastTarget, ring.Color) = (Glyphs.Ring(Scene.Runtime.Pictures), false, Palette.Highlight.WithAlpha(0.45f));
+            _hero.StoneButton[i] = b;
+            _hero.ClickBox_3_Buttons[i] = b;
+            _hero.ClickBox_3_Magnifires[i] = hint;
+        }
+        _hero.StonePuzzleButtonSprites = symbols;
+        _hero.StonePuzzle = lockObj.AddComponent<Animator>();
+        _hero.StonePuzzle.Controller = StoneTurns(blocks);
+        StoneDoor = Level4Props.Shutter(Scene, "Stone door", Level4Scene.StoneDoorX, Level4Scene.Floor3, 26);
+    }
+
+    /// <summary>Each "StoneN" trigger turns block N a quarter round with a grinding overshoot; a square block looks the same after it.</summary>
+    private static AnimatorController StoneTurns(GameObject[] blocks)
+    {
+        var c = new AnimatorController("Stone lock");
+        c.AddState("Still", null);
+        c.BaseLayer.DefaultState = "Still";
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            var name = "Stone" + i;
+            c.AddTrigger(name);
+            var clip = new AnimationClip(name, 0.6f).Key(blocks[i].Name, ClipProperty.Rotation,
+                new Keyframe(0, 0), new Keyframe(0.4f, -98), new Keyframe(0.6f, -90));
+            c.AddState(name, clip, loop: false).AtEnd("Still");
+            c.BaseLayer.AddAnyStateTransition(name).When(name);
+        }
+        return c;
+    }
+
+    private void Bridge()
+    {
+        var (animator, floor) = Level4Bridge.Build(Scene);
+        _hero.BridgeAnimator = animator;
+        var colliders = new BoxCollider2D?[11];
+        for (var k = 0; k < floor.Length; k++) colliders[k + 1] = floor[k];
+        var (walkFrom, walkTo) = Level4Bridge.WalkHere;
+        var (runFrom, runTo) = Level4Bridge.RunHere;
+        _level.Trigger("Bridge_Run", (walkFrom + walkTo) * 0.5f, walkTo - walkFrom, 24, Level4Bridge.Deck - 1);
+        _level.Trigger("Bridge_Slow", (runFrom + runTo) * 0.5f, runTo - runFrom, 24, Level4Bridge.Deck - 1);
+        _level.Trigger("Cam_Height", (Level4Bridge.From + Level4Bridge.To) * 0.5f + 3, Level4Bridge.To - Level4Bridge.From + 6, 380, -320);
+        colliders[8] = _level.Trigger("AfterBridge", Level4Scene.AfterBridgeX, 12, 30, Level4Bridge.Deck - 1).GetComponent<BoxCollider2D>();
+        var back = _level.Wall(Level4Bridge.To, 2, 60, "No way back");
+        back.GameObject.SetActive(false);
+        colliders[10] = back;
+        colliders[9] = _level.Trigger("DC_2", Level4Scene.DarkCreature2X, 10).GetComponent<BoxCollider2D>();
+        _hero.BoxColiders2D = colliders;
+        _level.Trigger("CloserShot", 1300, 300, 40);
+    }
+
+    private void Beyond()
+    {
+        Creature1 = Creature("Dark creature 1", Level4Scene.Creature1X);
+        Creature2 = Creature("Dark creature 2", Level4Scene.Creature2X);
+        var r = Level4Props.Shapes(Scene, "Exit door", new Vector2(Level4Scene.ExitX, Level4Scene.Floor4), 4);
+        r.AddPolygon(Level4Props.Steel, new(-6, 0), new(6, 0), new(6, 28), new(-6, 28));
+        r.AddPolygon(new Color(0.42f, 0.46f, 0.5f, 1f), new(-4.5f, 0), new(4.5f, 0), new(4.5f, 25), new(-4.5f, 25));
+        var dark = Level4Props.Shapes(Scene, "Beyond the way out", new Vector2(Level4Scene.ExitX + 4.5f, Level4Scene.Floor4), 40);
+        dark.AddPolygon(Color.Black, new(0, -1), new(60, -1), new(60, 30), new(0, 30));
+        ExitDark = dark.GameObject;
+    }
+
+    /// <summary>A dark creature that only stands and stares: no blow, no hits; hidden until its cutscene brings it.</summary>
+    private GameObject Creature(string name, float x)
+    {
+        var c = CreatureRig.Create(Scene, name, new Vector2(x, Level4Scene.Floor4), facingLeft: true);
+        c.Enabled = false;
+        c.GameObject.Tag = "Untagged";
+        c.GameObject.SetActive(false);
+        return c.GameObject;
+    }
+
+    private GameObject Story(int slot, GameObject obj) => _level.Story(_story, slot, obj);
+}
