@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # The window's figures under Xvfb, on the release build players run (tools/publish.sh: self-contained, precompiled):
-# a busy frame against a bare replay of its draw list, and the launch time against a bare raylib window that loads
-# the same font, run in turn. Run from the repository root.
+# a busy frame against a bare replay of its draw list, level 1's build and busiest frame, and the launch time
+# against a bare raylib window that loads the same font, run in turn. Run from the repository root.
 set -euo pipefail
 out="$(mktemp -d)"
 dotnet publish src/Vellmoor.Desktop -c Release -r linux-x64 -p:DebugType=embedded -o "$out/bin" >/dev/null
-run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch'; }
+run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1'; }
 run --bench-frame
+# level 1: its build from the menu with its first drawn frame, and its busiest frame
+for i in 1 2 3; do run --bench-level1; done
 run --bench-launch --data-dir "$out/data" >/dev/null # the first start writes the store and unpacks the native library
 for i in 1 2 3 4 5; do run --bench-launch --data-dir "$out/data"; run --bench-launch-bare; done

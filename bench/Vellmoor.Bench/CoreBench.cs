@@ -15,6 +15,7 @@ public static class CoreBench
         ("presentation frame (300 controls, 50 rigs, 20 timelines)", PresentationBench.Frame),
         ("level frame (40 parallax layers, 60 trigger zones, 5 subtitle slots, the glitch at full intensity)", LevelBench.Frame),
         ("a level written in the kit, the hero walking through it", KitBench.Frame),
+        ("level 3 (five places in one scene), the hero walking at the pine edge", KitBench.Level3),
     };
 
     private sealed class Walker : Behaviour

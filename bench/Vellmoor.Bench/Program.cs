@@ -9,6 +9,7 @@ public static class Program
         Run(CoreBench.All, filter);
         Run(SoundBench.All, filter);
         Run(ArtBench.All, filter);
+        Run(Level1LoadBench.All, filter);
         return 0;
     }
 

@@ -34,6 +34,7 @@ public static class CommandLine
             return 1;
         }
         if (o.BenchFrame) return FrameBench.Run(o);
+        if (o.BenchLevel1) return Level1Bench.Run(o);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
     }

@@ -23,9 +23,9 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
-    public bool BenchFrame, BenchLaunch, BenchLaunchBare;
+    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
-    public bool Unthrottled => BenchFrame;
+    public bool Unthrottled => BenchFrame || BenchLevel1;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -45,6 +45,7 @@ public sealed class Options
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
           --bench-frame          time a busy frame against a bare replay of its draw list
+          --bench-level1         level 1's build time from the menu, and its busiest frame against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --help                 show this text
         """;
@@ -100,6 +101,7 @@ public sealed class Options
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
                 case "--bench-frame": o.BenchFrame = true; break;
+                case "--bench-level1": o.BenchLevel1 = true; break;
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;

@@ -13,7 +13,7 @@ public static class GameScenes
         list.Add(new SceneDefinition("AfterLevel1", "Scenes/AfterLevel1", AfterLevel1Scene.Build));
         list.Add(new SceneDefinition("Transition", "Scenes/Transition", TransitionScene.Build));
         list.Add(new SceneDefinition("Level2", "Scenes/Level2", Level2Scene.Build));
-        list.Add(new SceneDefinition("Level3", "Scenes/Level3", StandInLevel.Scene_(3, 51, new Color(0.04f, 0.07f, 0.06f))));
+        list.Add(new SceneDefinition("Level3", "Scenes/Level3", Level3Scene.Build));
         list.Add(new SceneDefinition("Level4", "Scenes/Level4", Level4Scene.Build));
         list.Add(new SceneDefinition("Level5", "Scenes/Level5", Level5Scene.Build));
         list.AddNamed(new SceneDefinition("quiet", "Scenes/Dev/Quiet", QuietScene.Build) { OwnStore = true });

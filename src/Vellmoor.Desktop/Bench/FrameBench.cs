@@ -11,7 +11,7 @@ namespace Vellmoor.Desktop;
 /// </summary>
 internal static class FrameBench
 {
-    private const int Warm = 120, Frames = 600;
+    internal const int Warm = 120, Frames = 600;
 
     public static int Run(Options o)
     {
@@ -40,14 +40,14 @@ internal static class FrameBench
         return 0;
     }
 
-    private static double Time(Action frame)
+    internal static double Time(Action frame)
     {
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < Frames; i++) frame();
         return sw.Elapsed.TotalMilliseconds / Frames;
     }
 
-    private static void GameFrame(EngineRuntime rt, RaylibRenderer renderer, Letterbox box, InputSnapshot input)
+    internal static void GameFrame(EngineRuntime rt, RaylibRenderer renderer, Letterbox box, InputSnapshot input)
     {
         Raylib.BeginDrawing();
         rt.Tick(1 / 60f, input);
@@ -55,7 +55,7 @@ internal static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static void BareFrame(DrawList list, RaylibRenderer renderer, Letterbox box)
+    internal static void BareFrame(DrawList list, RaylibRenderer renderer, Letterbox box)
     {
         Raylib.BeginDrawing();
         renderer.Render(list);
@@ -63,7 +63,7 @@ internal static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static DrawList Copy(DrawList from)
+    internal static DrawList Copy(DrawList from)
     {
         var to = new DrawList { Camera = from.Camera };
         for (var i = 0; i < from.Count; i++)

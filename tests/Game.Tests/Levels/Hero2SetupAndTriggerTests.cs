@@ -147,7 +147,7 @@ public class Hero2SetupAndTriggerTests
     }
 
     [Fact]
-    public void After_the_bridge_the_hero_is_mirrored_with_z_0_the_camera_closes_in_and_the_first_creature_is_due()
+    public void After_the_bridge_the_hero_is_mirrored_with_z_0_the_camera_closes_in_and_the_creatures_follow()
     {
         using var w = new HeroTwoWorld(4);
         var h = w.Hero;
@@ -164,8 +164,12 @@ public class Hero2SetupAndTriggerTests
         Assert.False(h.Audios[6]!.IsPlaying);
         Assert.True(h.BridgeAnimator!.IsTriggerSet("Fall3"));
         Assert.False(h.RightButton!.ActiveSelf);
+        Assert.True(h.IsInvoking(nameof(TovrenCharacter2.DarkCreature_1)));
         w.Wait(2.1f);
         Assert.True(h.RightButton.ActiveSelf);
+
+        w.Touch("DC_2");
+        Assert.False(h.BoxColiders2D[9]!.GameObject.ActiveSelf);
     }
 
     [Fact]

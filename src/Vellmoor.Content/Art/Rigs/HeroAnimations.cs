@@ -20,9 +20,13 @@ public static class HeroAnimations
     public const string Sitting = "sitting";
     public const string LookUp = "look_up";
     public const string KneelAtFire = "kneel_fire";
+    /// <summary>The same poses held for a whole cutscene: the frame step queues the idle only after a pose's length.</summary>
+    public const string KneelAtFireHeld = "kneel_fire_held";
+    public const string SittingHeld = "sitting_held";
 
     public static readonly string[] All =
     {
         Idle, Walk, Run, Attack, Hit, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, Frightened, Sitting, LookUp, KneelAtFire,
+        KneelAtFireHeld, SittingHeld,
     };
 }

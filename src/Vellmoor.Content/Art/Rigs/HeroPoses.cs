@@ -13,9 +13,12 @@ internal static class HeroPoses
         Sink(rig, HeroAnimations.SinkSwamp, depth: 17, flail: 1f);
         Sink(rig, HeroAnimations.SinkSea, depth: 15, flail: 1.6f);
         Frightened(rig);
-        Sitting(rig);
+        Sitting(rig, HeroAnimations.Sitting, 3f);
         LookUp(rig);
-        KneelAtFire(rig);
+        KneelAtFire(rig, HeroAnimations.KneelAtFire, 2.4f);
+        // the fire burns 16 s; knocked down by the blast, the hero lies until he gets up at 40 s
+        KneelAtFire(rig, HeroAnimations.KneelAtFireHeld, 16f);
+        Sitting(rig, HeroAnimations.SittingHeld, 30f);
     }
 
     private static void PickUp(SkeletonData rig)
@@ -101,10 +104,10 @@ internal static class HeroPoses
             .Rotate("coat_tail", (0, 6));
     }
 
-    private static void Sitting(SkeletonData rig)
+    private static void Sitting(SkeletonData rig, string name, float length)
     {
         // on the ground, knees up, forearms resting on them
-        rig.AddAnimation(HeroAnimations.Sitting, 3f)
+        rig.AddAnimation(name, length)
             .Translate("hips", (0, -0.3f, -7.7f))
             .Rotate("spine", (0, -14), (1.5f, -12.5f), (3f, -14))
             .Scale("spine", (0, 1, 1), (1.5f, 1.01f, 1.02f), (3f, 1, 1))
@@ -137,10 +140,10 @@ internal static class HeroPoses
             .Rotate("thigh_back", (0, -5));
     }
 
-    private static void KneelAtFire(SkeletonData rig)
+    private static void KneelAtFire(SkeletonData rig, string name, float length)
     {
         // one knee on the ground, hands held out towards the flames
-        rig.AddAnimation(HeroAnimations.KneelAtFire, 2.4f)
+        rig.AddAnimation(name, length)
             .Translate("hips", (0, 0, -4.9f))
             .Rotate("spine", (0, -16), (1.2f, -14), (2.4f, -16))
             .Scale("spine", (0, 1, 1), (1.2f, 1.01f, 1.02f), (2.4f, 1, 1))

@@ -15,10 +15,10 @@ public sealed partial class LevelKit
     /// <summary>The canvas of the buttons that sit on things in the world (under the HUD).</summary>
     public GameObject WorldUi => _worldUi ??= UiKit.Canvas(Scene, "World buttons", 5);
 
-    /// <summary>A click box: a trigger with its tag ("ClickBox1", "ClickBox_2"…) standing on the ground at x.</summary>
-    public ClickBox ClickBox(string tag, float x, float width, float height = 30f, string? name = null)
+    /// <summary>A click box: a trigger with its tag ("ClickBox1", "ClickBox_2"…) standing on the ground at x (or from <paramref name="y"/> up).</summary>
+    public ClickBox ClickBox(string tag, float x, float width, float height = 30f, string? name = null, float? y = null)
     {
-        var obj = Trigger(tag, x, width, height, name: name);
+        var obj = Trigger(tag, x, width, height, y, name);
         return new ClickBox(this, obj.AddComponent<ClickBoxZone>());
     }
 

@@ -27,7 +27,8 @@ public static class PauseMenu
 
     public static Built Build(Scene scene, Behaviour hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
     {
-        var canvas = UiKit.Canvas(scene, "Pause", 50);
+        // over the controls and the subtitles, under the loading screen that home brings up
+        var canvas = UiKit.Canvas(scene, "Pause", 16);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
 
         var main = Card(panel, "Pause card");
@@ -77,20 +78,21 @@ public static class PauseMenu
         menu.VolumeSlider = UiKit.Slider(card, "VolumeSlider", new Vector2(0.5f, 0.17f), new Vector2(560, 22));
         menu.VolumeSlider.OnValueChanged.Bind(menu, nameof(MainMenu.changeVolume2));
 
-        slots[4] = UiKit.Label(card, "Quality", "", FontSizes.Label, new Vector2(0.5f, 0.26f), new Vector2(700, 50), color: Palette.TextDim);
+        slots[4] = UiKit.Label(card, "Quality", "", FontSizes.Label, new Vector2(0.5f, 0.25f), new Vector2(700, 50), color: Palette.TextDim);
         var low = Choice(card, "Low Quality", new Vector2(0.5f, 0.34f), -210, menu, nameof(MainMenu.Low), slots, 7);
         var high = Choice(card, "High Quality", new Vector2(0.5f, 0.34f), 210, menu, nameof(MainMenu.High), slots, 8);
         (menu.LowQuality_BG_1, menu.HighQuality_BG_1) = (UiKit.Highlight(low, "Lit"), UiKit.Highlight(high, "Lit"));
+        SceneBasics.FollowQualityButtons(high.GetComponent<Button>()!, low.GetComponent<Button>()!);
 
-        slots[5] = UiKit.Label(card, "FrameRate", "", FontSizes.Label, new Vector2(0.5f, 0.45f), new Vector2(700, 50), color: Palette.TextDim);
+        slots[5] = UiKit.Label(card, "FrameRate", "", FontSizes.Label, new Vector2(0.5f, 0.44f), new Vector2(700, 50), color: Palette.TextDim);
         var size = new Vector2(270, 150);
-        var f30 = Choice(card, "30", new Vector2(0.5f, 0.56f), -290, menu, nameof(MainMenu.FPS_30), slots, 9, size);
-        var f60 = Choice(card, "60", new Vector2(0.5f, 0.56f), 0, menu, nameof(MainMenu.FPS_60), slots, 10, size);
-        var f120 = Choice(card, "120", new Vector2(0.5f, 0.56f), 290, menu, nameof(MainMenu.FPS_120), slots, 11, size);
+        var f30 = Choice(card, "30", new Vector2(0.5f, 0.615f), -290, menu, nameof(MainMenu.FPS_30), slots, 9, size);
+        var f60 = Choice(card, "60", new Vector2(0.5f, 0.615f), 0, menu, nameof(MainMenu.FPS_60), slots, 10, size);
+        var f120 = Choice(card, "120", new Vector2(0.5f, 0.615f), 290, menu, nameof(MainMenu.FPS_120), slots, 11, size);
         (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (UiKit.Highlight(f30, "Lit"), UiKit.Highlight(f60, "Lit"), UiKit.Highlight(f120, "Lit"));
         foreach (var t in new[] { slots[9], slots[10], slots[11] }) t!.FontSize = FontSizes.Caption;
 
-        var notice = UiKit.Label(card, "Notice", "", FontSizes.Caption, new Vector2(0.5f, 0.7f), new Vector2(760, 50), color: Palette.Focus);
+        var notice = UiKit.Label(card, "Notice", "", FontSizes.Caption, new Vector2(0.5f, 0.76f), new Vector2(760, 50), color: Palette.Focus);
         (menu.Setting_Notifications, menu.Setting_Notifications_Text) = (notice.GameObject, notice);
         return menu;
     }
@@ -106,7 +108,7 @@ public static class PauseMenu
     {
         // five rows stand 0.16 apart; a sixth (the rating row) closes them up
         var b = six
-            ? UiKit.Button(card, name, "", new Vector2(0.5f, 0.12f + row * 0.135f), new Vector2(520, 92))
+            ? UiKit.Button(card, name, "", new Vector2(0.5f, 0.13f + row * 0.135f), new Vector2(520, 84))
             : UiKit.Button(card, name, "", new Vector2(0.5f, 0.18f + row * 0.16f), new Vector2(520, 100));
         slots[slot] = b.GameObject.GetComponentInChildren<Text>();
         return b;

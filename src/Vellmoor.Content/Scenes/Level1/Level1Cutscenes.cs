@@ -127,8 +127,10 @@ internal sealed class Level1Cutscenes
             .At(0).Camera(StoneX + 6, 13, 16, over: 1.2f)
             .At(3f).Sound(SoundNames.KnifeHit, 0.8f)
             .At(6f).Thunder()
-            .At(8.4f).BlackLightning().Sound(SoundNames.ThunderBlack)
+            .At(8.4f).BlackLightning().Sound(SoundNames.ThunderBlack).Glitch(1f, over: 0.3f)
             .Do(() => _kit.Scene.Runtime.Cameras.Shake(1.2f, 1.4f))
+            .At(9.6f).Glitch(0.35f, over: 0.6f)
+            .At(10.6f).Glitch(0f, over: 0.8f)
             .At(11f).Animate(_rig, HeroAnimations.Idle, loop: true)
             .At(13f).Camera(StoneX + 20, 16, 26, over: 2.5f)
             .At(16f).FollowHero(over: 1f).Show(attack)
@@ -185,7 +187,9 @@ internal sealed class Level1Cutscenes
     /// <summary>Orvek is taken in a black flash; Tovren's cry.</summary>
     private GameObject Cry() => _kit.Cutscene("TimeLine_1_4", c => c
         .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline2Subtiteles)).BlackLightning().Sound(SoundNames.ThunderBlack)
+        .Glitch(0.8f, over: 0.2f)
         .At(0.4f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).Subtitle(Band, 0).Do(() => Hold(HeroAnimations.Frightened))
+        .At(1.2f).Glitch(0f, over: 0.8f)
         .At(2.4f).Subtitle(Band, 1)
         .At(4.2f).Subtitle(Band, 2)
         .At(5.8f).Subtitle(Band, 3).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.6f, 1f))

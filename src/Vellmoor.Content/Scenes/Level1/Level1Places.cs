@@ -122,7 +122,8 @@ internal sealed class Level1Places
         _hero.Rock_Knife = glint.GameObject;
 
         var box = _kit.ClickBox("ClickBox1", StoneX + 3, 30, name: "ClickBox1 Stone");
-        var look = box.Magnifier(rock.GameObject, new Vector2(0, rock.Size.Y + 10f), "Stone Magnifier");
+        // on the knife itself, so it goes with the knife
+        var look = box.Magnifier(KnifeArt, new Vector2(12f, 5.5f), "Stone Magnifier");
         look.OnClick.Bind(_hero, nameof(TovrenCharacter.ClickOnKnife));
         look.OnClick.Bind(Subtitles, nameof(Subtitels.SubtiteleClick), Subtitels.RemarkSlot);
         _hero.ClickBox_1_Buttons = new Button?[] { look };
@@ -135,7 +136,7 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-16f, 21.5f), new Vector2(640, 70));
+        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(2f, 32f), new Vector2(640, 70));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
@@ -145,7 +146,7 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(-16f, 17f + attempt * 0.01f), new Vector2(560, 70));
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(2f, 27f + attempt * 0.01f), new Vector2(560, 70));
         var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
@@ -250,6 +251,12 @@ internal sealed class Level1Places
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
         use.GetComponent<Button>()!.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 4);
+        // 14: the use button lit while an item is in hand (the deselects and the rope's use put it out)
+        var inHand = UiKit.Highlight(use, "In hand");
+        inHand.SetActive(false);
+        _kit.Story(Story, 14, inHand);
+        foreach (var slot in _hero.ObjectExisting)
+            if (slot != null) MenuKit.Navigate(slot, new GameObject?[] { inHand }, Array.Empty<GameObject?>());
         _hero.ClickBox_3_Magnifires = new GameObject?[] { use };
         _ = edge;
 

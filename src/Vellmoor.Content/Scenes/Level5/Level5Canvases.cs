@@ -10,8 +10,9 @@ internal sealed record Level5Ending(GameObject Continued, GameObject Panel);
 
 /// <summary>
 /// Level 5's screens: the two push sliders aboard the boat, the closing words and the end panel (rate, share,
-/// the next episode, its trailer on the channels, and home, which ends the story), and the loading screen. Every
-/// label slot the language step writes is a text of these screens.
+/// the next episode, its trailer on the channels, and home, which ends the story), the pause menu and the loading
+/// screen. Every label slot the language step writes is a text of these screens, but the new-game question of the
+/// other levels' pause menus (23 to 26): the end panel's home already starts the story over.
 /// </summary>
 internal sealed class Level5Canvases
 {
@@ -106,6 +107,29 @@ internal sealed class Level5Canvases
         MenuKit.Navigate(back.Button, new GameObject?[] { card }, new GameObject?[] { follow });
         follow.SetActive(false);
         return follow;
+    }
+
+    /// <summary>
+    /// The pause menu (continue, settings, about, the manual, rating and home), reached from the pause button the
+    /// boarding shows: the shore starts without it. Its manual draws the crossing's two controls.
+    /// </summary>
+    public void Pause(LevelHero player)
+    {
+        _hero.PauseButton = player.Hud.Pause.GameObject;
+        var pause = PauseMenu.Build(_level.Scene, _hero, Labels, null, new PauseSlots(19, 20, 28, 22));
+        _hero.PausePanel = pause.Panel;
+        var p = _level.Scene.Runtime.Pictures;
+        Glyph(pause.Manual, Glyphs.Arrow(p), new Vector2(-120, -90));
+        Glyph(pause.Manual, Glyphs.Magnifier(p), new Vector2(40, 90));
+        var drag = UiKit.Slider(pause.Manual, "Manual slider", UiKit.Center, new Vector2(260, 18), new Vector2(250, 90), 0.6f);
+        drag.Interactable = false;
+    }
+
+    private static void Glyph(GameObject card, int picture, Vector2 offset)
+    {
+        var g = UiKit.Box(card, "Glyph", UiKit.Center, new Vector2(110), offset);
+        var img = g.AddComponent<Image>();
+        (img.PictureId, img.Color, img.RaycastTarget) = (picture, Palette.TextLight, false);
     }
 
     /// <summary>The loading screen of the way home, with its "Please Wait".</summary>

@@ -48,12 +48,12 @@ internal sealed class Level5Cutscenes
         .At(17f).Subtitle(_subs, 4)
         .At(21f).HideSubtitles(_subs));
 
-    /// <summary>Aboard: the shore's lines give way, the buttons go, the rope will not let go; then the push.</summary>
-    public void Aboard(GameObject firstPush)
+    /// <summary>Aboard: the shore's lines give way, the movement goes and the pause comes, the rope will not let go; then the push.</summary>
+    public void Aboard(GameObject firstPush, GameObject pauseButton)
     {
         var shore = _shore;
         var cut = _level.Cutscene("Aboard", c => c
-            .At(0).Hide(shore).Call(_hero, nameof(TovrenCharacter2.MoveButtonsDisable)).HideSubtitles(_subs)
+            .At(0).Hide(shore).Call(_hero, nameof(TovrenCharacter2.MoveButtonsDisable)).HideSubtitles(_subs).Show(pauseButton)
             .At(0.6f).Subtitle(_subs, 5)
             .At(4.4f).Subtitle(_subs, 6)
             .At(8.4f).HideSubtitles(_subs).Show(firstPush));
@@ -87,7 +87,7 @@ internal sealed class Level5Cutscenes
     /// in four steps; the heartbeat when the voice hears it; the boat lands, the hero looks up (the controller's
     /// closing animation at 103 s), the words, and the end panel.
     /// </summary>
-    public GameObject Closing(Level5Ending ending) => _level.Cutscene("ClosingSequence", c =>
+    public GameObject Closing(Level5Ending ending, GameObject pauseButton) => _level.Cutscene("ClosingSequence", c =>
     {
         for (var line = FirstClosingLine; line <= LastLine; line++)
             c.At(1f + (line - FirstClosingLine) * ClosingLineGap).Subtitle(_subs, line);
@@ -98,7 +98,7 @@ internal sealed class Level5Cutscenes
         c.At(60f).Do(() => _mist = 0.12f);
         var oars = Slot(_hero.Audios, 1);
         c.At(96f).Do(() => oars?.Stop());
-        c.At(ContinuedAt).Show(ending.Continued);
+        c.At(ContinuedAt).Show(ending.Continued).Hide(pauseButton);
         c.At(EndPanelAt).Show(ending.Panel).Length(EndPanelAt + 1f);
     });
 

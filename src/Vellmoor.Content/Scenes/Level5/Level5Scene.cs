@@ -29,7 +29,6 @@ public static class Level5Scene
         hero.Texts = LanguageTables.For("TovrenCharacter2_Level5");
         hero.DeathTexts = LanguageTables.For(nameof(TovrenCharacter2));
         hero.vcam = level.CameraRig;
-        hero.PauseButton = player.Hud.Pause.GameObject;
         hero.ObjectExisting = player.Hud.Backpack.Slots;
         player.Hud.Backpack.Bar.SetActive(false); // nothing is carried over the water
         // he looks up at the far shore when the boat has landed
@@ -39,7 +38,7 @@ public static class Level5Scene
         hero.PickUp = Source(hero.GameObject, "PickUp", SoundNames.PickUp);
         hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
         hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
-        hero.FootStepes!.Clip = GameSounds.Clip(SoundNames.StepsWalkWood);
+        level.Surface(Footing.Wood, Level5Water.ShoreEnd - 8, Level5Water.JettyEnd + 20);
 
         var boat = Level5Water.Boat(level, hero);
         hero.BoatMove_Animation = boat.Animator;
@@ -56,15 +55,16 @@ public static class Level5Scene
         level.Story(hero.ObjectsInScene, SecondPushSlot, second.Card);
         var end = canvases.EndPanel();
         canvases.Loading();
+        canvases.Pause(player);
         hero.GameOverText = level.GameOverText();
         hero.TextsInScene = canvases.Labels;
 
         var cuts = new Level5Cutscenes(level, hero, subs, boat);
         cuts.Shore().SetActive(true);
-        cuts.Aboard(first.Card);
+        cuts.Aboard(first.Card, hero.PauseButton!);
         cuts.CastOff(first.Card);
         level.Story(hero.ObjectsInScene, CrossingSlot, cuts.FirstCrossing());
-        level.Story(hero.ObjectsInScene, ClosingSlot, cuts.Closing(end));
+        level.Story(hero.ObjectsInScene, ClosingSlot, cuts.Closing(end, hero.PauseButton!));
     }
 
     /// <summary>The far shore across the water: a low line of hills in the fog, a dead tree and a ruin on it, nearer as the boat goes.</summary>

@@ -6,9 +6,6 @@ namespace Vellmoor.Game;
 /// </summary>
 public sealed partial class TovrenCharacter2
 {
-    /// <summary>Level-4 operations this table reaches by name; they live with level 4's story.</summary>
-    public const string GameOver_Bridge_Name = "GameOver_Bridge", DarkCreature_1_Name = "DarkCreature_1", DarkCreature_2_Name = "DarkCreature_2";
-
     private void TriggerEnter(string tag)
     {
         switch (tag)
@@ -59,8 +56,7 @@ public sealed partial class TovrenCharacter2
                 if (vcam != null) vcam.LensOrthographicSize = 60;
                 break;
             case "DC_2":
-                // run in this frame's delayed calls, so the creature starts before the next physics step
-                Invoke(DarkCreature_2_Name, 0f);
+                DarkCreature_2();
                 SetCollider(9, false);
                 break;
         }
@@ -131,7 +127,7 @@ public sealed partial class TovrenCharacter2
         BridgeAnimator?.SetTrigger(trigger);
         for (var i = 1; i <= 7; i++) SetCollider(i, false);
         WriteCauseOfDeath(DeathBridge);
-        Invoke(GameOver_Bridge_Name, 2f);
+        Invoke(nameof(GameOver_Bridge), 2f);
     }
 
     private void AfterBridge()
@@ -150,7 +146,7 @@ public sealed partial class TovrenCharacter2
             vcam.DeadZoneHeight = 0;
         }
         ObjectNumber = 10;
-        Invoke(DarkCreature_1_Name, 5f);
+        Invoke(nameof(DarkCreature_1), 5f);
         SetCollider(10, true);
     }
 }

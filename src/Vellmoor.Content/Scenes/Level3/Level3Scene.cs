@@ -1,0 +1,147 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Audio;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Build index 5, level 3: the forest of "Area 13". Five places joined by signs, the six kinds of things the
+/// book asks for, the axe and the quartz, the fire at the dead end, the explosion and the aftermath, then level 4.
+/// The level starts at once (no menu of its own): the opening plays where the hero wakes.
+/// </summary>
+public static class Level3Scene
+{
+    public static void Build(Scene scene)
+    {
+        var look = Looks.Forest with { Horizon = Level3Map.North.Y };
+        var level = new LevelKit(scene, look, left: -40, right: 600);
+        // the camera goes wherever the signs carry the hero, down to the dead end
+        level.CameraRig.BoundsMin = new Vector2(-40, Level3Map.DeadEndY - 60);
+        level.CameraRig.BoundsMax = new Vector2(600, 400);
+        Level3Places.Build(level);
+
+        var player = level.Hero(HeroKind.Level3to5, x: Level3Map.StartX, levelNumber: 3);
+        var hero = player.As<TovrenCharacter2>();
+        Wire(hero, player, level);
+
+        var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
+        var screens = new Level3Screens(level, hero, lines);
+        var slots = hero.ObjectsInScene;
+        screens.Backpack(player.Hud, slots);
+        var subs = level.Subtitles(23);
+        (hero.SubtiteleTexts, hero.SubtiteleBG) = (subs.Slots, subs.Background);
+        var cuts = new Level3Cutscenes(level, hero, subs);
+
+        var (page, bookButton) = screens.Book(player.Hud);
+        level.Story(slots, 25, page);
+        level.Story(slots, 23, screens.Notice("HomeDoorNotice", "message.homedoor"));
+        level.Story(slots, 24, screens.Notice("NotYetNotice", "message.notyet"));
+        var veil = level.Story(slots, 0, screens.Veil());
+
+        var story = new Level3Story(level, hero, screens);
+        story.Signs(veil, cuts.Remark("Circles line", 5, from: 3.2f, seconds: 4f));
+        story.Gatherables();
+        story.Book(page, bookButton, cuts.BookLines());
+        story.Axe(cuts.Remark("Axe line", 9));
+        story.Quartz(slots, cuts.Remark("Shard line", 10));
+        story.Door();
+
+        var fire = new Level3FirePlace(level, hero, slots);
+        fire.Build(cuts.Remark("Heap line", 12, seconds: 4f));
+        fire.Triggers();
+        fire.Hazards();
+        fire.WayOn();
+
+        level.Story(slots, 11, cuts.Opening(screens.TitleCard()));
+        level.Story(slots, 15, cuts.FireLit());
+        var (flash, ash, dark, next) = Overlays(scene, level);
+        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, FarFires(level)));
+        level.Story(slots, 16, cuts.Explosion(ash));
+        level.Story(slots, 21, cuts.Aftermath(dark, next));
+
+        var dialogue = level.Dialogues("");
+        screens.Line(dialogue[0].GetComponentInChildren<Text>(true)!, "dialogue.0");
+        dialogue[0].AddComponent<AutoHide>().Seconds = 4f;
+        hero.Dialogue_Number = dialogue;
+
+        screens.Pause();
+        var loading = level.LoadingScreen();
+        hero.TextsInScene[21] = loading.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+        hero.GameOverText = level.GameOverText();
+        screens.Line(hero.GameOverText.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!, "gameover.title");
+    }
+
+    /// <summary>The controller's references the kit does not set: texts, sounds, animations, story slots.</summary>
+    private static void Wire(TovrenCharacter2 hero, LevelHero player, LevelKit level)
+    {
+        hero.Texts = LanguageTables.For("TovrenCharacter2_Level3");
+        hero.DeathTexts = LanguageTables.For("TovrenCharacter2");
+        hero.TextsInScene = new Text?[42];
+        hero.ObjectsInScene = new GameObject?[27];
+        hero.PauseButton = player.Hud.Pause.GameObject;
+        hero.vcam = level.CameraRig;
+        (hero.Animation1, hero.Animation2, hero.Animation3, hero.Animation4) = (HeroAnimations.LookUp, HeroAnimations.Idle, HeroAnimations.PickUp, HeroAnimations.Frightened);
+        (hero.Animation5, hero.Animation6, hero.Animation7) = (HeroAnimations.KneelAtFireHeld, HeroAnimations.SittingHeld, HeroAnimations.LookUp);
+        hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
+        hero.PickUp = Source(hero.GameObject, "PickUp", SoundNames.PickUp);
+        hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
+        var no = Source(hero.GameObject, "NotYet", SoundNames.UiClick);
+        no.Pitch = 0.55f;
+        var rain = level.Ambience.Transform.Find("Rain sound")?.GameObject.GetComponent<AudioSource>();
+        hero.Audios = new AudioSource?[] { level.Ambience, rain, no };
+    }
+
+    private static AudioSource Source(GameObject owner, string name, string clip)
+    {
+        var s = owner.CreateChild(name).AddComponent<AudioSource>();
+        (s.PlayOnAwake, s.Clip) = (false, GameSounds.Clip(clip));
+        return s;
+    }
+
+    /// <summary>The screens of the end: the blast's white, the falling ash, the dark and the next part's name in it.</summary>
+    private static (GameObject Flash, GameObject Ash, GameObject Dark, GameObject Next) Overlays(Scene scene, LevelKit level)
+    {
+        var canvas = UiKit.Canvas(scene, "Blast canvas", 17);
+        var white = UiKit.Cover(canvas, "Blast white", new Color(0.97f, 0.96f, 0.93f, 1f));
+        white.RaycastTarget = false;
+        var fade = white.GameObject.AddComponent<ImageFade>();
+        (fade.Target, fade.From, fade.To, fade.Seconds) = (white, 1f, 0f, 3.2f);
+        white.GameObject.SetActive(false);
+
+        var ash = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 35);
+        ash.Main.StartColor = new Color(0.62f, 0.62f, 0.6f, 0.75f);
+        ash.Main.StartSize = new FloatRange(0.35f, 0.7f);
+        ash.Main.Gravity = new Vector2(0.05f, -0.8f) * LevelKit.ArtScale;
+        ash.Emission.RateOverTime = 40;
+        ash.GameObject.SetActive(false);
+
+        var end = UiKit.Canvas(scene, "End canvas", 18);
+        var black = UiKit.Cover(end, "End dark", Color.Black);
+        var darken = black.GameObject.AddComponent<ImageFade>();
+        (darken.Target, darken.From, darken.To, darken.Seconds) = (black, 0f, 1f, 6f);
+        black.GameObject.SetActive(false);
+        var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == LanguageConversion.English;
+        var title = TextTable.Load("GameLogoMenu").Label(52, english).Replace("\r", "", StringComparison.Ordinal);
+        var next = UiKit.Label(end, "Next part", title, FontSizes.Title, UiKit.Center, new Vector2(1400, 240), color: Palette.TextDim);
+        var rise = next.GameObject.AddComponent<ImageFade>();
+        (rise.TextTarget, rise.From, rise.To, rise.Seconds) = (next, 0f, 1f, 5f);
+        next.GameObject.SetActive(false);
+        return (white.GameObject, ash.GameObject, black.GameObject, next.GameObject);
+    }
+
+    /// <summary>The forest burning far off after the blast: low glows behind the dead end's trees.</summary>
+    private static GameObject FarFires(LevelKit level)
+    {
+        var root = level.Scene.CreateObject("Far fires");
+        foreach (var x in new[] { 205f, 250f, 300f })
+        {
+            var glow = Backdrop.Layer(level.Scene, "Far fire", Machines.Glow(Palette.Fire, "fire"), new Vector2(x, Level3Map.DeadEndY + 2), 0f, 1f, parent: root);
+            (glow.Size, glow.Color, glow.SortingOrder) = (new Vector2(70f, 40f), Color.White.WithAlpha(0.45f), -75);
+        }
+        root.SetActive(false);
+        return root;
+    }
+}

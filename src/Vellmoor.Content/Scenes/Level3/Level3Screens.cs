@@ -1,0 +1,228 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content;
+
+/// <summary>
+/// Level 3's screens over play: the HUD's backpack with the axe and the quartz, the book's page with its six
+/// drawings and counters (story slot 25) and the HUD button that opens it again, the two notices (slots 23 and
+/// 24), the passage veil a sign draws (slot 0), the title card, the subtitles, the quartz dialogue, the manual
+/// pages of both languages, the pause menu, loading and game over.
+/// </summary>
+internal sealed class Level3Screens
+{
+    private static readonly Color Ink = new(0.2f, 0.18f, 0.17f, 1f);
+    private readonly LevelKit _level;
+    private readonly TovrenCharacter2 _hero;
+    private readonly TextTable _table = TextTable.Load("TovrenCharacter2_Level3");
+    private readonly bool _english;
+
+    public Level3Screens(LevelKit level, TovrenCharacter2 hero, LanguageLines lines)
+    {
+        _level = level;
+        _hero = hero;
+        Lines = lines;
+        lines.Texts = hero.Texts;
+        _english = level.Scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == LanguageConversion.English;
+    }
+
+    public LanguageLines Lines { get; }
+    private Scene Scene => _level.Scene;
+    private Pictures Pictures => Scene.Runtime.Pictures;
+
+    /// <summary>A text written in the stored language from a named row of the level's table.</summary>
+    public Text Line(Text text, string key) => Lines.Add(text, key);
+
+    /// <summary>The axe's slot selects the axe (highlight slot 1), the quartz's the quartz (slot 6), each for 3 s.</summary>
+    public void Backpack(HeroHud hud, GameObject?[] slots)
+    {
+        _hero.ObjectExisting = hud.Backpack.Slots;
+        hud.Backpack.Items[0].PictureId = ItemIcons.Register(Pictures, Item.Axe);
+        hud.Backpack.Items[1].PictureId = ItemIcons.Register(Pictures, Item.Quartz);
+        Selects(hud.Backpack.Slots[0], 1, slots);
+        Selects(hud.Backpack.Slots[1], 6, slots);
+        // the bar shows once it holds something
+        var first = hud.Backpack.Slots[0].GameObject;
+        ShowWhile.On(hud.Canvas, hud.Backpack.Bar, () => first.ActiveSelf);
+    }
+
+    private void Selects(Button slot, int highlight, GameObject?[] slots)
+    {
+        var lit = UiKit.Highlight(slot.GameObject, "Selected");
+        lit.SetActive(false);
+        _level.Story(slots, highlight, lit);
+        slot.OnClick.Bind(_hero, nameof(TovrenCharacter2.ObjectDeleyUnselcteing), highlight);
+        slot.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        Level3Story.Shows(slot, lit);
+    }
+
+    /// <summary>
+    /// The book's page: a drawn picture of each thing to find with its name and its counter (the controller's
+    /// six counters, whose font the language sets); a close button. The HUD's book button opens it again.
+    /// </summary>
+    public (GameObject Page, GameObject Button) Book(HeroHud hud)
+    {
+        var canvas = UiKit.Canvas(Scene, "Book", 12);
+        var dim = UiKit.Cover(canvas, "BookDim", new Color(0, 0, 0, 0.55f)).GameObject;
+        var page = UiKit.Box(canvas, "BookPage", UiKit.Center, new Vector2(1180, 860), new Vector2(0, -60));
+        var paper = page.AddComponent<Image>();
+        _hero.Books_Level3 = new[] { PagePicture(Pictures, english: false), PagePicture(Pictures, english: true) };
+        paper.PictureId = _hero.Books_Level3[_english ? 1 : 0];
+        ShowWhile.On(canvas, dim, () => page.ActiveSelf);
+
+        Line(UiKit.Label(page, "Title", "", FontSizes.Heading, new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, 70), color: Ink), "book.title");
+        var items = new[] { Item.RedBerryBranch, Item.PurpleFlower, Item.BlueBerries, Item.DryLeaf, Item.RedSapling, Item.Carrot };
+        _hero.GameTexts = new Text?[6];
+        var side = _english ? 1 : -1;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var row = UiKit.Box(page, "Row" + i, new Vector2(0.5f, 0), new Vector2(880, 100), new Vector2(0, 150 + i * 92));
+            var icon = UiKit.Box(row, "Picture", new Vector2(0.5f, 0.5f), new Vector2(96), new Vector2(-380 * side, 0));
+            var img = icon.AddComponent<Image>();
+            (img.PictureId, img.RaycastTarget, img.Color) = (ItemIcons.Register(Pictures, items[i]), false, new Color(0.9f, 0.88f, 0.86f, 1f));
+            var name = UiKit.Label(row, "Name", "", FontSizes.Label, new Vector2(0.5f, 0.5f), new Vector2(520, 80), new Vector2(-40 * side, 0),
+                _english ? TextAlign.MiddleLeft : TextAlign.MiddleRight, Ink);
+            Line(name, "book.item." + i);
+            _hero.GameTexts[i] = UiKit.Label(row, "Count", "", FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(350 * side, 0), color: Ink);
+        }
+        _hero.BookNumbers_Level3 = _hero.GameTexts;
+        (_hero.Bangers, _hero.Koodak) = ("Bangers", "Koodak");
+        var close = UiKit.Button(page, "BookClose", "", new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -64));
+        Line(close.GameObject.GetComponentInChildren<Text>()!, "book.close");
+        close.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        var shut = close.GameObject.AddComponent<PanelSwitch>();
+        shut.Hide = new GameObject?[] { page };
+        close.OnClick.Bind(shut, nameof(PanelSwitch.Switch));
+        close.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
+        page.SetActive(false);
+
+        var open = UiKit.GlyphButton(hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));
+        open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        Level3Story.Shows(open, page);
+        open.GameObject.SetActive(false);
+        return (page, open.GameObject);
+    }
+
+    /// <summary>A notice high in the frame (the home door's, the not-yet one), shown and hidden by the controller.</summary>
+    public GameObject Notice(string name, string key)
+    {
+        var canvas = UiKit.Canvas(Scene, name + " canvas", 16);
+        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f, 0), new Vector2(1100, 110), new Vector2(0, 200));
+        Line(UiKit.Label(panel, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(1040, 100)), key);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The black a sign's passage fades through; the controller lifts it 3 s after the jump.</summary>
+    public GameObject Veil()
+    {
+        var canvas = UiKit.Canvas(Scene, "Passage", 14);
+        var black = UiKit.Cover(canvas, "Veil", Palette.NightDeep);
+        black.RaycastTarget = false;
+        var fade = black.GameObject.AddComponent<VeilFade>();
+        fade.Target = black;
+        black.GameObject.SetActive(false);
+        return black.GameObject;
+    }
+
+    /// <summary>The area's name over the opening, in label slot 27; slot 40 repeats it on the pause panel.</summary>
+    public GameObject TitleCard()
+    {
+        var canvas = UiKit.Canvas(Scene, "Title", 13);
+        var title = UiKit.Label(canvas, "AreaTitle", "", FontSizes.Title, new Vector2(0.5f, 0.32f), new Vector2(1400, 300), color: Palette.Mist);
+        title.LineSpacing = 1.25f;
+        _hero.TextsInScene[27] = title;
+        var fade = title.GameObject.AddComponent<ImageFade>();
+        (fade.TextTarget, fade.From, fade.To, fade.Seconds, fade.PingPong) = (title, 0f, 1f, 2.5f, true);
+        title.GameObject.SetActive(false);
+        return title.GameObject;
+    }
+
+    public void Pause()
+    {
+        var built = PauseMenu.Build(Scene, _hero, _hero.TextsInScene, null, new PauseSlots(ManualHeading: null, ManualBack: 20, Home: 41, Commenting: 22));
+        _hero.PausePanel = built.Panel;
+        var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
+        _hero.TextsInScene[40] = area;
+        _hero.HelpBook_En = ManualPage(built.Manual, "Manual English", true);
+        _hero.HelpBook_Fa = ManualPage(built.Manual, "Manual Farsi", false);
+        built.ManualButton.OnClick.Bind(_hero, nameof(TovrenCharacter2.HelpBook));
+    }
+
+    /// <summary>One language's manual page: the drawn controls and the forest's rule, what the signs and the book are for.</summary>
+    private GameObject ManualPage(GameObject card, string name, bool english)
+    {
+        var page = UiKit.Box(card, name, UiKit.Center, new Vector2(820, 620), new Vector2(0, -20));
+        var p = Pictures;
+        var glyphs = new[] { (Glyphs.Arrow(p), -260f, true), (Glyphs.Arrow(p), -140f, false), (Glyphs.Magnifier(p), 20f, false), (BookPicture(p), 160f, false), (Glyphs.Pause(p), 290f, false) };
+        foreach (var (picture, x, mirror) in glyphs)
+        {
+            var g = UiKit.Box(page, "Glyph", new Vector2(0.5f, 0.3f), new Vector2(100), new Vector2(english ? x : -x, 0));
+            var img = g.AddComponent<Image>();
+            (img.PictureId, img.FlipX, img.Color, img.RaycastTarget) = (picture, mirror != !english, Palette.TextLight, false);
+        }
+        var how = UiKit.Label(page, "How", _table["manual.forest"].For(english), FontSizes.Label, new Vector2(0.5f, 0.68f), new Vector2(760, 220),
+            align: english ? TextAlign.MiddleLeft : TextAlign.MiddleRight, color: Palette.TextDim);
+        how.LineSpacing = 1.3f;
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>The book's pages: old paper with the spine on the side a reader of the language opens from.</summary>
+    public static int PagePicture(Pictures p, bool english)
+    {
+        var paper = new Color(0.62f, 0.6f, 0.56f, 0.97f);
+        var edge = new Color(0.38f, 0.36f, 0.33f, 1f);
+        var spine = english ? 0.03f : 0.97f;
+        var lines = new SilhouetteRecipe();
+        lines.Polygon(paper, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.03f), new Vector2(0.97f, 0.98f), new Vector2(0.03f, 0.97f));
+        lines.Limb(new Vector2(spine, 0.04f), new Vector2(spine, 0.96f), 0.02f, 0.02f, edge);
+        for (var y = 0.22f; y < 0.86f; y += 0.117f)
+            lines.Limb(new Vector2(0.12f, y), new Vector2(0.88f, y + 0.004f), 0.0025f, 0.0025f, edge.WithAlpha(0.5f));
+        var stains = GradientRecipe.Radial(new Color(0.5f, 0.47f, 0.42f, 0.35f), new Color(0.5f, 0.47f, 0.42f, 0f));
+        stains.Center = new Vector2(english ? 0.8f : 0.2f, 0.78f);
+        stains.Radius = 0.3f;
+        return p.Register("level3.book." + (english ? "en" : "fa"), new StackRecipe().Add(lines).Add(stains), 590, 450);
+    }
+
+    /// <summary>A closed book, for the one on the stone and the HUD's button.</summary>
+    public static int BookPicture(Pictures p)
+    {
+        var found = p.Find("level3.book.closed");
+        if (found != 0) return found;
+        var s = new SilhouetteRecipe();
+        var cover = new Color(0.42f, 0.36f, 0.32f, 1f);
+        s.Polygon(cover, new Vector2(0.2f, 0.18f), new Vector2(0.78f, 0.14f), new Vector2(0.84f, 0.8f), new Vector2(0.26f, 0.86f));
+        s.Polygon(new Color(0.7f, 0.68f, 0.62f, 1f), new Vector2(0.78f, 0.16f), new Vector2(0.84f, 0.2f), new Vector2(0.88f, 0.78f), new Vector2(0.84f, 0.8f));
+        s.Limb(new Vector2(0.34f, 0.6f), new Vector2(0.7f, 0.57f), 0.03f, 0.03f, new Color(0.7f, 0.66f, 0.58f, 1f));
+        return p.Register("level3.book.closed", s, 96, 96);
+    }
+}
+
+/// <summary>The passage veil: it darkens over 1.5 s, holds while the hero is carried, and lifts from 2.6 s.</summary>
+public sealed class VeilFade : Behaviour
+{
+    public Image? Target;
+    private float _t;
+
+    protected override void OnEnable()
+    {
+        _t = 0;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        _t += Clock.DeltaTime;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (Target == null) return;
+        var a = _t < 1.5f ? _t / 1.5f : _t < 2.6f ? 1f : MathF.Max(0f, 1f - (_t - 2.6f) / 2.2f);
+        Target.Color = Target.Color.WithAlpha(a);
+    }
+}
