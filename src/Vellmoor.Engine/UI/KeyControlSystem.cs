@@ -236,9 +236,14 @@ public sealed class KeyControlSystem : IEngineSystem
         return control != null && o.GetComponent<ControlKey>() == null && _rt.Ui.IsUsable(control);
     }
 
-    /// <summary>The child of the canvas that holds the object: the panel it belongs to.</summary>
+    /// <summary>
+    /// The panel the object belongs to: the nearest card around it (an ancestor whose image stops the pointer),
+    /// else the child of the canvas that holds it. A settings card over a menu column is a panel of its own.
+    /// </summary>
     private static GameObject PanelOf(GameObject o)
     {
+        for (var p = o.Transform.Parent; p != null && p.GameObject.GetComponent<Canvas>() == null; p = p.Parent)
+            if (p.GameObject.GetComponent<Image>() is { RaycastTarget: true }) return p.GameObject;
         var t = o.Transform;
         while (t.Parent != null && t.Parent.GameObject.GetComponent<Canvas>() == null) t = t.Parent;
         return t.GameObject;
