@@ -57,15 +57,9 @@ internal static class Level4Canvases
     }
 
     /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
-    private static void Languages(GameObject panel, TovrenCharacter2 h)
-    {
-        var english = UiKit.Button(panel, "English", "English", new Vector2(1, 0), new Vector2(200, 70), new Vector2(-360, 60), FontSizes.Caption);
-        english.OnClick.Bind(h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4));
-        english.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
-        var farsi = UiKit.Button(panel, "Farsi", TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay, new Vector2(1, 0), new Vector2(200, 70), new Vector2(-140, 60), FontSizes.Caption);
-        farsi.OnClick.Bind(h, nameof(TovrenCharacter2.FarsiLanguageSet_Level4));
-        farsi.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
-    }
+    private static void Languages(GameObject panel, TovrenCharacter2 h) =>
+        LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
+            TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay);
 
     /// <summary>How to play, drawn: hold the arrows to walk (twice quickly to run), pause, the magnifier, and a fuse held from the backpack.</summary>
     private static void ManualPage(Scene scene, GameObject card)
