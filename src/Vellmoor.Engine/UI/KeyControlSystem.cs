@@ -10,8 +10,9 @@ public enum InputDevice { Pointer, Keyboard, Gamepad }
 /// the game's rules stay the game's: Left/Right (A/D, d-pad) hold the movement buttons, so a quick double press
 /// runs as a double tap does, and a movement key still held when its button comes back (after a cutscene) walks
 /// again; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the use control the hero
-/// stands at (of the magnifiers and item buttons on things, the nearest him), else the HUD's use button. In menus the arrows (d-pad, stick) move a visible focus to the
-/// nearest live button or slider of the topmost panel in the direction pressed, Tab and Shift+Tab walk them in
+/// stands at (of the magnifiers and item buttons on things, the nearest him), else the HUD's use button. In
+/// menus the arrows (d-pad, stick) move a visible focus to the nearest live button or slider of the topmost
+/// panel in the direction pressed, Tab and Shift+Tab walk them in
 /// reading order, Enter (pad A) presses, Left/Right move a focused slider, Esc (pad B) presses the panel's back
 /// or close button. A panel that opens while the player uses keys or a pad takes the focus on its first control.
 /// A control the pointer could not reach (under an overlay that stops the pointer) is out of the keys' reach too.
