@@ -58,10 +58,6 @@ public static class Level1Scene
     private static void Wire(Scene scene, LevelKit level, LevelHero player, TovrenCharacter hero)
     {
         var hud = player.Hud;
-        // The knife's reach box would report every marked place a second time, a few units ahead of his body
-        // (a story block run twice, a click box closed while he still stands in it); the strike finds the
-        // creatures by its own circle, so the level goes without the box.
-        hero.attackRangeObject?.SetActive(false);
         hero.Texts = LanguageTables.For("TovrenCharacter");
         hero.vcam = level.CameraRig;
         hero.PauseButton = hud.Pause.GameObject;
