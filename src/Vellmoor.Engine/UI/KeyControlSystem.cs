@@ -5,8 +5,9 @@ namespace Vellmoor.Engine;
 /// <summary>
 /// Keys and gamepad buttons press the scene's own controls, only while those are active and interactable, so
 /// the game's rules stay the game's: Left/Right (A/D, d-pad) hold the movement buttons, so a quick double press
-/// runs as a double tap does; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the
-/// magnified item when exactly one is pressable. In menus the arrows (d-pad, stick) move a visible focus to the
+/// runs as a double tap does, and a movement key still held when its button comes back (after a cutscene) walks
+/// again; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the use control the hero
+/// stands at (of the magnifiers and item buttons on things, the nearest him), else the HUD's use button. In menus the arrows (d-pad, stick) move a visible focus to the
 /// nearest live button or slider of the topmost panel in the direction pressed, Tab and Shift+Tab walk them in
 /// reading order, Enter (pad A) presses, Left/Right move a focused slider, Esc (pad B) presses the panel's back
 /// or close button. A panel that opens while the player uses keys or a pad takes the focus on its first control.
@@ -22,6 +23,8 @@ public sealed class KeyControlSystem : IEngineSystem
     private readonly List<int> _order = new();
     private bool _keyMode;
     private readonly Dictionary<KeyCode, Button> _held = new();
+    // movement keys down now, pressing their button or (Away) seen waiting for it to come back
+    private readonly List<(KeyCode Key, bool Away)> _moveKeys = new();
     private UiControl? _focus;
     private bool _showFocus;
 
@@ -37,13 +40,44 @@ public sealed class KeyControlSystem : IEngineSystem
     {
         for (var i = 0; i < input.Pointers.Count; i++)
             if (input.Pointers[i].Phase == PointerPhase.Down) { _keyMode = false; _showFocus = false; }
-        if (input.Keys.Count == 0) return;
         for (var i = 0; i < input.Keys.Count; i++)
         {
             var e = input.Keys[i];
             if (e.Down) KeyDown(e.Key);
             else KeyUp(e.Key);
         }
+        if (_moveKeys.Count > 0) PressReturnedMoves();
+    }
+
+    /// <summary>
+    /// A movement key held while its button was away presses the button again once it is back. A button hidden
+    /// and shown again within one frame is the level stopping the hero where he stands: the key lets go.
+    /// </summary>
+    private void PressReturnedMoves()
+    {
+        var laidOut = false;
+        for (var i = _moveKeys.Count - 1; i >= 0; i--)
+        {
+            var (key, away) = _moveKeys[i];
+            if (!_rt.Input.GetKey(key)) { _moveKeys.RemoveAt(i); continue; }
+            if (_held.TryGetValue(key, out var pressed) && pressed.IsPressed) continue;
+            if (!laidOut) { _rt.Ui.Layout(); laidOut = true; }
+            var b = First(RoleOf(key));
+            if (b == null) _moveKeys[i] = (key, true);
+            else if (!away) { _moveKeys.RemoveAt(i); _held.Remove(key); }
+            else
+            {
+                _moveKeys[i] = (key, false);
+                _held[key] = b;
+                b.PointerDown();
+            }
+        }
+    }
+
+    private void ForgetMove(KeyCode key)
+    {
+        for (var i = _moveKeys.Count - 1; i >= 0; i--)
+            if (_moveKeys[i].Key == key) _moveKeys.RemoveAt(i);
     }
 
     private static ControlRole RoleOf(KeyCode k) => k switch
@@ -70,10 +104,15 @@ public sealed class KeyControlSystem : IEngineSystem
         var target = role switch
         {
             ControlRole.None => null,
-            ControlRole.Pause => Single(ControlRole.Pause, any: true) ?? Single(ControlRole.Resume, any: true),
-            ControlRole.UseItem => Single(ControlRole.UseItem, any: false),
-            _ => Single(role, any: true),
+            ControlRole.Pause => First(ControlRole.Pause) ?? First(ControlRole.Resume),
+            ControlRole.UseItem => UseTarget(),
+            _ => First(role),
         };
+        if (role is ControlRole.MoveLeft or ControlRole.MoveRight)
+        {
+            ForgetMove(key);
+            _moveKeys.Add((key, target == null));
+        }
         if (target != null)
         {
             _held[key] = target;
@@ -101,6 +140,7 @@ public sealed class KeyControlSystem : IEngineSystem
 
     private void KeyUp(KeyCode key)
     {
+        ForgetMove(key);
         if (!_held.Remove(key, out var b)) return;
         b.PointerReleased(Vector2.Zero, over: true); // release over the button: its click too
     }
@@ -112,27 +152,46 @@ public sealed class KeyControlSystem : IEngineSystem
     public bool PressRole(ControlRole role)
     {
         _rt.Ui.Layout();
-        var b = Single(role, any: true);
+        var b = First(role);
         if (b == null) return false;
         b.PointerDown();
         b.PointerReleased(Vector2.Zero, over: true);
         return true;
     }
 
-    /// <summary>The live button with the role: the first one, or (any: false) only when exactly one is live.</summary>
-    private Button? Single(ControlRole role, bool any)
+    /// <summary>The first live button with the role.</summary>
+    private Button? First(ControlRole role)
     {
-        Button? found = null;
+        foreach (var k in _keys)
+            if (Live(k, role) is { } b) return b;
+        return null;
+    }
+
+    private Button? Live(ControlKey k, ControlRole role)
+    {
+        if (k.Role != role || !k.IsActiveAndEnabled) return null;
+        var b = k.GetComponent<Button>();
+        return b != null && _rt.Ui.IsUsable(b) ? b : null;
+    }
+
+    /// <summary>
+    /// What Enter uses: of the live use controls standing over things, the one nearest the hero along the ground
+    /// (the first of equals); with none, the first that stands for nothing (the HUD's use button).
+    /// </summary>
+    private Button? UseTarget()
+    {
+        Button? best = null, plain = null;
+        var bestDistance = float.MaxValue;
+        float? heroX = null;
         foreach (var k in _keys)
         {
-            if (k.Role != role || !k.IsActiveAndEnabled) continue;
-            var b = k.GetComponent<Button>();
-            if (b == null || !_rt.Ui.IsUsable(b)) continue;
-            if (any) return b;
-            if (found != null) return null;
-            found = b;
+            if (Live(k, ControlRole.UseItem) is not { } b) continue;
+            if (k.GameObject.GetComponentInParent<IWorldPlaced>()?.WorldPoint is not { } at) { plain ??= b; continue; }
+            heroX ??= _rt.ActiveScene.FindWithTag("Player")?.Transform.Position.X ?? at.X;
+            var d = MathF.Abs(at.X - heroX.Value);
+            if (d < bestDistance) (best, bestDistance) = (b, d);
         }
-        return found;
+        return best ?? plain;
     }
 
     /// <summary>The nearest control in the direction; the first in reading order when nothing has the focus yet.</summary>
@@ -260,6 +319,7 @@ public sealed class KeyControlSystem : IEngineSystem
     public void OnSceneLoaded(Scene scene)
     {
         _held.Clear();
+        _moveKeys.Clear();
         _focus = null;
         _showFocus = false;
     }

@@ -42,9 +42,9 @@ public static class DarkHandRig
         rig.AddBone("thumb", "hand", 1.2f, 1.0f, rotation: 55);
         Limb(rig, "thumb", 2.2f, 0.38f, 0.12f);
 
-        rig.AddAnimation(Hidden, 1f).Translate("arm", (0, -ArmLength - ForearmLength - 4, 0));
+        rig.AddAnimation(Hidden, 1f).Translate("arm", (0, -ArmLength - ForearmLength - 12, 0));
         rig.AddAnimation(Reach, 4f)
-            .Translate("arm", Interpolation.Linear, (0, -ArmLength - ForearmLength - 4, 0), (2.2f, -4, 0), (4f, 0, 0))
+            .Translate("arm", Interpolation.Linear, (0, -ArmLength - ForearmLength - 12, 0), (2.2f, -4, 0), (4f, 0, 0))
             .Rotate("arm", (0, 0), (2.2f, -8), (4f, -22))
             .Rotate("forearm", (0, 0), (2.5f, -10), (4f, -30))
             .Rotate("hand", (0, 10), (4f, -15))
@@ -59,7 +59,7 @@ public static class DarkHandRig
             grasp.Rotate("finger" + i, (0, -40 + i * 26), (1.2f, -70 + i * 8), (2.4f, -40 + i * 26))
                 .Rotate("finger" + i + "_tip", (0, 0), (1.2f, -55), (2.4f, 0));
         rig.AddAnimation(Withdraw, 2f)
-            .Translate("arm", (0, 0, 0), (2f, -ArmLength - ForearmLength - 4, 0))
+            .Translate("arm", (0, 0, 0), (2f, -ArmLength - ForearmLength - 12, 0))
             .Rotate("arm", (0, -22), (2f, 0));
         return rig;
     }

@@ -76,6 +76,14 @@ public static class FacilityIcons
         .Polygon(color, V(0.3f, 0.34f), V(0.7f, 0.34f), V(0.7f, 0.66f), V(0.3f, 0.66f))
         .Polygon(Color.White.WithAlpha(0.35f), V(0.32f, 0.56f), V(0.68f, 0.56f), V(0.68f, 0.62f), V(0.32f, 0.62f)), Size, Size);
 
+    /// <summary>A lever on its plate, its handle up and ready to be pulled down.</summary>
+    public static int Lever(Pictures p) => p.Register("facility.lever", new SilhouetteRecipe()
+        .Polygon(new Color(0.7f, 0.72f, 0.75f), V(0.36f, 0.14f), V(0.64f, 0.14f), V(0.64f, 0.42f), V(0.36f, 0.42f))
+        .Limb(V(0.5f, 0.3f), V(0.66f, 0.78f), 0.07f, 0.06f, new Color(0.82f, 0.84f, 0.86f))
+        .Circle(V(0.67f, 0.8f), 0.1f, new Color(0.85f, 0.25f, 0.2f))
+        .Limb(V(0.78f, 0.7f), V(0.78f, 0.34f), 0.035f, 0.035f, Color.White.WithAlpha(0.7f))
+        .Polygon(Color.White.WithAlpha(0.7f), V(0.72f, 0.36f), V(0.84f, 0.36f), V(0.78f, 0.26f)), Size, Size);
+
     public static readonly Color Red = new(0.78f, 0.16f, 0.14f), Blue = new(0.2f, 0.38f, 0.8f), Yellow = new(0.92f, 0.78f, 0.2f);
 
     /// <summary>The five carved symbols for stone values 0 to 4: a circle, a triangle, a cross, two waves and an eye.</summary>

@@ -43,7 +43,12 @@ internal static class KitGroundArt
                 x0 = x1;
             }
         }
-        if (!look.Grass) return;
+        if (!look.Grass)
+        {
+            // an indoor floor: a worn pale edge where the light catches it
+            for (var i = 0; i + 1 < line.Length; i++) At(line[i].X).AddLine(new Color(0.22f, 0.23f, 0.25f, 0.5f), 0.25f, line[i], line[i + 1]);
+            return;
+        }
         var rng = new ArtRandom(look.Seed * 7 + seed);
         var from = line.Length > 0 ? line[0].X : 0;
         var to = line.Length > 0 ? line[^1].X : 0;

@@ -153,7 +153,7 @@ public sealed partial class LevelKit
 
         var use = UiKit.GlyphButton(canvas, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
             knife ? new Vector2(-320, -80) : new Vector2(-80, -80));
-        // Enter presses it too, when it is the one thing to use on the screen
+        // Enter presses it when the hero stands at no magnifier or item button
         use.GameObject.AddComponent<ControlKey>().Role = ControlRole.UseItem;
         use.GameObject.SetActive(false);
         var backpack = UiKit.Backpack(canvas);

@@ -58,7 +58,7 @@ public static class Level3Scene
         level.Story(slots, 11, cuts.Opening(screens.TitleCard()));
         level.Story(slots, 15, cuts.FireLit());
         var (flash, ash, dark, next) = Overlays(scene, level);
-        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, FarFires(level)));
+        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, FarFires(level), slots[12]!));
         level.Story(slots, 16, cuts.Explosion(ash));
         level.Story(slots, 21, cuts.Aftermath(dark, next));
 

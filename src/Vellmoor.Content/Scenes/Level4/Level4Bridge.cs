@@ -82,10 +82,10 @@ internal static class Level4Bridge
     private static void Chasm(Scene scene)
     {
         var r = Level4Props.Shapes(scene, "Chasm", new Vector2(From, Deck), 1);
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var top = -6 - i * 9f;
-            r.AddPolygon(new Color(0, 0, 0, 0.35f), new(-4, top), new(To - From + 4, top), new(To - From + 4, -300), new(-4, -300));
+            var top = -1.5f - i * 3.5f;
+            r.AddPolygon(new Color(0, 0, 0, 0.45f), new(-4, top), new(To - From + 4, top), new(To - From + 4, -300), new(-4, -300));
         }
     }
 
@@ -119,7 +119,7 @@ internal static class Level4Bridge
             }
             var t = order++ * stagger;
             var turn = (k % 2 == 0 ? 1 : -1) * (40 + k * 9);
-            clip.Key(path, ClipProperty.PositionY, new Keyframe(0, rest.Y), new Keyframe(t, rest.Y), new Keyframe(t + 0.3f, rest.Y - 3), new Keyframe(t + 2.6f, rest.Y - 260))
+            clip.Key(path, ClipProperty.PositionY, new Keyframe(0, rest.Y), new Keyframe(t, rest.Y), new Keyframe(t + 0.3f, rest.Y - 2), new Keyframe(t + 1.3f, rest.Y - 28), new Keyframe(t + 2.6f, rest.Y - 160))
                 .Key(path, ClipProperty.Rotation, new Keyframe(0, 0), new Keyframe(t, 0), new Keyframe(t + 2.6f, turn));
         }
         return clip;

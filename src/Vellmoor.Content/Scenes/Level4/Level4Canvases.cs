@@ -41,31 +41,25 @@ internal static class Level4Canvases
     private static void NewGame(GameObject panel, TovrenCharacter2 h, Text?[] slots)
     {
         var main = panel.Transform.Find("Pause card")!.GameObject;
-        var ask = UiKit.Panel(panel, "New game card", UiKit.Center, new Vector2(760, 420));
+        var ask = UiKit.Panel(panel, "New game card", UiKit.Center, new Vector2(760, 340));
         ask.GetComponent<Image>()!.Color = MenuKit.Card;
         var open = UiKit.Button(main, "New Game", "", new Vector2(0.5f, 0.94f), new Vector2(360, 70), fontSize: FontSizes.Caption);
         slots[23] = open.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         MenuKit.Navigate(open, new GameObject?[] { ask }, new GameObject?[] { main });
-        slots[24] = UiKit.Label(ask, "Are You Sure", "", FontSizes.Heading, new Vector2(0.5f, 0.25f), new Vector2(680, 90));
-        var yes = UiKit.Button(ask, "Yes", "", new Vector2(0.5f, 0.55f), new Vector2(300, 90), new Vector2(-170, 0));
+        slots[24] = UiKit.Label(ask, "Are You Sure", "", FontSizes.Heading, new Vector2(0.5f, 0.3f), new Vector2(680, 90));
+        var yes = UiKit.Button(ask, "Yes", "", new Vector2(0.5f, 0.66f), new Vector2(300, 90), new Vector2(-170, 0));
         slots[25] = yes.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         yes.OnClick.Bind(h, nameof(TovrenCharacter2.NewGameStory));
-        var no = UiKit.Button(ask, "No", "", new Vector2(0.5f, 0.55f), new Vector2(300, 90), new Vector2(170, 0));
+        var no = UiKit.Button(ask, "No", "", new Vector2(0.5f, 0.66f), new Vector2(300, 90), new Vector2(170, 0));
         slots[26] = no.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         MenuKit.Navigate(no, new GameObject?[] { main }, new GameObject?[] { ask });
         ask.SetActive(false);
     }
 
     /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
-    private static void Languages(GameObject panel, TovrenCharacter2 h)
-    {
-        var english = UiKit.Button(panel, "English", "English", new Vector2(1, 0), new Vector2(200, 70), new Vector2(-360, 60), FontSizes.Caption);
-        english.OnClick.Bind(h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4));
-        english.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
-        var farsi = UiKit.Button(panel, "Farsi", TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay, new Vector2(1, 0), new Vector2(200, 70), new Vector2(-140, 60), FontSizes.Caption);
-        farsi.OnClick.Bind(h, nameof(TovrenCharacter2.FarsiLanguageSet_Level4));
-        farsi.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
-    }
+    private static void Languages(GameObject panel, TovrenCharacter2 h) =>
+        LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
+            TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay);
 
     /// <summary>How to play, drawn: hold the arrows to walk (twice quickly to run), pause, the magnifier, and a fuse held from the backpack.</summary>
     private static void ManualPage(Scene scene, GameObject card)

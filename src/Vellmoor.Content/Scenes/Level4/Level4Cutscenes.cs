@@ -26,6 +26,8 @@ internal sealed class Level4Cutscenes
         _subs = _level.Subtitles(19);
         _h.SubtiteleTexts = _subs.Slots;
         _h.SubtiteleBG = _subs.Background;
+        // the unnamed voice has no face: its words come in a colder tone
+        _subs.Slots[9].Color = new Color(0.62f, 0.72f, 0.88f, 1f);
         var story = _h.ObjectsInScene;
 
         Remark("Arrival", Level4Scene.StartX, 30, (1, 1.5f), (2, 6.5f), (3, 11.5f));

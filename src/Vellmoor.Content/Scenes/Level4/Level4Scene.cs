@@ -16,7 +16,7 @@ namespace Vellmoor.Content;
 public static class Level4Scene
 {
     public const float StartX = 20, ShutterX = 215, LockerX = 330, FuseBoxX = 560, LeverX = 606, VentX = 640, TornDoorX = 664;
-    public const float StonesX = 668, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1135, DarkCreature2X = 1480, Creature2X = 1548, EndX = 1840, ExitX = 1952;
+    public const float StonesX = 680, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1090, DarkCreature2X = 1480, Creature2X = 1548, EndX = 1840, ExitX = 1952;
     public const float Floor2 = 15.12131f, Floor3 = 28.59377f, Floor4 = 14.05649f;
 
     public static void Build(Scene scene)

@@ -97,6 +97,10 @@ internal sealed class Level4World
     {
         Level4Props.LampTable(Scene, 112, 0, _story[0]!);
         var wall = Level4Props.OutletWall(Scene, 152, 8);
+        // with the power on, the right lamps burn in the wall's outlets
+        var burning = Level4Props.Shapes(Scene, "Outlets lit", wall.Transform.Position, 3, _story[1]);
+        for (var i = 0; i < 11; i++)
+            if (Level4LampPanel.Wanted[i] != null) burning.AddCircle(new Vector2(-14 + i * 2.8f, 3.5f), 0.7f, Palette.FireCore);
         var box = _level.ClickBox("ClickBox1", 142, 64);
         // the magnifier sits on a marker of the dead hall, so it goes when the power comes
         var marker = Scene.CreateObject("Outlets without power", _story[0]);
@@ -148,7 +152,7 @@ internal sealed class Level4World
         light.AddCircle(Vector2.Zero, 0.8f, Palette.Lamp);
         var ready = Scene.CreateObject("Lever ready", closed);
         ready.Transform.Position = leverUp.Transform.Position + new Vector2(1.4f, 5);
-        var lever = box.Item("Lever", ready, new Vector2(0, 6), Glyphs.Check(p), 110);
+        var lever = box.Item("Lever", ready, new Vector2(0, 6), FacilityIcons.Lever(p), 110);
         lever.OnClick.Bind(h, nameof(TovrenCharacter2.FuseBox2), 1);
         lever.OnClick.Bind(h, nameof(TovrenCharacter2.MoveButtonsDisable));
         lever.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
@@ -187,8 +191,8 @@ internal sealed class Level4World
         Grate = grate;
         // the duct the hand lives in runs on into the wall, over the part of the arm still inside
         var duct = Level4Props.Shapes(Scene, "Duct", new Vector2(Level4Scene.VentX, Level4Scene.Floor2 + 25), 9);
-        duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(44, -3.5f), new(44, 3.5f), new(3.8f, 3.5f));
-        duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(44, 3.5f));
+        duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(36, -3.5f), new(36, 3.5f), new(3.8f, 3.5f));
+        duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(36, 3.5f));
         Hand = DarkHandRig.Create(Scene, "DarkHand1", new Vector2(Level4Scene.VentX - 3.5f, Level4Scene.Floor2 + 24.5f));
         Hand.Transform.LocalScale = new Vector2(-1, 1);
         HandCalls = Hand.GameObject.AddComponent<Level4_DarkHand1>();
@@ -202,8 +206,8 @@ internal sealed class Level4World
         var symbols = FacilityIcons.StoneSymbols(Scene.Runtime.Pictures);
         Level4Props.Clue(Scene, Level4Scene.VentX - 26, Level4Scene.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
         var lockObj = Scene.CreateObject("Stone lock");
-        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 15);
-        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 15);
+        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 25);
+        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 25);
         var box = _level.ClickBox("ClickBox3", Level4Scene.StonesX + 12, 40);
         var values = new[] { _hero.Stone0, _hero.Stone1, _hero.Stone2, _hero.Stone3, _hero.Stone4 };
         _hero.StoneButton = new Button?[5];
@@ -253,6 +257,8 @@ internal sealed class Level4World
 
     private void Bridge()
     {
+        // a paler haze over the drop at the hero's height keeps him readable on the bridge
+        _level.Fog("Haze over the drop", 47, Level4Bridge.Deck + 11, 0.3f, Palette.FogLight, 0.4f, 3.2f);
         var (animator, floor) = Level4Bridge.Build(Scene);
         _hero.BridgeAnimator = animator;
         var colliders = new BoxCollider2D?[11];

@@ -110,7 +110,7 @@ internal sealed class Level5Canvases
     }
 
     /// <summary>
-    /// The pause menu (continue, settings, about, the manual, rating and home), reached from the pause button the
+    /// The pause menu (continue, settings, about, the manual, rating, home and the two languages), reached from the pause button the
     /// boarding shows: the shore starts without it. Its manual draws the crossing's two controls.
     /// </summary>
     public void Pause(LevelHero player)
@@ -118,6 +118,8 @@ internal sealed class Level5Canvases
         _hero.PauseButton = player.Hud.Pause.GameObject;
         var pause = PauseMenu.Build(_level.Scene, _hero, Labels, null, new PauseSlots(19, 20, 28, 22));
         _hero.PausePanel = pause.Panel;
+        LanguageButtons.OnPause(pause.Panel, _hero, nameof(TovrenCharacter2.EnglishLanguageSet_Level5), nameof(TovrenCharacter2.FarsiLanguageSet_Level5),
+            TextTable.Load("TovrenCharacter2_Level5")["lang.fa"].FarsiDisplay);
         var p = _level.Scene.Runtime.Pictures;
         Glyph(pause.Manual, Glyphs.Arrow(p), new Vector2(-120, -90));
         Glyph(pause.Manual, Glyphs.Magnifier(p), new Vector2(40, 90));

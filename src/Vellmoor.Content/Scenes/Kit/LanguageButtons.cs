@@ -1,0 +1,21 @@
+using System.Numerics;
+using Vellmoor.Content.Art;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content;
+
+/// <summary>The two language buttons at a pause panel's top corner, each named in its own language.</summary>
+public static class LanguageButtons
+{
+    /// <summary>Binds the controller's language operations by name, with the button sound.</summary>
+    public static (Button English, Button Farsi) OnPause(GameObject panel, Component hero, string englishMethod, string farsiMethod, string farsiName)
+    {
+        var english = UiKit.Button(panel, "English", "English", new Vector2(1, 0), new Vector2(200, 70), new Vector2(-360, 60), FontSizes.Caption);
+        english.OnClick.Bind(hero, englishMethod);
+        english.OnClick.Bind(hero, "TouchSound");
+        var farsi = UiKit.Button(panel, "Farsi", farsiName, new Vector2(1, 0), new Vector2(200, 70), new Vector2(-140, 60), FontSizes.Caption);
+        farsi.OnClick.Bind(hero, farsiMethod);
+        farsi.OnClick.Bind(hero, "TouchSound");
+        return (english, farsi);
+    }
+}
