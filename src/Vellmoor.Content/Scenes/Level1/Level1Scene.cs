@@ -66,7 +66,7 @@ public static class Level1Scene
         hud.Backpack.Bar.SetActive(false);
         hud.Attack?.GameObject.SetActive(false); // the knife button comes with the knife
         hero.Move.Character = player.Object;
-        hero.InSwamp = HeroAnimations.SinkSwamp;
+        hero.InSwamp = HeroAnimations.SinkSwampSlow;
         hero.InSea = HeroAnimations.SinkSea;
         hero.PickingUp = HeroAnimations.PickUp;
         hero.PullOutAnimationName = HeroAnimations.PullFailed;
