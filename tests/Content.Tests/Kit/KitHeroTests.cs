@@ -93,3 +93,41 @@ public class KitCreatureTests
         Assert.InRange(glow.Transform.Position.Y, 5f, 15f); // at his height, not at his feet
     }
 }
+
+public class KitKnifeReachTests
+{
+    [Fact]
+    public void The_knifes_reach_box_meets_creatures_only_so_a_click_box_follows_his_body()
+    {
+        TovrenCharacter hero = null!;
+        EnemyController creature = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            var level = new LevelKit(s, Looks.StormyShore, left: -100, right: 300);
+            level.Ground((-100, 0), (300, 0));
+            hero = level.Hero(HeroKind.Level1, x: 0).As<TovrenCharacter>();
+            level.Trigger("ClickBox1", x: 40, width: 4);
+            creature = level.Creature("Creature_1", 120, settings: e => (e.No_Attack, e.randomDefenseChance) = (true, 0f));
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        host.Wait(0.5f);
+        hero.Attacking(); // the reach box is on from the first attack and stays on
+        host.Wait(0.7f);
+        Assert.True(hero.attackCollider!.IsActiveAndEnabled);
+
+        void At(float x) { hero.Transform.Position = new Vector2(x, hero.Transform.Position.Y); host.Wait(0.1f); }
+        At(30f);   // only the box ahead of him reaches the place
+        Assert.Equal(0, hero.ClickBox);
+        At(40f);
+        Assert.Equal(1, hero.ClickBox);
+        At(42.5f); // the box ahead has left the place, his body still stands in it
+        Assert.Equal(1, hero.ClickBox);
+
+        // the box ahead still finds a creature for the knife
+        hero.Transform.Position = new Vector2(creature.Transform.Position.X - 8f, hero.Transform.Position.Y);
+        hero.Attacking();
+        host.Wait(0.1f);
+        Assert.Contains(host.EntriesSnapshot(), e => e.Message == "به دشمن ضربه زدی!");
+    }
+}
