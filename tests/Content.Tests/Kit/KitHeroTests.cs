@@ -64,6 +64,34 @@ public class KitCreatureTests
         Assert.True(creature.No_Attack);
         Assert.DoesNotContain(host.EntriesSnapshot(), e => e.Kind is LogKind.Error or LogKind.Exception);
     }
+
+    [Theory]
+    [InlineData("Facility", true)]
+    [InlineData("Forest", true)]
+    [InlineData("Village", false)]
+    [InlineData("Dawn", false)]
+    public void In_a_very_dark_look_a_pale_glow_walks_behind_the_hero(string look, bool lit)
+    {
+        LevelKit kit = null!;
+        LevelHero hero = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            kit = new LevelKit(s, (LevelLook)typeof(Looks).GetField(look)!.GetValue(null)!, left: -100, right: 300);
+            kit.Ground((-100, 0), (300, 0));
+            hero = kit.Hero(HeroKind.Level3to5, x: 0, levelNumber: 4);
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        host.Frame();
+        Assert.Equal(lit, kit.HeroLight != null);
+        if (kit.HeroLight is not { } glow) return;
+        Assert.True(glow.Color.A is > 0.2f and < 0.8f); // faint, not a lamp
+        Assert.Equal(hero.Rig.SortingOrder - 1, glow.SortingOrder); // just behind him
+        hero.Object.Transform.Position = new Vector2(120, 0);
+        host.Frame();
+        Assert.Equal(120f, glow.Transform.Position.X, 2);
+        Assert.InRange(glow.Transform.Position.Y, 5f, 15f); // at his height, not at his feet
+    }
 }
 
 public class KitKnifeReachTests
