@@ -78,6 +78,9 @@ internal sealed class Level1Places
         _kit.Trigger("StopMove", EdgeX, 4);
     }
 
+    /// <summary>Reeds near black against the fog, a green shade off the hero's black so the two do not merge.</summary>
+    private static readonly Color SwampReeds = new(0.06f, 0.08f, 0.07f, 1f);
+
     /// <summary>The swamp at the left edge: mud, reeds in front, and the mist that closes over a sinking hero.</summary>
     private void Swamp()
     {
@@ -85,16 +88,18 @@ internal sealed class Level1Places
         mud.Transform.Position = new Vector2((SwampFrom + SwampTo) * 0.5f, -0.5f);
         var bubbles = mud.AddComponent<MudBubbles>();
         (bubbles.Width, bubbles.Depth, bubbles.SortingOrder) = (SwampTo - SwampFrom, 6f, 30);
+        // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
+        (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
         _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
         for (var i = 0; i < 3; i++)
         {
             // low enough that the sinking hero's head and shoulders stay readable above them
             var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -4f), 0f, LevelKit.ArtScale * 0.6f);
             reeds.SortingOrder = 40;
-            reeds.Color = Palette.Ink;
+            reeds.Color = SwampReeds;
         }
         // 8: the dark that closes over him as he sinks (the sinking, 4, shows it), gone when he is put back
-        var mist = UiKit.Cover(_kit.Overlays, "Swamp dark", new Color(0.02f, 0.03f, 0.02f, 0.55f)).GameObject;
+        var mist = UiKit.Cover(_kit.Overlays, "Swamp dark", new Color(0.02f, 0.03f, 0.02f, 0.35f)).GameObject;
         mist.GetComponent<Image>()!.RaycastTarget = false;
         mist.SetActive(false);
         _kit.Story(Story, 8, mist);
@@ -125,6 +130,8 @@ internal sealed class Level1Places
         var look = box.Magnifier(KnifeArt, new Vector2(12f, 5.5f), "Stone Magnifier");
         look.OnClick.Bind(_hero, nameof(TovrenCharacter.ClickOnKnife));
         look.OnClick.Bind(Subtitles, nameof(Subtitels.SubtiteleClick), Subtitels.RemarkSlot);
+        // the card said to tap the magnifier: once tapped it goes, so it never covers the pull slider and its hint
+        look.OnClick.Bind(_hero, "close the magnifier's help", () => _hero.Help_Show[0]?.SetActive(false));
         _hero.ClickBox_1_Buttons = new Button?[] { look };
         _hero.ClickBox_1_Magnifires = new GameObject?[] { null };
 
