@@ -159,8 +159,9 @@ internal sealed class Level1Cutscenes
     {
         var orvek = _places.Orvek;
         return _kit.Cutscene("TimeLine_1_3", c => c
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(345, _kit.GroundAt(345)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(315, 16, 26, over: 1.6f)
+            // framed so Tovren, stopped just past the trigger, stands inside the left of the frame, not on its edge
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(335, _kit.GroundAt(335)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(303, 16, 26, over: 1.6f)
             .At(1f).Subtitle(Band, 0)
             .At(3.5f).Subtitle(Band, 1)
             .At(5f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Fear))
@@ -176,8 +177,9 @@ internal sealed class Level1Cutscenes
     {
         var orvek = _places.Orvek;
         return _kit.Cutscene("CutScene1_4 Dialogue", c => c
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(470, _kit.GroundAt(470)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(440, 16, 26, over: 1.2f)
+            // as in the first dialogue: both in the frame, Tovren clear of its left edge
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(460, _kit.GroundAt(460)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(428, 16, 26, over: 1.2f)
             .At(1f).Subtitle(Band, 0)
             .At(3f).Subtitle(Band, 1)
             .At(5f).Subtitle(Band, 2).BlackLightning()
