@@ -18,6 +18,8 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
     public int Seed = 7;
     /// <summary>Sideways drift of the glints, units per second.</summary>
     public float Drift = 0.25f;
+    /// <summary>How thick a glint is drawn, in world units.</summary>
+    public float GlintThickness = 0.035f;
 
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
@@ -68,7 +70,7 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
             ref var c = ref list.Add(DrawKind.Line, DrawSpace.World);
             c.Points = pts;
             c.PointCount = 2;
-            c.Thickness = 0.035f;
+            c.Thickness = GlintThickness;
             c.Color = Glint.WithAlpha(Glint.A * a * 0.55f);
         }
     }

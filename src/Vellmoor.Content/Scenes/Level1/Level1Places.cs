@@ -251,6 +251,8 @@ internal sealed class Level1Places
         water.Transform.Position = new Vector2((SeaX + Right) * 0.5f + 20, -1.5f);
         var surface = water.AddComponent<WaterSurface>();
         (surface.Width, surface.Depth, surface.SortingOrder) = (Right - SeaX + 120, 30f, 30);
+        // a wide stormy sea: many pale glints, thick enough to read at this framing, drifting so the water moves
+        (surface.Glints, surface.Glint, surface.GlintThickness, surface.Drift) = (260, Palette.Mist, 0.09f, 0.9f);
 
         var edge = _kit.ClickBox("ClickBox3", EdgeX, 36);
         var use = _hero.BoatWoodButtonCanvas!;
