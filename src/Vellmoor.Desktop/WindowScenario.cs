@@ -55,7 +55,10 @@ internal sealed class WindowScenario : IScenarioScreen
     {
         try
         {
-            return _renderer.SaveFrame(path) ? $"the frame saved to {path} is blank (one colour)" : null;
+            if (File.Exists(path)) File.Delete(path);
+            var blank = _renderer.SaveFrame(path);
+            if (!File.Exists(path)) return $"the frame could not be written to {path}";
+            return blank ? $"the frame saved to {path} is blank (one colour)" : null;
         }
         catch (IOException e) { return $"cannot save {path}: {e.Message}"; }
         catch (UnauthorizedAccessException e) { return $"cannot save {path}: {e.Message}"; }

@@ -217,11 +217,20 @@ internal sealed class Level1Places
         _hero.ClickBox_2_Magnifires = new GameObject?[] { null };
     }
 
+    /// <summary>A coil of rope hung on the post: two loops drawn as strands, so it reads as rope and not as a blot.</summary>
     private static ArtPiece RopeArt()
     {
         var s = new SilhouetteRecipe();
-        s.Ellipse(new Vector2(0.5f, 0.5f), new Vector2(0.42f, 0.3f), new Color(0.42f, 0.37f, 0.3f, 1f));
-        s.Ellipse(new Vector2(0.5f, 0.5f), new Vector2(0.26f, 0.16f), new Color(0, 0, 0, 0));
+        var c = new Color(0.42f, 0.37f, 0.3f, 1f);
+        const int steps = 28;
+        foreach (var (rx, ry, dx) in new[] { (0.4f, 0.3f, -0.02f), (0.33f, 0.25f, 0.03f) })
+            for (var i = 0; i < steps; i++)
+            {
+                float A(int k) => k * MathF.Tau / steps;
+                var from = new Vector2(0.5f + dx + rx * MathF.Cos(A(i)), 0.5f + ry * MathF.Sin(A(i)));
+                var to = new Vector2(0.5f + dx + rx * MathF.Cos(A(i + 1)), 0.5f + ry * MathF.Sin(A(i + 1)));
+                s.Limb(from, to, 0.07f, 0.07f, c);
+            }
         return new ArtPiece("rope.coil", s, 96, 96, new Vector2(2f, 2f));
     }
 
@@ -324,8 +333,9 @@ internal sealed class Level1Places
         var panels = new GameObject?[2];
         for (var i = 0; i < panels.Length; i++)
         {
-            var root = _kit.Anchored("Dialogue " + i, _hero.Transform, new Vector2(0, 30f), new Vector2(520, 325));
-            var bubble = UiKit.SpeechBubble(root, "Bubble", "", UiKit.Center);
+            // beside his head rather than over it, so it stays clear of the backpack and the help card above
+            var root = _kit.Anchored("Dialogue " + i, _hero.Transform, new Vector2(16f, 14f), new Vector2(400, 250));
+            var bubble = UiKit.SpeechBubble(root, "Bubble", "", UiKit.Center, width: 400);
             _lines.Add(bubble, "bubble." + i);
             var panel = bubble.Transform.Parent!.GameObject;
             panel.AddComponent<HideAfter>().Seconds = 3.5f;
