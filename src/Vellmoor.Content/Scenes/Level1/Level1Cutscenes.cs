@@ -260,7 +260,8 @@ internal sealed class Level1Cutscenes
         var raft = Story[5]!.Transform;
         var heroBody = _hero.GetComponent<Rigidbody2D>()!;
         return _kit.Cutscene("End cutscene", c => c
-            .At(0).Call(_hero, nameof(TovrenCharacter.MoveButtonsDisable)).Camera(SeaX + 40, 16, 32, over: 3f)
+            // framed low enough that the raft rides above the foreground's reeds at the bottom of the frame
+            .At(0).Call(_hero, nameof(TovrenCharacter.MoveButtonsDisable)).Camera(SeaX + 40, 11, 32, over: 3f)
             .Do(() =>
             {
                 heroBody.BodyType = BodyType.Kinematic;
