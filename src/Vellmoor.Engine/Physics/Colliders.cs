@@ -15,9 +15,24 @@ public readonly record struct Aabb(float MinX, float MinY, float MaxX, float Max
 /// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger;
+    private bool _isTrigger;
+    /// <summary>A trigger only reports touches; switching it on a live collider moves it out of (or into) the solids at once.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (InWorld) Runtime.Physics.TriggerChanged(this);
+        }
+    }
     public Vector2 Offset;
+    /// <summary>When set, this collider touches only colliders whose object carries this tag (a reach box that should meet creatures and nothing else).</summary>
+    public string? OnlyTouchesTag;
     internal int Id;
+    /// <summary>Whether the physics world holds this collider (its object active, it enabled).</summary>
+    internal bool InWorld;
     internal Aabb Bounds;
 
     /// <summary>The body this collider moves with: on its object or a parent; null for static scenery.</summary>
@@ -25,9 +40,13 @@ public abstract class Collider2D : Component
 
     protected internal override void OnEnable() => Runtime.Physics.AddCollider(this);
     protected internal override void OnDisable() => Runtime.Physics.RemoveCollider(this);
-    protected override void OnCloned() { Id = 0; AttachedBody = null; }
+    protected override void OnCloned() { Id = 0; AttachedBody = null; InWorld = false; }
 
     public Vector2 WorldCenter => Transform.TransformPoint(Offset);
+
+    /// <summary>Whether the tag filters of both colliders let them meet.</summary>
+    internal bool Admits(Collider2D other) =>
+        (OnlyTouchesTag == null || other.Tag == OnlyTouchesTag) && (other.OnlyTouchesTag == null || Tag == other.OnlyTouchesTag);
 
     internal abstract Aabb ComputeBounds();
     /// <summary>Whether a circle in world space overlaps this collider.</summary>

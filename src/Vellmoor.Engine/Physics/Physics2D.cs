@@ -65,13 +65,29 @@ public sealed partial class Physics2D
         if (c.Id == 0) c.Id = _nextId++;
         c.AttachedBody = FindBody(c);
         _colliders.Add(c);
-        if (!c.IsTrigger && c.AttachedBody == null) _solids.Add(c);
-        if (!c.IsTrigger) c.AttachedBody?.Solids.Add(c);
+        c.InWorld = true;
+        AddSolid(c);
+    }
+
+    private void AddSolid(Collider2D c)
+    {
+        if (c.IsTrigger) return;
+        if (c.AttachedBody == null) _solids.Add(c);
+        else c.AttachedBody.Solids.Add(c);
+    }
+
+    /// <summary>A live collider became a trigger or solid: it leaves or joins the solids now, not at its next enable.</summary>
+    internal void TriggerChanged(Collider2D c)
+    {
+        _solids.Remove(c);
+        c.AttachedBody?.Solids.Remove(c);
+        AddSolid(c);
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         _colliders.Remove(c);
+        c.InWorld = false;
         _solids.Remove(c);
         c.AttachedBody?.Solids.Remove(c);
         ForgetHeldTouches(c);
@@ -91,8 +107,7 @@ public sealed partial class Physics2D
         foreach (var c in _colliders)
         {
             c.AttachedBody = FindBody(c);
-            if (!c.IsTrigger && c.AttachedBody == null) _solids.Add(c);
-            if (!c.IsTrigger) c.AttachedBody?.Solids.Add(c);
+            AddSolid(c);
         }
     }
 
@@ -188,6 +203,7 @@ public sealed partial class Physics2D
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.AttachedBody == null && b.AttachedBody == null) continue;
                 if (a.AttachedBody != null && ReferenceEquals(a.AttachedBody, b.AttachedBody)) continue;
+                if (!a.Admits(b)) continue;
                 if (!a.Bounds.Overlaps(b.Bounds) || !Touch(a, b)) continue;
                 var key = Key(a, b);
                 if (_contacts.TryGetValue(key, out var contact)) { contact.Stamp = _stamp; continue; }

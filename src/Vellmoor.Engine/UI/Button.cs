@@ -2,8 +2,8 @@ namespace Vellmoor.Engine;
 
 /// <summary>
 /// A pressable control. A press raises <see cref="OnPointerDown"/>, the release <see cref="OnPointerUp"/>, and a
-/// release over the button after a press on it <see cref="OnClick"/>. While not interactable (or off) it ignores
-/// the pointer and every call. Its look tints the target image (by default the image on its object).
+/// release over the button after a press on it <see cref="OnClick"/>; switched off while pressed, it raises the
+/// release (no click). While not interactable (or off) it ignores the pointer and every call. Its look tints the target image (by default the image on its object).
 /// </summary>
 public sealed class Button : UiControl, IPressable
 {
@@ -80,7 +80,11 @@ public sealed class Button : UiControl, IPressable
 
     protected internal override void OnDisable()
     {
+        var held = IsPressed;
         IsPressed = false;
         base.OnDisable();
+        // Switched off while held (a cutscene hides the arrows): the owner hears the release, with no click,
+        // so nothing it started stays on.
+        if (held) OnPointerUp.Invoke();
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vellmoor.Engine;
 
 /// <summary>What a key press stands for on the scene's own controls.</summary>
@@ -10,4 +12,14 @@ public sealed class ControlKey : Component
 
     protected internal override void OnEnable() => Runtime.GetSystem<KeyControlSystem>()?.Add(this);
     protected internal override void OnDisable() => Runtime.GetSystem<KeyControlSystem>()?.Remove(this);
+}
+
+/// <summary>
+/// A control that stands over a thing of the world (found on the control or a parent): of the live use
+/// controls, Enter presses the one whose thing is nearest the hero before any that stands for nothing.
+/// </summary>
+public interface IWorldPlaced
+{
+    /// <summary>The world point the control stands for, or null while it stands for nothing.</summary>
+    Vector2? WorldPoint { get; }
 }

@@ -2,12 +2,17 @@ using System.Numerics;
 
 namespace Vellmoor.Engine;
 
+/// <summary>The kind of device a player used last.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }
+
 /// <summary>
 /// Keys and gamepad buttons press the scene's own controls, only while those are active and interactable, so
 /// the game's rules stay the game's: Left/Right (A/D, d-pad) hold the movement buttons, so a quick double press
-/// runs as a double tap does; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the
-/// magnified item when exactly one is pressable. In menus the arrows (d-pad, stick) move a visible focus to the
-/// nearest live button or slider of the topmost panel in the direction pressed, Tab and Shift+Tab walk them in
+/// runs as a double tap does, and a movement key still held when its button comes back (after a cutscene) walks
+/// again; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the use control the hero
+/// stands at (of the magnifiers and item buttons on things, the nearest him), else the HUD's use button. In
+/// menus the arrows (d-pad, stick) move a visible focus to the nearest live button or slider of the topmost
+/// panel in the direction pressed, Tab and Shift+Tab walk them in
 /// reading order, Enter (pad A) presses, Left/Right move a focused slider, Esc (pad B) presses the panel's back
 /// or close button. A panel that opens while the player uses keys or a pad takes the focus on its first control.
 /// A control the pointer could not reach (under an overlay that stops the pointer) is out of the keys' reach too.
@@ -22,6 +27,8 @@ public sealed class KeyControlSystem : IEngineSystem
     private readonly List<int> _order = new();
     private bool _keyMode;
     private readonly Dictionary<KeyCode, Button> _held = new();
+    // movement keys down now, pressing their button or (Away) seen waiting for it to come back
+    private readonly List<(KeyCode Key, bool Away)> _moveKeys = new();
     private UiControl? _focus;
     private bool _showFocus;
 
@@ -36,28 +43,73 @@ public sealed class KeyControlSystem : IEngineSystem
     public void OnInput(InputSnapshot input)
     {
         for (var i = 0; i < input.Pointers.Count; i++)
-            if (input.Pointers[i].Phase == PointerPhase.Down) { _keyMode = false; _showFocus = false; }
-        if (input.Keys.Count == 0) return;
+            if (input.Pointers[i].Phase == PointerPhase.Down) { _keyMode = false; _showFocus = false; LastDevice = InputDevice.Pointer; }
         for (var i = 0; i < input.Keys.Count; i++)
         {
             var e = input.Keys[i];
             if (e.Down) KeyDown(e.Key);
             else KeyUp(e.Key);
         }
+        if (_moveKeys.Count > 0) PressReturnedMoves();
     }
 
-    private static ControlRole RoleOf(KeyCode k) => k switch
+    /// <summary>
+    /// A movement key held while its button was away presses the button again once it is back. A button hidden
+    /// and shown again within one frame is the level stopping the hero where he stands: the key lets go.
+    /// </summary>
+    private void PressReturnedMoves()
     {
-        KeyCode.LeftArrow or KeyCode.A or KeyCode.GamepadLeft => ControlRole.MoveLeft,
-        KeyCode.RightArrow or KeyCode.D or KeyCode.GamepadRight => ControlRole.MoveRight,
-        KeyCode.Space or KeyCode.J or KeyCode.GamepadA => ControlRole.Attack,
-        KeyCode.Escape or KeyCode.GamepadStart => ControlRole.Pause,
-        KeyCode.Return or KeyCode.E => ControlRole.UseItem,
-        _ => ControlRole.None,
-    };
+        var laidOut = false;
+        for (var i = _moveKeys.Count - 1; i >= 0; i--)
+        {
+            var (key, away) = _moveKeys[i];
+            if (!_rt.Input.GetKey(key)) { _moveKeys.RemoveAt(i); continue; }
+            if (_held.TryGetValue(key, out var pressed) && pressed.IsPressed) continue;
+            if (!laidOut) { _rt.Ui.Layout(); laidOut = true; }
+            var b = First(RoleOf(key));
+            if (b == null) _moveKeys[i] = (key, true);
+            else if (!away) { _moveKeys.RemoveAt(i); _held.Remove(key); }
+            else
+            {
+                _moveKeys[i] = (key, false);
+                _held[key] = b;
+                b.PointerDown();
+            }
+        }
+    }
+
+    private void ForgetMove(KeyCode key)
+    {
+        for (var i = _moveKeys.Count - 1; i >= 0; i--)
+            if (_moveKeys[i].Key == key) _moveKeys.RemoveAt(i);
+    }
+
+    private ControlRole RoleOf(KeyCode k) => ControlBindings.RoleOf(_rt.Settings, k);
+
+    /// <summary>The kind of device the player used last: the buttons show its keys, or nothing for the pointer.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>While set, the next key (or pad button) of that kind is bound to the slot instead of acting; Esc cancels.</summary>
+    public (ControlRole Role, int Slot)? Listening { get; private set; }
+
+    /// <summary>Waits for the key to bind to a role's slot (a controls card's button).</summary>
+    public void Listen(ControlRole role, int slot) => Listening = (role, slot);
+
+    private bool Capture(KeyCode key)
+    {
+        if (Listening is not { } l) return false;
+        if (key is KeyCode.Escape or KeyCode.GamepadB || ControlBindings.IsReserved(key)) { Listening = null; return true; }
+        if (ControlBindings.IsPad(key) != (l.Slot == ControlBindings.PadSlot)) return true; // the other device: keep waiting
+        ControlBindings.Bind(_rt.Settings, l.Role, l.Slot, key);
+        Listening = null;
+        return true;
+    }
 
     private void KeyDown(KeyCode key)
     {
+        if (key is not (KeyCode.LeftShift or KeyCode.RightShift or KeyCode.LeftAlt or KeyCode.RightAlt or KeyCode.LeftControl or KeyCode.RightControl))
+            LastDevice = ControlBindings.IsPad(key) ? InputDevice.Gamepad : InputDevice.Keyboard;
+        if (Capture(key)) return;
         if (IsMenuKey(key)) _keyMode = true;
         var role = RoleOf(key);
         _rt.Ui.Layout();
@@ -70,10 +122,15 @@ public sealed class KeyControlSystem : IEngineSystem
         var target = role switch
         {
             ControlRole.None => null,
-            ControlRole.Pause => Single(ControlRole.Pause, any: true) ?? Single(ControlRole.Resume, any: true),
-            ControlRole.UseItem => Single(ControlRole.UseItem, any: false),
-            _ => Single(role, any: true),
+            ControlRole.Pause => First(ControlRole.Pause) ?? First(ControlRole.Resume),
+            ControlRole.UseItem => UseTarget(),
+            _ => First(role),
         };
+        if (role is ControlRole.MoveLeft or ControlRole.MoveRight)
+        {
+            ForgetMove(key);
+            _moveKeys.Add((key, target == null));
+        }
         if (target != null)
         {
             _held[key] = target;
@@ -101,6 +158,7 @@ public sealed class KeyControlSystem : IEngineSystem
 
     private void KeyUp(KeyCode key)
     {
+        ForgetMove(key);
         if (!_held.Remove(key, out var b)) return;
         b.PointerReleased(Vector2.Zero, over: true); // release over the button: its click too
     }
@@ -112,27 +170,46 @@ public sealed class KeyControlSystem : IEngineSystem
     public bool PressRole(ControlRole role)
     {
         _rt.Ui.Layout();
-        var b = Single(role, any: true);
+        var b = First(role);
         if (b == null) return false;
         b.PointerDown();
         b.PointerReleased(Vector2.Zero, over: true);
         return true;
     }
 
-    /// <summary>The live button with the role: the first one, or (any: false) only when exactly one is live.</summary>
-    private Button? Single(ControlRole role, bool any)
+    /// <summary>The first live button with the role.</summary>
+    private Button? First(ControlRole role)
     {
-        Button? found = null;
+        foreach (var k in _keys)
+            if (Live(k, role) is { } b) return b;
+        return null;
+    }
+
+    private Button? Live(ControlKey k, ControlRole role)
+    {
+        if (k.Role != role || !k.IsActiveAndEnabled) return null;
+        var b = k.GetComponent<Button>();
+        return b != null && _rt.Ui.IsUsable(b) ? b : null;
+    }
+
+    /// <summary>
+    /// What Enter uses: of the live use controls standing over things, the one nearest the hero along the ground
+    /// (the first of equals); with none, the first that stands for nothing (the HUD's use button).
+    /// </summary>
+    private Button? UseTarget()
+    {
+        Button? best = null, plain = null;
+        var bestDistance = float.MaxValue;
+        float? heroX = null;
         foreach (var k in _keys)
         {
-            if (k.Role != role || !k.IsActiveAndEnabled) continue;
-            var b = k.GetComponent<Button>();
-            if (b == null || !_rt.Ui.IsUsable(b)) continue;
-            if (any) return b;
-            if (found != null) return null;
-            found = b;
+            if (Live(k, ControlRole.UseItem) is not { } b) continue;
+            if (k.GameObject.GetComponentInParent<IWorldPlaced>()?.WorldPoint is not { } at) { plain ??= b; continue; }
+            heroX ??= _rt.ActiveScene.FindWithTag("Player")?.Transform.Position.X ?? at.X;
+            var d = MathF.Abs(at.X - heroX.Value);
+            if (d < bestDistance) (best, bestDistance) = (b, d);
         }
-        return found;
+        return best ?? plain;
     }
 
     /// <summary>The nearest control in the direction; the first in reading order when nothing has the focus yet.</summary>
@@ -219,9 +296,14 @@ public sealed class KeyControlSystem : IEngineSystem
         return control != null && o.GetComponent<ControlKey>() == null && _rt.Ui.IsUsable(control);
     }
 
-    /// <summary>The child of the canvas that holds the object: the panel it belongs to.</summary>
+    /// <summary>
+    /// The panel the object belongs to: the nearest card around it (an ancestor whose image stops the pointer),
+    /// else the child of the canvas that holds it. A settings card over a menu column is a panel of its own.
+    /// </summary>
     private static GameObject PanelOf(GameObject o)
     {
+        for (var p = o.Transform.Parent; p != null && p.GameObject.GetComponent<Canvas>() == null; p = p.Parent)
+            if (p.GameObject.GetComponent<Image>() is { RaycastTarget: true }) return p.GameObject;
         var t = o.Transform;
         while (t.Parent != null && t.Parent.GameObject.GetComponent<Canvas>() == null) t = t.Parent;
         return t.GameObject;
@@ -260,6 +342,7 @@ public sealed class KeyControlSystem : IEngineSystem
     public void OnSceneLoaded(Scene scene)
     {
         _held.Clear();
+        _moveKeys.Clear();
         _focus = null;
         _showFocus = false;
     }

@@ -14,6 +14,9 @@ public sealed class KitProbe : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other) => Touches.Add("enter " + other.Tag);
     protected override void OnTriggerExit2D(Collider2D other) => Touches.Add("exit " + other.Tag);
     public void Take() => Taken++;
+    public int Used;
+    public void Use() => Used++;
+    public void Resumed() => Touches.Add("resume");
 }
 
 public class LevelKitTests
@@ -31,6 +34,7 @@ public class LevelKitTests
         public ParallaxLayer Prop = null!;
         public PauseCanvas Pause = null!;
         public HelpCanvas Help = null!;
+        public GameObject Loading = null!;
 
         public Level(int quality = 1)
         {
@@ -51,9 +55,11 @@ public class LevelKitTests
                     .At(0).Camera(x: 200, size: 40, over: 1).Glitch(1, over: 1)
                     .At(1.5f).Glitch(0, over: 0.5f).FollowHero(over: 1));
                 Far = s.Find("Far plane")!;
+                Loading = Kit.LoadingScreen("Loading"); // made before the pause panel, still drawn over it
                 Pause = Kit.PausePanel();
                 Help = Kit.HelpPanel("Manual", "Walk with the arrows.");
                 Kit.OpensHelp(Pause.Help, Help, Pause);
+                Hero.Hud.Use.OnClick.Bind(Probe, nameof(KitProbe.Use));
             }));
             Host = new HeadlessHost(list);
             Host.Runtime.Store.SetInt(StoredKeys.QualityLevel, quality);
@@ -112,6 +118,11 @@ public class LevelKitTests
         l.Host.Wait(0.7f);
         Assert.Equal(new Vector2(200, start.Y), l.Camera);
         Assert.Equal(40f, l.Kit.MainCamera.OrthographicSize);
+        // the wide framing shows no hard bottom edge of the grass: the foreground's dark reaches past the frame
+        var skirt = l.Host.Runtime.ActiveScene.Find("Foreground skirt")!.GetComponent<SpriteRenderer>()!;
+        var (bottom, halfWidth) = (l.Camera.Y - 40f, 40f * l.Host.Runtime.Cameras.ScreenAspect);
+        Assert.InRange(bottom, skirt.Transform.Position.Y, skirt.Transform.Position.Y + skirt.Size.Y);
+        Assert.InRange(l.Camera.X, skirt.Transform.Position.X - skirt.Size.X / 2 + halfWidth, skirt.Transform.Position.X + skirt.Size.X / 2 - halfWidth);
 
         // back to the hero: the largest step of the camera from one frame to the next stays a small one
         var last = l.Camera;
@@ -173,6 +184,20 @@ public class LevelKitTests
         Assert.True(l.Pause.Root.ActiveSelf);
     }
 
+    [Fact]
+    public void The_loading_screen_hides_the_pause_panel_beneath_it_completely()
+    {
+        using var l = new Level();
+        l.Pause.Resume.OnClick.Bind(l.Probe, nameof(KitProbe.Resumed));
+        l.Pause.Root.SetActive(true);
+        l.Loading.SetActive(true);
+        l.Host.Frame();
+        foreach (var down in new[] { true, false }) l.Host.Input.Keys.Add(new KeyEvent(KeyCode.Escape, down));
+        l.Host.Frame();
+        Assert.DoesNotContain("resume", l.Probe.Touches); // drawn over the panel, out of the keys' reach
+        Assert.Equal(1f, l.Loading.GetComponent<Image>()!.Color.A);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
@@ -200,6 +225,7 @@ public class LevelKitTests
         Assert.False(hint.IsLive);
 
         l.Hero.Object.Transform.Position = new Vector2(100, 0.05f);
+        l.Hero.Hud.Use.GameObject.SetActive(true); // the use button up too: Enter takes what he stands at
         l.Host.Wait(0.2f);
         Assert.True(hint.IsLive);
         l.Host.Input.Keys.Add(new KeyEvent(KeyCode.Return, false));
@@ -209,6 +235,7 @@ public class LevelKitTests
         l.Host.Frame();
         hint.Click();
         Assert.Equal(2, l.Probe.Taken);
+        Assert.Equal(0, l.Probe.Used);
 
         // the magnifier goes with its object
         l.Plank.Object.Destroy();

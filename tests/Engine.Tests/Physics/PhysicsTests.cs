@@ -120,6 +120,40 @@ public class PhysicsTests
         Assert.Equal(3, hero.Journal.Count(j => j == "hero.Exit:ClickBox1"));
     }
 
+    [Fact]
+    public void A_wall_made_a_trigger_at_run_time_lets_the_hero_through_and_reports_the_touch_and_solid_again_stops_him()
+    {
+        Rigidbody2D? body = null;
+        Probe? hero = null;
+        BoxCollider2D? wall = null;
+        using var w = new World(s =>
+        {
+            Ground(s, new(-10, 0), new(10, 0));
+            (body, hero) = Hero(s, new Vector2(-3, 0));
+            var go = s.CreateObject("Gate");
+            go.Transform.Position = new Vector2(0, 1);
+            wall = go.AddComponent<BoxCollider2D>();
+            wall.Size = new Vector2(0.5f, 2);
+        });
+        void Walk(float dir, int frames)
+        {
+            for (var i = 0; i < frames; i++) { body!.Velocity = new Vector2(3 * dir, body.Velocity.Y); w.Frame(); }
+        }
+        Walk(1, 90);
+        Assert.True(body!.Transform.Position.X < 0, $"the solid gate stops him, at {body.Transform.Position}");
+        Assert.DoesNotContain("hero.Enter:Gate", hero!.Journal);
+
+        wall!.IsTrigger = true; // the object is live: no re-enable in between
+        Walk(1, 60);
+        Assert.True(body.Transform.Position.X > 1, $"through the trigger gate, at {body.Transform.Position}");
+        Assert.Contains("hero.Enter:Gate", hero.Journal);
+        Assert.Contains("hero.Exit:Gate", hero.Journal);
+
+        wall.IsTrigger = false;
+        Walk(-1, 90);
+        Assert.True(body.Transform.Position.X > 0, $"solid again from the other side, at {body.Transform.Position}");
+    }
+
     /// <summary>Switches another zone off the moment the hero comes in, ending a touch in the middle of a delivery.</summary>
     private sealed class SwitchesOff : Behaviour
     {

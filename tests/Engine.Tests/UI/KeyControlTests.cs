@@ -47,18 +47,16 @@ public class KeyControlTests
     }
 
     [Fact]
-    public void Escape_pauses_or_resumes_and_Enter_uses_the_item_only_when_exactly_one_is_pressable()
+    public void Escape_pauses_or_resumes()
     {
         Recorder? r = null;
-        Button? pause = null, use2 = null;
+        Button? pause = null;
         using var w = new World(s =>
         {
             r = s.CreateObject("hero").AddComponent<Recorder>();
             var canvas = UiFixture.Canvas(s);
             pause = Role(s, canvas, "pause", ControlRole.Pause, r, 1700);
             Role(s, canvas, "resume", ControlRole.Resume, r, 900);
-            Role(s, canvas, "wood", ControlRole.UseItem, r, 400);
-            use2 = Role(s, canvas, "rope", ControlRole.UseItem, r, 560);
         });
         Key(w, KeyCode.Escape, true);
         Key(w, KeyCode.Escape, false);
@@ -67,15 +65,86 @@ public class KeyControlTests
         Key(w, KeyCode.GamepadStart, true);
         Key(w, KeyCode.GamepadStart, false);
         Assert.Contains("resume click", r.Journal);
+    }
 
+    private sealed class Placed : Component, IWorldPlaced
+    {
+        public float X;
+        public System.Numerics.Vector2? WorldPoint => new System.Numerics.Vector2(X, 5);
+    }
+
+    [Fact]
+    public void Enter_uses_the_thing_nearest_the_hero_before_the_use_button_and_the_use_button_alone()
+    {
+        Recorder? r = null;
+        GameObject? hero = null;
+        Button? wood = null, rope = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("story").AddComponent<Recorder>();
+            hero = s.CreateObject("hero");
+            hero.Tag = "Player";
+            var canvas = UiFixture.Canvas(s);
+            Role(s, canvas, "use", ControlRole.UseItem, r, 1700); // the HUD's, standing for nothing
+            wood = Role(s, canvas, "wood", ControlRole.UseItem, r, 400);
+            wood.GameObject.AddComponent<Placed>().X = 10;
+            rope = Role(s, canvas, "rope", ControlRole.UseItem, r, 560);
+            rope.GameObject.AddComponent<Placed>().X = -3;
+        });
+        void Use(KeyCode k) { Key(w, k, true); Key(w, k, false); }
+        Use(KeyCode.Return);
+        hero!.Transform.Position = new System.Numerics.Vector2(8, 0);
+        Use(KeyCode.E);
+        wood!.GameObject.SetActive(false);
+        rope!.Interactable = false;
+        Use(KeyCode.Return);
+        Assert.Equal(new[] { "rope", "wood", "use" }, r!.Journal.Where(j => j.EndsWith(" click")).Select(j => j[..^6]));
+    }
+
+    [Fact]
+    public void A_held_control_that_goes_away_lets_go_and_a_movement_key_still_held_walks_again_when_it_returns()
+    {
+        Recorder? r = null;
+        Button? right = null, left = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("hero").AddComponent<Recorder>();
+            var canvas = UiFixture.Canvas(s);
+            left = Role(s, canvas, "left", ControlRole.MoveLeft, r, 40);
+            right = Role(s, canvas, "right", ControlRole.MoveRight, r, 200);
+        });
+        Key(w, KeyCode.RightArrow, true);
+        right!.GameObject.SetActive(false); // a cutscene hides the arrows
+        left!.GameObject.SetActive(false);
+        Key(w, KeyCode.A, true); // pressed while its arrow is away
+        w.Frame();
+        Assert.Equal(new[] { "right down", "right up" }, r!.Journal); // released, and no click
+        right.GameObject.SetActive(true);
+        left.GameObject.SetActive(true);
+        w.Frame();
+        Key(w, KeyCode.RightArrow, false);
+        Key(w, KeyCode.A, false);
+        Assert.Equal(new[] { "right down", "right up", "left down", "right down", "right up", "right click", "left up", "left click" }, r.Journal);
+
+        // hidden and shown again within one frame: the level stops the hero there, and the key must be pressed anew
         r.Journal.Clear();
-        Key(w, KeyCode.Return, true);
-        Key(w, KeyCode.Return, false);
-        Assert.Empty(r.Journal); // two items are pressable: Enter does not choose
-        use2!.Interactable = false;
-        Key(w, KeyCode.E, true);
-        Key(w, KeyCode.E, false);
-        Assert.Equal(new[] { "wood down", "wood up", "wood click" }, r.Journal);
+        Key(w, KeyCode.D, true);
+        right.GameObject.SetActive(false);
+        right.GameObject.SetActive(true);
+        w.Frame();
+        w.Frame();
+        Assert.Equal(new[] { "right down", "right up" }, r.Journal);
+        Key(w, KeyCode.D, false);
+
+        // a finger on the arrow when it goes away: the same release, and lifting it later does nothing more
+        r.Journal.Clear();
+        var at = new System.Numerics.Vector2(260, 960);
+        w.Host.Input.Pointers.Add(new PointerEvent(PointerPhase.Down, at));
+        w.Frame();
+        right.GameObject.SetActive(false);
+        w.Host.Input.Pointers.Add(new PointerEvent(PointerPhase.Up, at));
+        w.Frame();
+        Assert.Equal(new[] { "right down", "right up" }, r.Journal);
     }
 
     /// <summary>The focus frame's own colour: cold white, unlike the warm frames of "selected" buttons.</summary>
@@ -214,5 +283,49 @@ public class KeyControlTests
         w.Frame();
         Assert.False(w.Rt.Audio.Muted);
         Assert.Equal(paused ? 1 : 0, r.Journal.Count(j => j == "pause click")); // coming back does not press it again
+    }
+
+    [Fact]
+    public void Rebound_keys_press_their_role_a_taken_key_swaps_and_listening_captures_the_next_key_of_its_device()
+    {
+        Recorder? r = null;
+        Button? knife = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("hero").AddComponent<Recorder>();
+            var canvas = UiFixture.Canvas(s);
+            knife = Role(s, canvas, "knife", ControlRole.Attack, r, 1500);
+            Role(s, canvas, "use", ControlRole.UseItem, r, 400);
+            var hint = knife.GameObject.AddComponent<ControlHint>();
+            (hint.Role, hint.Label) = (ControlRole.Attack, UiFixture.Box(s, "cap", knife.GameObject, 0, 0, 40, 40).AddComponent<Text>());
+        });
+        var keys = w.Rt.GetSystem<KeyControlSystem>()!;
+        var settings = w.Rt.Settings;
+        var cap = knife!.GetComponent<ControlHint>()!.Label!;
+        w.Frame();
+        Assert.Equal("", cap.Content); // nothing shown before a key or pad is used
+
+        keys.Listen(ControlRole.Attack, 0);
+        Key(w, KeyCode.GamepadY, true); // a pad button does not go into a key slot: still waiting
+        Key(w, KeyCode.E, true);        // E was "use": the knife takes it, "use" gets Space back
+        Assert.Null(keys.Listening);
+        Assert.Equal((KeyCode.E, KeyCode.Space), (ControlBindings.Get(settings, ControlRole.Attack, 0), ControlBindings.Get(settings, ControlRole.UseItem, 1)));
+        Assert.Empty(r!.Journal); // the captured key pressed nothing
+        Assert.Equal("E", cap.Content);
+
+        Key(w, KeyCode.E, true);
+        Key(w, KeyCode.E, false);
+        Key(w, KeyCode.Space, true);
+        Key(w, KeyCode.Space, false);
+        Assert.Equal(new[] { "knife down", "knife up", "knife click", "use down", "use up", "use click" }, r.Journal);
+
+        keys.Listen(ControlRole.Attack, ControlBindings.PadSlot);
+        Key(w, KeyCode.Escape, true); // gives up, binds nothing
+        Assert.Equal(KeyCode.GamepadA, ControlBindings.Get(settings, ControlRole.Attack, ControlBindings.PadSlot));
+        Key(w, KeyCode.GamepadA, true);
+        Assert.Equal("(A)", cap.Content); // the pad's button once the pad is used
+
+        ControlBindings.Reset(settings);
+        Assert.Equal(ControlRole.Attack, ControlBindings.RoleOf(settings, KeyCode.Space));
     }
 }

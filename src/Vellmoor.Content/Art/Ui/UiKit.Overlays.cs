@@ -9,7 +9,8 @@ public static partial class UiKit
     /// <summary>The loading overlay: near-black with a vignette, a quiet line of text and three breathing dots.</summary>
     public static GameObject LoadingOverlay(GameObject canvas, string name, string text)
     {
-        var cover = Cover(canvas, name, new Color(0.01f, 0.012f, 0.02f, 0.97f));
+        // opaque: the menu or the level beneath must not show through
+        var cover = Cover(canvas, name, new Color(0.01f, 0.012f, 0.02f, 1f));
         Cover(cover.GameObject, "Vignette", Color.White, Glyphs.Vignette(canvas.Scene.Runtime.Pictures)).RaycastTarget = false;
         Label(cover.GameObject, "Text", text, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1200, 80), new Vector2(0, -20), color: Palette.TextDim);
         Dots(cover.GameObject, new Vector2(0, 60));

@@ -23,7 +23,7 @@ public sealed partial class LevelKit
 {
     private GameObject? _overlays;
 
-    /// <summary>The canvas over the HUD (pause, help, loading, game over).</summary>
+    /// <summary>The canvas over the HUD (pause, help).</summary>
     public GameObject Overlays => _overlays ??= UiKit.Canvas(Scene, "Overlays", 20);
 
     /// <summary>The pause panel: resume, the manual and home; unless the level wires them, resume and home call the controller's methods of those names.</summary>
@@ -53,10 +53,16 @@ public sealed partial class LevelKit
         return b;
     }
 
-    /// <summary>The loading screen the level's exits and deaths switch on; it becomes the controller's <c>Loading</c>.</summary>
+    /// <summary>Canvas orders over every panel the kit and the levels make: the loading screen, and the game-over line on it.</summary>
+    internal const int LoadingOrder = 60, GameOverOrder = 61;
+
+    /// <summary>
+    /// The loading screen the level's exits and deaths switch on; it becomes the controller's <c>Loading</c>. It
+    /// has a canvas of its own over every panel (the pause menus too), so nothing beneath shows through.
+    /// </summary>
     public GameObject LoadingScreen(string text = "")
     {
-        var o = UiKit.LoadingOverlay(Overlays, "Loading", text);
+        var o = UiKit.LoadingOverlay(UiKit.Canvas(Scene, "Loading Canvas", LoadingOrder), "Loading", text);
         o.SetActive(false);
         switch (Player?.Controller)
         {
@@ -73,7 +79,7 @@ public sealed partial class LevelKit
     /// </summary>
     public Text GameOverText(string title = "Game Over", string cause = "")
     {
-        var canvas = UiKit.Canvas(Scene, "GameOver Canvas", 21);
+        var canvas = UiKit.Canvas(Scene, "GameOver Canvas", GameOverOrder);
         // above the loading screen's own line and dots, which stand at the middle
         var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, -150), color: Palette.TextDim);
         UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));

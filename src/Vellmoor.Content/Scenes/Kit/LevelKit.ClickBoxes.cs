@@ -71,11 +71,12 @@ public sealed class ClickBox
         return b;
     }
 
-    /// <summary>An item button on a thing (an item's picture in a round button), pressable while the hero is in the box.</summary>
+    /// <summary>An item button on a thing (an item's picture in a round button), pressable while the hero is in the box; Enter presses it too.</summary>
     public Button Item(string name, GameObject on, Vector2 offset, int picture, float diameter = 130)
     {
         var root = _kit.Anchored(name, on.Transform, offset, new Vector2(diameter));
         var b = UiKit.GlyphButton(root, "Button", picture, UiKit.Center, diameter);
+        b.GameObject.AddComponent<ControlKey>().Role = ControlRole.UseItem; // Enter uses the one the hero stands at
         Zone.Add(b.GameObject);
         return b;
     }

@@ -8,11 +8,13 @@ namespace Vellmoor.Content;
 /// a head). While the object it sits on is switched off or destroyed, the control is hidden with it.
 /// The control must be a direct child of a canvas.
 /// </summary>
-public sealed class WorldAnchor : Component
+public sealed class WorldAnchor : Component, IWorldPlaced
 {
     public Transform? Target;
     /// <summary>World units from the target's position (up is +y).</summary>
     public Vector2 Offset;
+
+    Vector2? IWorldPlaced.WorldPoint => Target == null ? null : Target.Position + Offset;
 
     protected override void Awake()
     {

@@ -80,11 +80,11 @@ internal sealed class Level3Cutscenes
 
     /// <summary>
     /// The blast beyond the trees (slot 20, on from the trigger): the ground trembles, at 8 s the flash, the
-    /// shock, debris and the forest taking fire far off.
+    /// shock that blows the hero's fire out, debris and the forest taking fire far off.
     /// </summary>
-    public GameObject Blast(GameObject blast, GameObject flash, GameObject farFires) => _level.Cutscene("Blast", c => c
+    public GameObject Blast(GameObject blast, GameObject flash, GameObject farFires, GameObject fire) => _level.Cutscene("Blast", c => c
         .At(1).Do(() => _level.Scene.Runtime.Cameras.Shake(0.4f, 2.5f))
-        .At(8).Show(blast).Show(flash).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
+        .At(8).Show(blast).Show(flash).Hide(fire).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
         .At(9.5f).Show(farFires)
         .At(10).Do(() => _level.Scene.Runtime.Cameras.Shake(1f, 3f)));
 

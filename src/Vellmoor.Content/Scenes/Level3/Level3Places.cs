@@ -59,7 +59,7 @@ internal static class Level3Places
     private static void OakTangle(LevelKit level)
     {
         var y = Level3Map.West.Y;
-        level.Ground((-5, y), (90, y + 1), (180, y), (260, y + 1.5f), (385, y));
+        level.Ground((-5, y), (60, y), (110, y + 1), (180, y), (260, y + 1.5f), (385, y));
         Walls(level, Level3Map.West);
         var fog = Palette.FogDark;
         Tint(level.Plane("Tangle far", 0.8f, 0.7f, s => Forest.Line(s + 11, birch: false, 40, 7f), y + 4f), 0.75f, Palette.NightHaze);

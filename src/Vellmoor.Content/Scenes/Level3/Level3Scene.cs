@@ -58,13 +58,13 @@ public static class Level3Scene
         level.Story(slots, 11, cuts.Opening(screens.TitleCard()));
         level.Story(slots, 15, cuts.FireLit());
         var (flash, ash, dark, next) = Overlays(scene, level);
-        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, FarFires(level)));
+        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, FarFires(level), slots[12]!));
         level.Story(slots, 16, cuts.Explosion(ash));
         level.Story(slots, 21, cuts.Aftermath(dark, next));
 
         var dialogue = level.Dialogues("");
         screens.Line(dialogue[0].GetComponentInChildren<Text>(true)!, "dialogue.0");
-        dialogue[0].AddComponent<AutoHide>().Seconds = 4f;
+        dialogue[0].AddComponent<HideAfter>().Seconds = 4f;
         hero.Dialogue_Number = dialogue;
 
         screens.Pause();

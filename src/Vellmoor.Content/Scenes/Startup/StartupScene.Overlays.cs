@@ -11,7 +11,7 @@ public static partial class StartupScene
     private static void BuildOverlays(MenuKit kit, GameObject root, GameLogoMenu logo, MainMenu menu, StartupPictures pics)
     {
         // The opening overlay; the rating prompt sits inside it, so going on to the main menu hides both.
-        var opening = MenuKit.FullScreen(root, "Loading", new Color(0.015f, 0.02f, 0.035f, 0.97f));
+        var opening = MenuKit.FullScreen(root, "Loading", new Color(0.015f, 0.02f, 0.035f, 1f));
         var emblem = opening.CreateChild("Emblem");
         emblem.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.4f), new Vector2(760, 220));
         emblem.AddComponent<Image>().PictureId = pics.TitleEnglish;
