@@ -2,7 +2,7 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Art.Rigs;
 
-/// <summary>The hero's moves of play: breathing, walking, running, the knife and being struck.</summary>
+/// <summary>The hero's moves of play: breathing, walking, running, the knife, being struck and falling.</summary>
 internal static class HeroMoves
 {
     /// <summary>The knife bone's rest scale is a thousandth; this factor shows it at its size.</summary>
@@ -15,6 +15,7 @@ internal static class HeroMoves
         Run(rig);
         Attack(rig);
         Hit(rig);
+        Fall(rig);
     }
 
     private static void Idle(SkeletonData rig)
@@ -108,5 +109,25 @@ internal static class HeroMoves
             .Rotate("shin_front", (0, 0), (0.08f, -30), (0.5f, -4))
             .Rotate("thigh_back", (0, 0), (0.08f, -16), (0.5f, -4))
             .Rotate("coat_tail", (0, 0), (0.08f, 18), (0.5f, 0));
+    }
+
+    private static void Fall(SkeletonData rig)
+    {
+        // looped while he drops: the arms reach up and wave out of step, the legs kick, the coat flies up
+        const float d = 0.6f, h = d / 2;
+        rig.AddAnimation(HeroAnimations.Fall, d)
+            .Rotate("spine", (0, 14), (h, 8), (d, 14))
+            .Rotate("head", (0, 22), (h, 16), (d, 22))
+            .Rotate("arm_front", (0, 150), (h, 120), (d, 150))
+            .Rotate("forearm_front", (0, 30), (h, 55), (d, 30))
+            .Rotate("arm_back", (0, 125), (h, 160), (d, 125))
+            .Rotate("forearm_back", (0, 50), (h, 25), (d, 50))
+            .Translate("hips", (0, 0, 0.4f), (h, 0, 0.2f), (d, 0, 0.4f))
+            .Rotate("thigh_front", (0, 40), (h, 15), (d, 40))
+            .Rotate("shin_front", (0, -60), (h, -25), (d, -60))
+            .Rotate("thigh_back", (0, -10), (h, 25), (d, -10))
+            .Rotate("shin_back", (0, -30), (h, -70), (d, -30))
+            .Rotate("foot_front", (0, -15), (h, 5), (d, -15))
+            .Rotate("coat_tail", (0, 35), (h, 45), (d, 35));
     }
 }
