@@ -113,21 +113,32 @@ internal static class HeroMoves
 
     private static void Fall(SkeletonData rig)
     {
-        // looped while he drops: the arms reach up and wave out of step, the legs kick, the coat flies up
-        const float d = 0.6f, h = d / 2;
-        rig.AddAnimation(HeroAnimations.Fall, d)
-            .Rotate("spine", (0, 14), (h, 8), (d, 14))
-            .Rotate("head", (0, 22), (h, 16), (d, 22))
-            .Rotate("arm_front", (0, 150), (h, 120), (d, 150))
-            .Rotate("forearm_front", (0, 30), (h, 55), (d, 30))
-            .Rotate("arm_back", (0, 125), (h, 160), (d, 125))
-            .Rotate("forearm_back", (0, 50), (h, 25), (d, 50))
-            .Translate("hips", (0, 0, 0.4f), (h, 0, 0.2f), (d, 0, 0.4f))
-            .Rotate("thigh_front", (0, 40), (h, 15), (d, 40))
-            .Rotate("shin_front", (0, -60), (h, -25), (d, -60))
-            .Rotate("thigh_back", (0, -10), (h, 25), (d, -10))
-            .Rotate("shin_back", (0, -30), (h, -70), (d, -30))
-            .Rotate("foot_front", (0, -15), (h, 5), (d, -15))
-            .Rotate("coat_tail", (0, 35), (h, 45), (d, 35));
+        // arms reaching up and waving out of step, legs kicking, the coat flying up; the flail repeats
+        // within one long clip, because the frame step queues the idle after a clip's length
+        const int beats = 8;
+        rig.AddAnimation(HeroAnimations.Fall, beats * FallBeat)
+            .Rotate("spine", Flail(14, 8))
+            .Rotate("head", Flail(22, 16))
+            .Rotate("arm_front", Flail(150, 120))
+            .Rotate("forearm_front", Flail(30, 55))
+            .Rotate("arm_back", Flail(125, 160))
+            .Rotate("forearm_back", Flail(50, 25))
+            .Rotate("thigh_front", Flail(40, 15))
+            .Rotate("shin_front", Flail(-60, -25))
+            .Rotate("thigh_back", Flail(-10, 25))
+            .Rotate("shin_back", Flail(-30, -70))
+            .Rotate("foot_front", Flail(-15, 5))
+            .Rotate("coat_tail", Flail(35, 45))
+            .Translate("hips", (0, 0, 0.4f), (beats * FallBeat, 0, 0.4f));
+
+        static (float, float)[] Flail(float a, float b)
+        {
+            var keys = new (float, float)[beats * 2 + 1];
+            for (var k = 0; k < keys.Length; k++) keys[k] = (k * FallBeat / 2, k % 2 == 0 ? a : b);
+            return keys;
+        }
     }
+
+    /// <summary>One flail of the fall, out and back.</summary>
+    private const float FallBeat = 0.6f;
 }
