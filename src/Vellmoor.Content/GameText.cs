@@ -13,5 +13,7 @@ public static class GameText
             }
         // Digits and punctuation that scripts put together at run time (counters, percentages, the log console).
         yield return "۰۱۲۳۴۵۶۷۸۹«»،؛؟…–—";
+        // The arrows the key caps and the controls card name keys with.
+        yield return "←→↑↓";
     }
 }

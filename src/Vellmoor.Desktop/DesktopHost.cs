@@ -38,7 +38,7 @@ public static class DesktopHost
         var settings = rt.Settings;
         if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
         using var recorder = o.Record != null
-            ? new SessionRecorder(o.Record, prep.Seed, prep.StartStore!, prep.StartSettings!, prep.StartName, new Vector2(frameW, frameH))
+            ? new PlayRecorder(o.Record, prep.Seed, prep.StartStore!, prep.StartSettings!, prep.StartName, new Vector2(frameW, frameH))
             : null;
         var display = new DisplayControl(o.Fullscreen ? DisplayMode.Borderless : DisplayMode.Windowed);
         rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
@@ -46,7 +46,7 @@ public static class DesktopHost
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
-        // Closed from outside (a terminal's Ctrl+C, the session ending): finish the frame, save and end cleanly.
+        // Closed from outside (a terminal's Ctrl+C, the desktop logging out): finish the frame, save and end cleanly.
         var stop = false;
         using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });

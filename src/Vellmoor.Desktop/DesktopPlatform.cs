@@ -75,6 +75,17 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
         overridden != null ? Path.GetFullPath(overridden)
         : PlatformFolder(Path.Combine("Library", "Application Support"), "XDG_DATA_HOME", Path.Combine(".local", "share"));
 
+    /// <summary>The cache folder: XDG cache on Linux, Caches on macOS, LOCALAPPDATA on Windows.</summary>
+    public static string CacheFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vellmoor", "Cache");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Caches", "Vellmoor");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".cache") : xdg, "Vellmoor");
+    }
+
     private static string PlatformFolder(string macUnderHome, string xdgVariable, string xdgDefaultUnderHome)
     {
         if (OperatingSystem.IsWindows())

@@ -16,7 +16,7 @@ internal sealed class LaunchPrep
     public required RenderSlot Render;
     public X11RawButtons? RawButtons;
     public string? Error;
-    /// <summary>For a recorded session: the seed, and the store, settings and scene it starts from.</summary>
+    /// <summary>For a recording: the seed, and the store, settings and scene it starts from.</summary>
     public int Seed;
     public KeyValueStore? StartStore, StartSettings;
     public string StartName = "0";
@@ -45,7 +45,7 @@ internal sealed class LaunchPrep
             Log = log,
             Render = slot,
             Audio = opening.GetAwaiter().GetResult(),
-            // a recorded session draws its random numbers from a seed it writes down
+            // a recording draws its random numbers from a seed it writes down
             Random = o.Record != null ? new SystemRandom(seed) : null,
         });
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
@@ -61,7 +61,7 @@ internal sealed class LaunchPrep
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
         var pictures = rt.Pictures;
-        _ = Task.Run(() => Parallel.For(1, pictures.Count + 1, id => pictures.Pixels(id)));
+        _ = Task.Run(() => PictureCache.For(DesktopPlatform.CacheFolder()).Fill(pictures));
         // a replay starts the scene inside its first frame, so a recording does too
         if (o.Record == null) rt.StartPending();
         prep.RawButtons = X11RawButtons.TryOpen();

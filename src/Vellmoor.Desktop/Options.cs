@@ -34,7 +34,7 @@ public sealed class Options
           --size WxH             window size (default 1280x720)
           --data-dir DIR         keep settings, progress and the log in DIR
           --config-dir DIR       keep the desktop settings in DIR (default: the config folder, or --data-dir)
-          --record FILE          write the session's input as a scenario that replays it (--headless --scenario)
+          --record FILE          write the play's input as a scenario that replays it (--headless --scenario)
           --font PATH            the font to draw text with
           --scene N|NAME         start at build index N or a named developer scene (for development)
           --screenshot FILE      save a screenshot ...

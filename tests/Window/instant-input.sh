@@ -15,7 +15,7 @@ set -euo pipefail
 bin="$1"; data="$2"
 dotnet "$bin/Vellmoor.dll" --windowed --size 1280x720 --data-dir "$data" 2> >(grep -v -i alsa >&2) &
 game=$!
-trap 'kill $game 2>/dev/null || true' EXIT
+trap 'kill $game 2>/dev/null; wait $game 2>/dev/null || true' EXIT
 win="$(timeout 60 xdotool search --sync --name '^Vellmoor$' | head -1)"
 wait_for() { for _ in $(seq 50); do grep -q "$1" "$data/prefs.json" 2>/dev/null && return 0; sleep 0.1; done; return 1; }
 # the opening overlay holds the pointer for the first seconds of a first start (longer on a slow machine):

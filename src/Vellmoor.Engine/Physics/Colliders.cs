@@ -28,6 +28,8 @@ public abstract class Collider2D : Component
         }
     }
     public Vector2 Offset;
+    /// <summary>When set, this collider touches only colliders whose object carries this tag (a reach box that should meet creatures and nothing else).</summary>
+    public string? OnlyTouchesTag;
     internal int Id;
     /// <summary>Whether the physics world holds this collider (its object active, it enabled).</summary>
     internal bool InWorld;
@@ -41,6 +43,10 @@ public abstract class Collider2D : Component
     protected override void OnCloned() { Id = 0; AttachedBody = null; InWorld = false; }
 
     public Vector2 WorldCenter => Transform.TransformPoint(Offset);
+
+    /// <summary>Whether the tag filters of both colliders let them meet.</summary>
+    internal bool Admits(Collider2D other) =>
+        (OnlyTouchesTag == null || other.Tag == OnlyTouchesTag) && (other.OnlyTouchesTag == null || Tag == other.OnlyTouchesTag);
 
     internal abstract Aabb ComputeBounds();
     /// <summary>Whether a circle in world space overlaps this collider.</summary>

@@ -16,6 +16,7 @@ public sealed partial class Physics2D
         if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled) return "both colliders must be on";
         if (!a.IsTrigger && !b.IsTrigger) return "neither collider is a trigger, so no touch is reported";
         if (a.AttachedBody == null && b.AttachedBody == null) return "neither collider moves with a body, so no touch is reported";
+        if (!a.Admits(b)) return "one of the colliders touches only another tag";
         var key = Key(a, b);
         _held.Add(key);
         if (_contacts.ContainsKey(key)) return null;

@@ -203,6 +203,7 @@ public sealed partial class Physics2D
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.AttachedBody == null && b.AttachedBody == null) continue;
                 if (a.AttachedBody != null && ReferenceEquals(a.AttachedBody, b.AttachedBody)) continue;
+                if (!a.Admits(b)) continue;
                 if (!a.Bounds.Overlaps(b.Bounds) || !Touch(a, b)) continue;
                 var key = Key(a, b);
                 if (_contacts.TryGetValue(key, out var contact)) { contact.Stamp = _stamp; continue; }

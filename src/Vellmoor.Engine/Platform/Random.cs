@@ -16,7 +16,7 @@ public sealed class SystemRandom : IRandom
     private System.Random _r;
     public SystemRandom(int? seed = null) => _r = seed is { } s ? new System.Random(s) : new System.Random();
 
-    /// <summary>Starts the sequence again from a seed (a recorded session replays its own).</summary>
+    /// <summary>Starts the sequence again from a seed (a recording replays its own).</summary>
     public void Reseed(int seed) => _r = new System.Random(seed);
 
     public float Value => (float)(_r.Next(0, 16777217) / 16777216.0);

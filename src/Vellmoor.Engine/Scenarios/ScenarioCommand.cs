@@ -22,7 +22,7 @@ public static class ScenarioParser
         ["press"] = (1, 1), ["release"] = (1, 1), ["click"] = (1, 1), ["slide"] = (2, 2),
         ["key"] = (2, 2), ["tap"] = (1, 1), ["hold"] = (2, 2), ["touch"] = (1, 1), ["leave"] = (1, 1), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
         ["expect"] = (2, 4), ["screenshot"] = (1, 1),
-        // a recorded session: the seed, the window's frame size, the player's settings and each frame's input
+        // a recording: the seed, the window's frame size, the player's settings and each frame's input
         ["seed"] = (1, 1), ["screen"] = (2, 2), ["settings"] = (1, 3), ["frame"] = (1, 4096), ["idle"] = (2, 2), ["start"] = (1, 1),
     };
 
@@ -88,7 +88,7 @@ public static class ScenarioParser
                 break;
             case "frame":
                 if (!TryFloat(c.Words[1], out var dt) || dt < 0) throw new ScenarioSyntaxException(c.Line, "frame needs its time in seconds");
-                if (SessionFormat.ReadTokens(c.Words, 2, new InputSnapshot()) is { } bad) throw new ScenarioSyntaxException(c.Line, bad);
+                if (RecordingFormat.ReadTokens(c.Words, 2, new InputSnapshot()) is { } bad) throw new ScenarioSyntaxException(c.Line, bad);
                 break;
             case "idle":
                 if (!int.TryParse(c.Words[1], out var frames) || frames < 0 || !TryFloat(c.Words[2], out var idt) || idt < 0)

@@ -35,7 +35,7 @@ public sealed partial class ScenarioRunner
                 }
             case "drawhash":
                 {
-                    var hash = SessionFormat.DrawHash(Rt.Frame);
+                    var hash = RecordingFormat.DrawHash(Rt.Frame);
                     return hash == w[2] ? null : $"the last frame drew {hash}";
                 }
             case "prefs":

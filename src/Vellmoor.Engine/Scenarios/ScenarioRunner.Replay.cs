@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vellmoor.Engine.Scenarios;
 
-/// <summary>The lines of a recorded session: they set up what the recording started from and replay its frames.</summary>
+/// <summary>The lines of a recording: they set up what the recording started from and replay its frames.</summary>
 public sealed partial class ScenarioRunner
 {
     private string? Replay(ScenarioCommand c)
@@ -33,7 +33,7 @@ public sealed partial class ScenarioRunner
                 else v.SetFloat(w[2], F(w[3]));
                 return null;
             case "frame":
-                var bad = SessionFormat.ReadTokens(w, 2, _host.Input);
+                var bad = RecordingFormat.ReadTokens(w, 2, _host.Input);
                 if (bad != null) return bad;
                 _host.Frame(F(w[1]));
                 return null;

@@ -52,7 +52,7 @@ public sealed class KeyValueStore
         return copy;
     }
 
-    /// <summary>Every integer and every float, to copy or to write out (a recorded session's starting store).</summary>
+    /// <summary>Every integer and every float, to copy or to write out (a recording's starting store).</summary>
     public IReadOnlyDictionary<string, int> AllInts => _ints;
     public IReadOnlyDictionary<string, float> AllFloats => _floats;
 

@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace Vellmoor.Engine;
 
+/// <summary>The kind of device a player used last.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }
+
 /// <summary>
 /// Keys and gamepad buttons press the scene's own controls, only while those are active and interactable, so
 /// the game's rules stay the game's: Left/Right (A/D, d-pad) hold the movement buttons, so a quick double press
 /// runs as a double tap does, and a movement key still held when its button comes back (after a cutscene) walks
 /// again; Space/J (pad A) the knife; Esc (Start) pause, or resume while paused; Enter/E the use control the hero
-/// stands at (of the magnifiers and item buttons on things, the nearest him), else the HUD's use button. In menus the arrows (d-pad, stick) move a visible focus to the
-/// nearest live button or slider of the topmost panel in the direction pressed, Tab and Shift+Tab walk them in
+/// stands at (of the magnifiers and item buttons on things, the nearest him), else the HUD's use button. In
+/// menus the arrows (d-pad, stick) move a visible focus to the nearest live button or slider of the topmost
+/// panel in the direction pressed, Tab and Shift+Tab walk them in
 /// reading order, Enter (pad A) presses, Left/Right move a focused slider, Esc (pad B) presses the panel's back
 /// or close button. A panel that opens while the player uses keys or a pad takes the focus on its first control.
 /// A control the pointer could not reach (under an overlay that stops the pointer) is out of the keys' reach too.
@@ -39,7 +43,7 @@ public sealed class KeyControlSystem : IEngineSystem
     public void OnInput(InputSnapshot input)
     {
         for (var i = 0; i < input.Pointers.Count; i++)
-            if (input.Pointers[i].Phase == PointerPhase.Down) { _keyMode = false; _showFocus = false; }
+            if (input.Pointers[i].Phase == PointerPhase.Down) { _keyMode = false; _showFocus = false; LastDevice = InputDevice.Pointer; }
         for (var i = 0; i < input.Keys.Count; i++)
         {
             var e = input.Keys[i];
@@ -80,18 +84,32 @@ public sealed class KeyControlSystem : IEngineSystem
             if (_moveKeys[i].Key == key) _moveKeys.RemoveAt(i);
     }
 
-    private static ControlRole RoleOf(KeyCode k) => k switch
+    private ControlRole RoleOf(KeyCode k) => ControlBindings.RoleOf(_rt.Settings, k);
+
+    /// <summary>The kind of device the player used last: the buttons show its keys, or nothing for the pointer.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>While set, the next key (or pad button) of that kind is bound to the slot instead of acting; Esc cancels.</summary>
+    public (ControlRole Role, int Slot)? Listening { get; private set; }
+
+    /// <summary>Waits for the key to bind to a role's slot (a controls card's button).</summary>
+    public void Listen(ControlRole role, int slot) => Listening = (role, slot);
+
+    private bool Capture(KeyCode key)
     {
-        KeyCode.LeftArrow or KeyCode.A or KeyCode.GamepadLeft => ControlRole.MoveLeft,
-        KeyCode.RightArrow or KeyCode.D or KeyCode.GamepadRight => ControlRole.MoveRight,
-        KeyCode.Space or KeyCode.J or KeyCode.GamepadA => ControlRole.Attack,
-        KeyCode.Escape or KeyCode.GamepadStart => ControlRole.Pause,
-        KeyCode.Return or KeyCode.E => ControlRole.UseItem,
-        _ => ControlRole.None,
-    };
+        if (Listening is not { } l) return false;
+        if (key is KeyCode.Escape or KeyCode.GamepadB || ControlBindings.IsReserved(key)) { Listening = null; return true; }
+        if (ControlBindings.IsPad(key) != (l.Slot == ControlBindings.PadSlot)) return true; // the other device: keep waiting
+        ControlBindings.Bind(_rt.Settings, l.Role, l.Slot, key);
+        Listening = null;
+        return true;
+    }
 
     private void KeyDown(KeyCode key)
     {
+        if (key is not (KeyCode.LeftShift or KeyCode.RightShift or KeyCode.LeftAlt or KeyCode.RightAlt or KeyCode.LeftControl or KeyCode.RightControl))
+            LastDevice = ControlBindings.IsPad(key) ? InputDevice.Gamepad : InputDevice.Keyboard;
+        if (Capture(key)) return;
         if (IsMenuKey(key)) _keyMode = true;
         var role = RoleOf(key);
         _rt.Ui.Layout();
@@ -278,9 +296,14 @@ public sealed class KeyControlSystem : IEngineSystem
         return control != null && o.GetComponent<ControlKey>() == null && _rt.Ui.IsUsable(control);
     }
 
-    /// <summary>The child of the canvas that holds the object: the panel it belongs to.</summary>
+    /// <summary>
+    /// The panel the object belongs to: the nearest card around it (an ancestor whose image stops the pointer),
+    /// else the child of the canvas that holds it. A settings card over a menu column is a panel of its own.
+    /// </summary>
     private static GameObject PanelOf(GameObject o)
     {
+        for (var p = o.Transform.Parent; p != null && p.GameObject.GetComponent<Canvas>() == null; p = p.Parent)
+            if (p.GameObject.GetComponent<Image>() is { RaycastTarget: true }) return p.GameObject;
         var t = o.Transform;
         while (t.Parent != null && t.Parent.GameObject.GetComponent<Canvas>() == null) t = t.Parent;
         return t.GameObject;

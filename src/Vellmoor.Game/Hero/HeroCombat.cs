@@ -139,11 +139,17 @@ public sealed class HeroCombat
             // a creature to the right throws him left; at equal x he goes right
             var direction = enemyPosition.X > _owner.Transform.Position.X ? -1f : 1f;
             rb.Velocity = new Vector2(direction * knockBackForce_x, knockBackForce_y);
+            // The physics step rewrites the body's sideways speed from HorizontalMove, which the stun would
+            // otherwise leave at his walking speed: he would walk on into the creature's reach (or through it)
+            // and stand there for its next blow. For the stun he is carried away from it instead.
+            _move.HorizontalMove = direction * knockBackForce_x;
             _owner.Log.Info(string.Format(CultureInfo.InvariantCulture, "ضربه خورد! جهت: {0} | نیروی X: {1}", direction > 0 ? "راست" : "چپ", direction * knockBackForce_x));
         }
         yield return new WaitForSeconds(hitStunDuration);
 
         isStunned = false;
+        // the throw ends with the stun, also while an attack still holds the frame step
+        _move.HorizontalMove = 0;
         _move.LeftButton?.SetActive(true);
         _move.RightButton?.SetActive(true);
     }

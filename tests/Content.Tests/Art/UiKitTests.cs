@@ -79,4 +79,25 @@ public class UiKitTests
             Assert.Equal(plain, ItemIcons.Register(pictures, item));
         }
     }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 1f, 0f)]     // as designed: the shadow band, no backing
+    [InlineData(1.5f, 1f, 1f, 0.85f)]  // large, on a nearly solid strip
+    [InlineData(0.75f, 0f, 0f, 0f)]    // small, with no band at all
+    public void Subtitle_bars_follow_the_players_size_and_band(float scale, float background, float band, float backing)
+    {
+        Text? line = null;
+        using var host = Stage(s => line = UiKit.SubtitleBar(UiKit.Canvas(s, "Subtitles"), "Subtitle0", "Tovren: where am I?"));
+        (host.Runtime.Settings.SubtitleScale, host.Runtime.Settings.SubtitleBackground) = (scale, background);
+        host.Frame();
+        var style = line!.Transform.Parent!.GameObject.GetComponent<SubtitleStyle>()!;
+        Assert.Equal(FontSizes.Subtitle * scale, line.FontSize, 3);
+        Assert.Equal((band, backing), (style.Band!.Color.A, style.Backing!.Color.A), new ToleranceComparer());
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f;
+        public int GetHashCode((float, float) obj) => 0;
+    }
 }

@@ -71,4 +71,28 @@ public class StartupFocusTests
             Assert.True(host.Runtime.Settings.ReducedFlashing);
         }
     }
+
+    [Fact]
+    public void Esc_on_the_desktop_card_goes_back_to_the_settings_card_and_the_focus_stays_on_that_card()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var steps = """
+            prefs clear
+            prefs set-int EnglishLanguage 1
+            prefs set-int NumberOfTimes 6
+            prefs set-int NumberOfTimesPlayed 6
+            prefs set-int LevelSave 1
+            load 0
+            wait 4
+            click "Settings Button"
+            click "Desktop Settings Button"
+            tap Escape
+            expect active "Desktop Settings Panel" false
+            expect active "Settings Panel" true
+            """;
+        var result = new ScenarioRunner(host, "desktop card").Run(ScenarioParser.Parse(steps));
+        Assert.True(result.Ok, string.Join("\n", result.Failures));
+        host.Frame();
+        Assert.Equal("Volume Slider", host.Runtime.GetSystem<KeyControlSystem>()!.Focused?.Name); // the card's first control, not the menu column
+    }
 }

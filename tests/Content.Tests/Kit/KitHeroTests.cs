@@ -64,4 +64,70 @@ public class KitCreatureTests
         Assert.True(creature.No_Attack);
         Assert.DoesNotContain(host.EntriesSnapshot(), e => e.Kind is LogKind.Error or LogKind.Exception);
     }
+
+    [Theory]
+    [InlineData("Facility", true)]
+    [InlineData("Forest", true)]
+    [InlineData("Village", false)]
+    [InlineData("Dawn", false)]
+    public void In_a_very_dark_look_a_pale_glow_walks_behind_the_hero(string look, bool lit)
+    {
+        LevelKit kit = null!;
+        LevelHero hero = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            kit = new LevelKit(s, (LevelLook)typeof(Looks).GetField(look)!.GetValue(null)!, left: -100, right: 300);
+            kit.Ground((-100, 0), (300, 0));
+            hero = kit.Hero(HeroKind.Level3to5, x: 0, levelNumber: 4);
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        host.Frame();
+        Assert.Equal(lit, kit.HeroLight != null);
+        if (kit.HeroLight is not { } glow) return;
+        Assert.True(glow.Color.A is > 0.2f and < 0.8f); // faint, not a lamp
+        Assert.Equal(hero.Rig.SortingOrder - 1, glow.SortingOrder); // just behind him
+        hero.Object.Transform.Position = new Vector2(120, 0);
+        host.Frame();
+        Assert.Equal(120f, glow.Transform.Position.X, 2);
+        Assert.InRange(glow.Transform.Position.Y, 5f, 15f); // at his height, not at his feet
+    }
+}
+
+public class KitKnifeReachTests
+{
+    [Fact]
+    public void The_knifes_reach_box_meets_creatures_only_so_a_click_box_follows_his_body()
+    {
+        TovrenCharacter hero = null!;
+        EnemyController creature = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            var level = new LevelKit(s, Looks.StormyShore, left: -100, right: 300);
+            level.Ground((-100, 0), (300, 0));
+            hero = level.Hero(HeroKind.Level1, x: 0).As<TovrenCharacter>();
+            level.Trigger("ClickBox1", x: 40, width: 4);
+            creature = level.Creature("Creature_1", 120, settings: e => (e.No_Attack, e.randomDefenseChance) = (true, 0f));
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        host.Wait(0.5f);
+        hero.Attacking(); // the reach box is on from the first attack and stays on
+        host.Wait(0.7f);
+        Assert.True(hero.attackCollider!.IsActiveAndEnabled);
+
+        void At(float x) { hero.Transform.Position = new Vector2(x, hero.Transform.Position.Y); host.Wait(0.1f); }
+        At(30f);   // only the box ahead of him reaches the place
+        Assert.Equal(0, hero.ClickBox);
+        At(40f);
+        Assert.Equal(1, hero.ClickBox);
+        At(42.5f); // the box ahead has left the place, his body still stands in it
+        Assert.Equal(1, hero.ClickBox);
+
+        // the box ahead still finds a creature for the knife
+        hero.Transform.Position = new Vector2(creature.Transform.Position.X - 8f, hero.Transform.Position.Y);
+        hero.Attacking();
+        host.Wait(0.1f);
+        Assert.Contains(host.EntriesSnapshot(), e => e.Message == "به دشمن ضربه زدی!");
+    }
 }

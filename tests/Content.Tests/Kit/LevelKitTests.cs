@@ -118,6 +118,11 @@ public class LevelKitTests
         l.Host.Wait(0.7f);
         Assert.Equal(new Vector2(200, start.Y), l.Camera);
         Assert.Equal(40f, l.Kit.MainCamera.OrthographicSize);
+        // the wide framing shows no hard bottom edge of the grass: the foreground's dark reaches past the frame
+        var skirt = l.Host.Runtime.ActiveScene.Find("Foreground skirt")!.GetComponent<SpriteRenderer>()!;
+        var (bottom, halfWidth) = (l.Camera.Y - 40f, 40f * l.Host.Runtime.Cameras.ScreenAspect);
+        Assert.InRange(bottom, skirt.Transform.Position.Y, skirt.Transform.Position.Y + skirt.Size.Y);
+        Assert.InRange(l.Camera.X, skirt.Transform.Position.X - skirt.Size.X / 2 + halfWidth, skirt.Transform.Position.X + skirt.Size.X / 2 - halfWidth);
 
         // back to the hero: the largest step of the camera from one frame to the next stays a small one
         var last = l.Camera;

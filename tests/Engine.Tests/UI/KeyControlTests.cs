@@ -284,4 +284,48 @@ public class KeyControlTests
         Assert.False(w.Rt.Audio.Muted);
         Assert.Equal(paused ? 1 : 0, r.Journal.Count(j => j == "pause click")); // coming back does not press it again
     }
+
+    [Fact]
+    public void Rebound_keys_press_their_role_a_taken_key_swaps_and_listening_captures_the_next_key_of_its_device()
+    {
+        Recorder? r = null;
+        Button? knife = null;
+        using var w = new World(s =>
+        {
+            r = s.CreateObject("hero").AddComponent<Recorder>();
+            var canvas = UiFixture.Canvas(s);
+            knife = Role(s, canvas, "knife", ControlRole.Attack, r, 1500);
+            Role(s, canvas, "use", ControlRole.UseItem, r, 400);
+            var hint = knife.GameObject.AddComponent<ControlHint>();
+            (hint.Role, hint.Label) = (ControlRole.Attack, UiFixture.Box(s, "cap", knife.GameObject, 0, 0, 40, 40).AddComponent<Text>());
+        });
+        var keys = w.Rt.GetSystem<KeyControlSystem>()!;
+        var settings = w.Rt.Settings;
+        var cap = knife!.GetComponent<ControlHint>()!.Label!;
+        w.Frame();
+        Assert.Equal("", cap.Content); // nothing shown before a key or pad is used
+
+        keys.Listen(ControlRole.Attack, 0);
+        Key(w, KeyCode.GamepadY, true); // a pad button does not go into a key slot: still waiting
+        Key(w, KeyCode.E, true);        // E was "use": the knife takes it, "use" gets Space back
+        Assert.Null(keys.Listening);
+        Assert.Equal((KeyCode.E, KeyCode.Space), (ControlBindings.Get(settings, ControlRole.Attack, 0), ControlBindings.Get(settings, ControlRole.UseItem, 1)));
+        Assert.Empty(r!.Journal); // the captured key pressed nothing
+        Assert.Equal("E", cap.Content);
+
+        Key(w, KeyCode.E, true);
+        Key(w, KeyCode.E, false);
+        Key(w, KeyCode.Space, true);
+        Key(w, KeyCode.Space, false);
+        Assert.Equal(new[] { "knife down", "knife up", "knife click", "use down", "use up", "use click" }, r.Journal);
+
+        keys.Listen(ControlRole.Attack, ControlBindings.PadSlot);
+        Key(w, KeyCode.Escape, true); // gives up, binds nothing
+        Assert.Equal(KeyCode.GamepadA, ControlBindings.Get(settings, ControlRole.Attack, ControlBindings.PadSlot));
+        Key(w, KeyCode.GamepadA, true);
+        Assert.Equal("(A)", cap.Content); // the pad's button once the pad is used
+
+        ControlBindings.Reset(settings);
+        Assert.Equal(ControlRole.Attack, ControlBindings.RoleOf(settings, KeyCode.Space));
+    }
 }

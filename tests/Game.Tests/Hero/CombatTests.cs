@@ -136,10 +136,36 @@ public class CombatTests
         Assert.Equal(1, w.Logged($"ضربه خورد! جهت: {word} | نیروی X: {direction * 6}"));
         Assert.Equal(HeroWorld.Hit, w.Track0);
         Assert.True(hero.IsStunned());
-        // a standing hero only hops: the physics step rewrites the horizontal speed from his (zero) movement
+        // the throw lasts the stun: the physics step keeps him going away from the creature, then he stands
         w.Step(3);
-        Assert.Equal(0f, body.Velocity.X);
+        Assert.Equal(direction * 6, body.Velocity.X);
         Assert.True(body.Velocity.Y > 0);
+        w.Wait(0.5f);
+        Assert.False(hero.IsStunned());
+        Assert.Equal(direction * 3f, w.HeroObject.Transform.Position.X - x, 0.5f);
+        w.Step(2);
+        Assert.Equal(0f, body.Velocity.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blow_while_walking_at_the_creature_throws_him_back_not_on_into_its_reach(bool attacking)
+    {
+        using var w = new HeroWorld();
+        var hero = w.Level1();
+        w.Wait(1f);
+        hero.PointerDownRight();
+        w.Step();
+        var x = w.HeroObject.Transform.Position.X;
+        if (attacking) hero.Attacking();
+        hero.TakeHit(1, new Vector2(x + 8, 0));
+        w.Wait(0.5f);
+        Assert.True(w.HeroObject.Transform.Position.X < x, "thrown back, away from the creature");
+        w.Wait(0.3f);
+        var stood = w.HeroObject.Transform.Position.X;
+        w.Wait(0.5f);
+        Assert.Equal(stood, w.HeroObject.Transform.Position.X, 0.01f);
     }
 
     [Fact]

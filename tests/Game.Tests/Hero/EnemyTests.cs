@@ -142,7 +142,8 @@ public class EnemyTests
         EnemyController c = null!;
         using var w = new HeroWorld();
         w.With(s => c = w.Creature(s, "Creature", 8.1f, e => e.attackRange = 8));
-        var hero = w.Start<TovrenCharacter>(h => w.Wire(h.Move));
+        // no sideways throw, so the blows do not carry him out of reach
+        var hero = w.Start<TovrenCharacter>(h => { w.Wire(h.Move); h.knockBackForce_x = 0; });
         w.Wait(1f); // game time counts from the program's start, and so does the first invincibility window
         w.Wait(4f);
         Assert.False(c.isAttacking);

@@ -18,6 +18,8 @@ public static class HeroAnimations
     public const string PullSuccess = "pull_success";
     public const string SinkSwamp = "sink_swamp";
     public const string SinkSea = "sink_sea";
+    /// <summary>Level 1's swamp: one slow way down, under by the time the game-over screen comes (8 s), and no rising again.</summary>
+    public const string SinkSwampSlow = "sink_swamp_slow";
     public const string Frightened = "frightened";
     public const string Sitting = "sitting";
     public const string LookUp = "look_up";
@@ -28,7 +30,7 @@ public static class HeroAnimations
 
     public static readonly string[] All =
     {
-        Idle, Walk, Run, Attack, Hit, Fall, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, Frightened, Sitting, LookUp, KneelAtFire,
+        Idle, Walk, Run, Attack, Hit, Fall, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, SinkSwampSlow, Frightened, Sitting, LookUp, KneelAtFire,
         KneelAtFireHeld, SittingHeld,
     };
 }

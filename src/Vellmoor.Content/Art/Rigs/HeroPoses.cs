@@ -12,6 +12,7 @@ internal static class HeroPoses
         Pull(rig, HeroAnimations.PullSuccess, success: true);
         Sink(rig, HeroAnimations.SinkSwamp, depth: 17, flail: 1f);
         Sink(rig, HeroAnimations.SinkSea, depth: 15, flail: 1.6f);
+        SinkSlowly(rig);
         Frightened(rig);
         Sitting(rig, HeroAnimations.Sitting, 3f);
         LookUp(rig);
@@ -84,6 +85,27 @@ internal static class HeroPoses
             .Rotate("shin_front", (0, 0), (0.6f, -40), (d, -20))
             .Rotate("thigh_back", (0, 0), (0.6f, -15), (1.4f, 10), (d, -10))
             .Rotate("coat_tail", (0, 0), (1.0f, 20), (d, 35));
+    }
+
+    /// <summary>
+    /// The swamp's slow death: a stumble, the mud taking him to the waist, a last reach upwards, then under,
+    /// hands and all (30 units, past his raised arms). It lasts past the game-over screen, so its loop never shows him rising.
+    /// </summary>
+    private static void SinkSlowly(SkeletonData rig)
+    {
+        const float d = 8.5f;
+        rig.AddAnimation(HeroAnimations.SinkSwampSlow, d)
+            .Translate("root", (0, 0, 0), (0.5f, 0, -2), (1.8f, 0, -6), (3.2f, 0, -10), (4.4f, 0, -15), (5.4f, 0, -21), (6.4f, 0, -27), (7.0f, 0, -31), (d, 0, -31))
+            .Rotate("spine", (0, 0), (0.5f, 14), (1.6f, 6), (2.8f, 14), (4.0f, 8), (5.2f, 18), (d, 20))
+            .Rotate("head", (0, 0), (0.5f, 20), (1.4f, 6), (2.6f, 24), (3.6f, -20), (4.8f, -30), (6.0f, -38), (d, -40))
+            .Rotate("arm_front", (0, 0), (0.4f, 120), (1.0f, 150), (1.7f, 105), (2.5f, 160), (3.3f, 120), (4.2f, 170), (5.0f, 150), (5.8f, 175), (d, 178))
+            .Rotate("forearm_front", (0, 0), (0.4f, 30), (1.2f, 8), (2.0f, 40), (2.9f, 12), (4.0f, 30), (5.2f, 6), (d, 4))
+            .Rotate("arm_back", (0, 0), (0.4f, 100), (1.1f, 160), (1.9f, 115), (2.8f, 165), (3.7f, 125), (4.6f, 172), (5.6f, 160), (d, 176))
+            .Rotate("forearm_back", (0, 0), (0.6f, 35), (1.5f, 10), (2.4f, 40), (3.5f, 14), (4.8f, 28), (d, 6))
+            .Rotate("thigh_front", (0, 0), (0.8f, 25), (2.0f, -5), (3.2f, 20), (d, 10))
+            .Rotate("shin_front", (0, 0), (0.8f, -45), (2.2f, -15), (d, -30))
+            .Rotate("thigh_back", (0, 0), (0.8f, -18), (2.0f, 12), (d, -6))
+            .Rotate("coat_tail", (0, 0), (1.2f, 25), (3.0f, 10), (d, 40));
     }
 
     private static void Frightened(SkeletonData rig)

@@ -21,6 +21,8 @@ public static class HeroPrefab
         box.IsTrigger = true;
         box.Size = new Vector2(8, 14);
         box.Offset = new Vector2(5, 10);
+        // the knife meets creatures only: marked places are the body's to report, once each
+        box.OnlyTouchesTag = "Enemy";
 
         var hero = o.AddComponent<TovrenCharacter>();
         hero.Level_Number = 1;

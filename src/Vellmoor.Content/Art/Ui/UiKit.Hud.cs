@@ -16,6 +16,8 @@ public static partial class UiKit
         var right = GlyphButton(canvas, "RightButton", arrow, new Vector2(0, 1), MoveButtonSize, new Vector2(60 + MoveButtonSize + 40, -60));
         left.GameObject.AddComponent<ControlKey>().Role = ControlRole.MoveLeft;
         right.GameObject.AddComponent<ControlKey>().Role = ControlRole.MoveRight;
+        KeyHint(left, ControlRole.MoveLeft);
+        KeyHint(right, ControlRole.MoveRight);
         return (left, right);
     }
 
@@ -24,6 +26,7 @@ public static partial class UiKit
     {
         var b = GlyphButton(canvas, "AttackButton", Glyphs.Knife(canvas.Scene.Runtime.Pictures), new Vector2(1, 1), 210, new Vector2(-70, -60));
         b.GameObject.AddComponent<ControlKey>().Role = ControlRole.Attack;
+        KeyHint(b, ControlRole.Attack);
         return b;
     }
 
@@ -32,6 +35,7 @@ public static partial class UiKit
     {
         var b = GlyphButton(canvas, "PauseButton", Glyphs.Pause(canvas.Scene.Runtime.Pictures), new Vector2(1, 0), 110, new Vector2(-40, 40));
         b.GameObject.AddComponent<ControlKey>().Role = ControlRole.Pause;
+        KeyHint(b, ControlRole.Pause, below: true);
         return b;
     }
 
@@ -81,7 +85,25 @@ public static partial class UiKit
         pulse.Target = b.GetComponent<ButtonSkin>()!.Fill;
         pulse.Min = 0.5f;
         b.GameObject.AddComponent<ControlKey>().Role = ControlRole.UseItem;
+        KeyHint(b, ControlRole.UseItem);
         return b;
+    }
+
+    /// <summary>
+    /// A small key cap on a control button that names its key or pad button for the device the player used last
+    /// (nothing for the mouse or touch), as the player bound it.
+    /// </summary>
+    public static ControlHint KeyHint(Button button, ControlRole role, bool below = false)
+    {
+        var cap = Box(button.GameObject, "Key Hint", below ? new Vector2(0.5f, 1f) : new Vector2(1f, 1f), new Vector2(96, 48), below ? new Vector2(0, 34) : new Vector2(-6, -6));
+        var back = cap.AddComponent<Image>();
+        (back.Color, back.RaycastTarget) = (Palette.PanelFill.WithAlpha(0.85f), false);
+        Frame(cap, Rim, Palette.PanelBorder);
+        var label = Label(cap, "Key", "", 28, new Vector2(0.5f, 0.5f), new Vector2(92, 44), color: Palette.TextLight);
+        var hint = button.GameObject.AddComponent<ControlHint>();
+        (hint.Role, hint.Label, hint.Backing) = (role, label, cap);
+        cap.SetActive(false);
+        return hint;
     }
 }
 

@@ -67,6 +67,19 @@ public sealed class CutsceneScript
         for (var i = 0; i < band.Slots.Length; i++) band.Slots[i].GameObject.SetActive(i == slot);
     });
 
+    /// <summary>
+    /// Moves on to a slot, unless it holds the line already on screen (one language may repeat a line where the
+    /// other has a closing one): then that line simply stays.
+    /// </summary>
+    public CutsceneScript NextSubtitle(SubtitleBand band, int slot) => Do(() =>
+    {
+        band.Background.SetActive(true);
+        var shown = -1;
+        for (var i = 0; i < band.Slots.Length; i++) if (band.Slots[i].GameObject.ActiveSelf) shown = i;
+        if (shown >= 0 && shown != slot && band.Slots[shown].Content == band.Slots[slot].Content) return;
+        for (var i = 0; i < band.Slots.Length; i++) band.Slots[i].GameObject.SetActive(i == slot);
+    });
+
     public CutsceneScript HideSubtitles(SubtitleBand band) => Do(() =>
     {
         foreach (var s in band.Slots) s.GameObject.SetActive(false);

@@ -2,7 +2,7 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Content;
 
-/// <summary>Switches its own object off a while after it was switched on (a help card, a speech bubble).</summary>
+/// <summary>Switches its own object off a while after it was switched on (a help card, a speech bubble, a short notice, a flash).</summary>
 public sealed class HideAfter : Behaviour
 {
     public float Seconds = 4f;

@@ -202,5 +202,22 @@ public sealed partial class LevelKit
             clump.SortingOrder = 300;
             x += rng.Range(150f, 380f);
         }
+        // Below the clumps the dark goes on and fades out, so a wide framing shows no hard bottom edge of the grass.
+        var skirt = Backdrop.Layer(Scene, "Foreground skirt", ForegroundSkirt(to - from), new Vector2((from + to) / 2, -SkirtDepth), 0f, 1f, Look.Fog, plane);
+        skirt.Color = Palette.Ink;
+        skirt.SortingOrder = 299;
+    }
+
+    /// <summary>How far below the frame's usual bottom the foreground's dark reaches (past the widest cutscene framing).</summary>
+    internal const float SkirtDepth = 60f;
+
+    private static ArtPiece ForegroundSkirt(float width)
+    {
+        var white = Color.White;
+        var recipe = new GradientRecipe
+        {
+            Stops = new[] { new GradientStop(0, white.WithAlpha(0)), new GradientStop(0.55f, white.WithAlpha(0.85f)), new GradientStop(1, white) },
+        };
+        return new ArtPiece("foreground.skirt", recipe, 4, 64, new Vector2(width, SkirtDepth));
     }
 }

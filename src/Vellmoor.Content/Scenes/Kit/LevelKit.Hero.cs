@@ -106,6 +106,7 @@ public sealed partial class LevelKit
             }
         }
         var hud = Hud(controller, move, kind == HeroKind.Level1);
+        HeroLight = DarkLookLight(controller.GameObject);
         Player = new LevelHero(controller, move, hud);
         CameraRig.Follow = controller.Transform;
         var start = FirstFraming(feet);
@@ -114,6 +115,28 @@ public sealed partial class LevelKit
         _cameraStart = start;
         PlaceLayers();
         return Player;
+    }
+
+    /// <summary>The faint cold glow behind the hero in a very dark look (null in the others); a level may dim or hide it.</summary>
+    public SpriteRenderer? HeroLight { get; private set; }
+
+    /// <summary>A fog this dark (its brightness, 0 to 1) would let the near-black hero sink into the planes behind him.</summary>
+    internal const float DarkFog = 0.3f;
+
+    /// <summary>
+    /// In a very dark look a pale, cold glow stands behind the hero's height and walks with him, just under his
+    /// rig, so he never reads dark on dark; it is cold, as warm light is kept for what means something.
+    /// </summary>
+    private SpriteRenderer? DarkLookLight(GameObject hero)
+    {
+        var fog = Look.Fog;
+        if ((fog.R + fog.G + fog.B) / 3f >= DarkFog) return null;
+        var glow = Backdrop.Layer(Scene, "Hero light", Machines.Glow(Palette.FogLight, "hero.light"), Vector2.Zero, 0f, 1f, parent: hero);
+        glow.Transform.LocalPosition = new Vector2(0, 10f);
+        (glow.Size, glow.Pivot) = (new Vector2(30f, 34f), new Vector2(0.5f, 0.5f));
+        glow.Color = new Color(1f, 1f, 1f, 0.5f);
+        glow.SortingOrder = (hero.GetComponent<SkeletonAnimation>()?.SortingOrder ?? 10) - 1;
+        return glow;
     }
 
     /// <summary>Where the rig frames the hero now (the camera of a cutscene eases back to it).</summary>

@@ -45,6 +45,7 @@ internal sealed class Level1Cutscenes
         _kit.Story(Story, 16, SecondDialogue());
         _kit.Story(Story, 17, KnifeTorn());
         _kit.Story(Story, 13, TitleCard());
+        _kit.Story(Story, 4, SwampSinking());
         _kit.Story(Story, 9, SwampReturn());
         _kit.Story(Story, 21, PushOff());
         var flower = Flower();
@@ -92,11 +93,13 @@ internal sealed class Level1Cutscenes
             .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(StartX + 14, 14, 20).Do(() => Hold(HeroAnimations.Sitting))
             .Do(() => fadeIn.Enabled = false).Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
             .At(1.2f).Thunder()
-            .At(2f).Subtitle(Band, 0)
-            .At(4.5f).Subtitle(Band, 1).Do(() => Hold(HeroAnimations.LookUp))
-            .At(7f).Subtitle(Band, 2).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(StartX + 30, 18, 26, over: 4f)
-            .At(9.5f).Subtitle(Band, 3).Thunder()
-            .At(12f).Subtitle(Band, 4)
+            .At(1.8f).Subtitle(Band, 0)
+            .At(4f).Subtitle(Band, 1).Do(() => Hold(HeroAnimations.LookUp))
+            .At(6.4f).Subtitle(Band, 2).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(StartX + 30, 18, 26, over: 4f)
+            .At(8.7f).Subtitle(Band, 3).Thunder()
+            .At(10.6f).Subtitle(Band, 4)
+            // the closing line: Farsi's is a shorter one of its own, English repeats line 4, which then stays
+            .At(12.3f).NextSubtitle(Band, 5)
             .At(13.2f).FollowHero(over: 0.8f)
             .At(13.8f).HideSubtitles(Band)
             .Length(14f));
@@ -224,6 +227,14 @@ internal sealed class Level1Cutscenes
     }
 
     /// <summary>Put back on the beach after the swamp: the loading screen and the dark lift.</summary>
+    /// <summary>
+    /// The swamp takes him: the camera eases him off the frame's edge, then holds still and watches him go under
+    /// as the dark closes in; it lets go behind the game-over screen, just before he is put back on the shore.
+    /// </summary>
+    private GameObject SwampSinking() => _kit.Cutscene("Swamp sinking", c => c
+        .At(0).Camera(SwampTo + 10, over: 1.5f).Show(Story[8])
+        .Length(17f));
+
     private GameObject SwampReturn()
     {
         GameObject? self = null;

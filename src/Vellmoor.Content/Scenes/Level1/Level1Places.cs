@@ -93,11 +93,10 @@ internal sealed class Level1Places
             reeds.SortingOrder = 40;
             reeds.Color = Palette.Ink;
         }
-        // 4 and 8: the dark that closes over him, shown as he sinks and gone when he is put back
+        // 8: the dark that closes over him as he sinks (the sinking, 4, shows it), gone when he is put back
         var mist = UiKit.Cover(_kit.Overlays, "Swamp dark", new Color(0.02f, 0.03f, 0.02f, 0.55f)).GameObject;
         mist.GetComponent<Image>()!.RaycastTarget = false;
         mist.SetActive(false);
-        _kit.Story(Story, 4, mist);
         _kit.Story(Story, 8, mist);
     }
 

@@ -58,10 +58,6 @@ public static class Level1Scene
     private static void Wire(Scene scene, LevelKit level, LevelHero player, TovrenCharacter hero)
     {
         var hud = player.Hud;
-        // The knife's reach box would report every marked place a second time, a few units ahead of his body
-        // (a story block run twice, a click box closed while he still stands in it); the strike finds the
-        // creatures by its own circle, so the level goes without the box.
-        hero.attackRangeObject?.SetActive(false);
         hero.Texts = LanguageTables.For("TovrenCharacter");
         hero.vcam = level.CameraRig;
         hero.PauseButton = hud.Pause.GameObject;
@@ -70,7 +66,7 @@ public static class Level1Scene
         hud.Backpack.Bar.SetActive(false);
         hud.Attack?.GameObject.SetActive(false); // the knife button comes with the knife
         hero.Move.Character = player.Object;
-        hero.InSwamp = HeroAnimations.SinkSwamp;
+        hero.InSwamp = HeroAnimations.SinkSwampSlow;
         hero.InSea = HeroAnimations.SinkSea;
         hero.PickingUp = HeroAnimations.PickUp;
         hero.PullOutAnimationName = HeroAnimations.PullFailed;

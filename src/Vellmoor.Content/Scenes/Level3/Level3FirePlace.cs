@@ -102,7 +102,7 @@ internal sealed class Level3FirePlace
         var flash = Backdrop.Layer(Scene, "Blast light", Machines.Glow(new Color(0.95f, 0.93f, 0.88f, 1f), "blast"), Vector2.Zero, 0f, 1f, parent: root);
         (flash.Size, flash.SortingOrder) = (new Vector2(620f, 420f), -70);
         flash.Transform.LocalPosition = Vector2.Zero;
-        flash.GameObject.AddComponent<AutoHide>().Seconds = 3f;
+        flash.GameObject.AddComponent<HideAfter>().Seconds = 3f;
         var debris = root.CreateChild("Debris").AddComponent<ParticleSystem>();
         debris.Main.Loop = false;
         debris.Main.Duration = 1.5f;

@@ -64,7 +64,7 @@ public static class Level3Scene
 
         var dialogue = level.Dialogues("");
         screens.Line(dialogue[0].GetComponentInChildren<Text>(true)!, "dialogue.0");
-        dialogue[0].AddComponent<AutoHide>().Seconds = 4f;
+        dialogue[0].AddComponent<HideAfter>().Seconds = 4f;
         hero.Dialogue_Number = dialogue;
 
         screens.Pause();

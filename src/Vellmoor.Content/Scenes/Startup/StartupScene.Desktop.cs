@@ -7,7 +7,7 @@ namespace Vellmoor.Content;
 /// <summary>The desktop settings card, opened from a "Desktop" button on both settings cards.</summary>
 public static partial class StartupScene
 {
-    private const float RowHeight = 62, FirstRow = 150;
+    private const float RowHeight = 58, FirstRow = 145;
 
     private static GameObject DesktopCard(GameObject main, GameObject settings1, GameObject settings2)
     {
@@ -65,6 +65,10 @@ public static partial class StartupScene
         card.FocusPause = Switch("desktop.focuspause", nameof(DesktopSettingsPanel.ToggleFocusPause));
         card.FocusMute = Switch("desktop.focusmute", nameof(DesktopSettingsPanel.ToggleFocusMute));
         card.Panel = panel;
+        var controls = ControlsCardFor(main, panel);
+        var keys = UiKit.Button(Row("desktop.controls").GameObject, "Controls Button", table["controls.keys"].FarsiDisplay, Centre, new Vector2(220, RowHeight - 10), fontSize: 28);
+        keys.OnClick.Bind(controls, nameof(ControlsCard.Open));
+        card.Words.Add((keys.GetComponent<ButtonSkin>()!.Label!, "controls.keys"));
 
         var back = UiKit.Button(panel, "Desktop Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -50));
         back.OnClick.Bind(card, nameof(DesktopSettingsPanel.Back));
@@ -73,10 +77,51 @@ public static partial class StartupScene
         for (var i = 0; i < 2; i++)
         {
             var from = i == 0 ? settings1 : settings2;
-            var open = UiKit.Button(from, "Desktop Settings Button", table["desktop.open"].FarsiDisplay, new Vector2(1f, 1f), new Vector2(220, 80), new Vector2(-140, -50));
+            var open = UiKit.Button(from, i == 0 ? "Desktop Settings Button" : "Desktop Settings Button 2", table["desktop.open"].FarsiDisplay, new Vector2(1f, 1f), new Vector2(220, 80), new Vector2(-140, -50));
             open.OnClick.Bind(card, nameof(DesktopSettingsPanel.Open), i);
             card.Words.Add((open.GetComponent<ButtonSkin>()!.Label!, "desktop.open"));
         }
         return panel;
+    }
+
+    /// <summary>The controls card: a row a role with its two keys and its pad button, Defaults and Back.</summary>
+    private static ControlsCard ControlsCardFor(GameObject main, GameObject desktop)
+    {
+        var table = TextTable.Load("Desktop");
+        var panel = MenuKit.Panel(main, "Controls Panel", new Vector2(1120, 820), new Vector2(300, -40));
+        panel.SetActive(false);
+        var card = main.Scene.CreateObject("Controls").AddComponent<ControlsCard>();
+        (card.Panel, card.ReturnTo) = (panel, desktop);
+        var top = new Vector2(0.5f, 0f);
+        card.Words.Add((MenuKit.Label(panel, "Controls Title", table["controls.title"].FarsiDisplay, top, new Vector2(1000, 70), new Vector2(0, 60), 42), "controls.title", false));
+        Text Mirror(Text t)
+        {
+            var r = t.GetComponent<UiRect>()!;
+            card.Mirrored.Add((r, r.AnchoredPosition.X));
+            return t;
+        }
+        card.Words.Add((Mirror(MenuKit.Label(panel, "Keys Heading", table["controls.keys"].FarsiDisplay, top, new Vector2(360, 50), new Vector2(150, 130), 28, color: MenuKit.Dim)), "controls.keys", false));
+        card.Words.Add((Mirror(MenuKit.Label(panel, "Pad Heading", table["controls.pad"].FarsiDisplay, top, new Vector2(180, 50), new Vector2(420, 130), 28, color: MenuKit.Dim)), "controls.pad", false));
+        for (var i = 0; i < ControlBindings.Rebindable.Length; i++)
+        {
+            var role = ControlBindings.Rebindable[i];
+            var y = 200 + i * 90;
+            var key = "controls." + role;
+            card.Words.Add((Mirror(MenuKit.Label(panel, "Label " + key, table[key].FarsiDisplay, top, new Vector2(400, 70), new Vector2(-330, y), 30)), key, true));
+            for (var s = 0; s < ControlBindings.Slots; s++)
+            {
+                var b = UiKit.Button(panel, $"Bind {role} {s}", "", top, new Vector2(170, 70), new Vector2(60 + s * 180, y), 28);
+                b.OnClick.Bind(card, nameof(ControlsCard.Rebind), i * ControlBindings.Slots + s);
+                card.Slots[i, s] = b.GetComponent<ButtonSkin>()!.Label;
+                card.Mirrored.Add((b.GetComponent<UiRect>()!, 60 + s * 180));
+            }
+        }
+        var reset = UiKit.Button(panel, "Controls Defaults", table["controls.reset"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(300, 80), new Vector2(-180, -50));
+        reset.OnClick.Bind(card, nameof(ControlsCard.Defaults));
+        card.Words.Add((reset.GetComponent<ButtonSkin>()!.Label!, "controls.reset", false));
+        var back = UiKit.Button(panel, "Controls Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(300, 80), new Vector2(180, -50));
+        back.OnClick.Bind(card, nameof(ControlsCard.Back));
+        card.Words.Add((back.GetComponent<ButtonSkin>()!.Label!, "desktop.back", false));
+        return card;
     }
 }

@@ -201,9 +201,10 @@ public static partial class StartupScene
             if (level == 1) continue;
             menu.Levels_For_Select_Lock[level - 2] = UiKit.LockOverlay(b.Root, "Lock " + level);
         }
-        var gear = kit.Button(panel, "Levels Settings", new Vector2(1f, 1f), new Vector2(240, 80), new Vector2(-150, -60), 20, mirror: true, fontSize: 28);
+        // back and settings side by side, alike, centred under the four parts
+        var gear = kit.Button(panel, "Levels Settings", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -60), 20, mirror: true);
         MenuKit.Navigate(gear.Button, new GameObject?[] { settings2 }, new GameObject?[] { panel });
-        var back = kit.Button(panel, "Levels Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 48);
+        var back = kit.Button(panel, "Levels Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(-190, -60), 48);
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;
     }

@@ -50,6 +50,19 @@ public sealed class Pictures
         }
     }
 
+    /// <summary>Hands in a picture's bytes made before (a cache on disk); ignored once the picture is made or when the size is wrong.</summary>
+    public bool Supply(int id, byte[] pixels)
+    {
+        var e = Get(id);
+        if (pixels.Length != e.Width * e.Height * 4) return false;
+        lock (e)
+        {
+            if (e.Pixels != null) return false;
+            e.Pixels = pixels;
+            return true;
+        }
+    }
+
     /// <summary>Makes a recipe into width × height RGBA bytes (straight alpha), row 0 at the top.</summary>
     public static byte[] Rasterize(PictureRecipe recipe, int width, int height)
     {

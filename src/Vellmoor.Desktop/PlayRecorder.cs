@@ -7,11 +7,11 @@ using Vellmoor.Engine.Scenarios;
 namespace Vellmoor.Desktop;
 
 /// <summary>
-/// Writes the player's session as a scenario that replays it exactly without a window: the random seed, the store
+/// Writes the player's play as a scenario that replays it exactly without a window: the random seed, the store
 /// and settings it started from, the scene, then every frame's real time and input; at the end the store it left
 /// and a fingerprint of the last frame, which the replay checks. Runs of empty frames of one length are folded.
 /// </summary>
-public sealed class SessionRecorder : IDisposable
+public sealed class PlayRecorder : IDisposable
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private readonly StreamWriter _out;
@@ -21,11 +21,11 @@ public sealed class SessionRecorder : IDisposable
     private float _idleDt;
     private int _frames;
 
-    /// <summary>The header: what the session starts from. <paramref name="start"/> is the scene as the command line named it.</summary>
-    public SessionRecorder(string path, int seed, KeyValueStore store, KeyValueStore settings, string start, Vector2 screen)
+    /// <summary>The header: what the play starts from. <paramref name="start"/> is the scene as the command line named it.</summary>
+    public PlayRecorder(string path, int seed, KeyValueStore store, KeyValueStore settings, string start, Vector2 screen)
     {
         _out = new StreamWriter(path, false, new UTF8Encoding(false));
-        _out.WriteLine($"# A recorded session of Vellmoor ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC). Replay: Vellmoor --headless --scenario {Path.GetFileName(path)}");
+        _out.WriteLine($"# A recorded play of Vellmoor ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC). Replay: Vellmoor --headless --scenario {Path.GetFileName(path)}");
         _out.WriteLine($"seed {seed}");
         _out.WriteLine("prefs clear");
         foreach (var (k, v) in store.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"prefs set-int {k} {v}");
@@ -51,7 +51,7 @@ public sealed class SessionRecorder : IDisposable
         }
         FlushIdle();
         _line.Clear();
-        SessionFormat.WriteFrame(_line, dt, s, _lastAt);
+        RecordingFormat.WriteFrame(_line, dt, s, _lastAt);
         if (s.PointerPosition != null) _lastAt = s.PointerPosition;
         _out.WriteLine(_line);
         if (++_frames % 120 == 0) _out.Flush(); // a crash keeps all but the last seconds
@@ -64,14 +64,14 @@ public sealed class SessionRecorder : IDisposable
         _idle = 0;
     }
 
-    /// <summary>The end: the store as the session left it and the last frame's fingerprint.</summary>
+    /// <summary>The end: the store as the play left it and the last frame's fingerprint.</summary>
     public void Finish(EngineRuntime rt)
     {
         FlushIdle();
         var store = rt.PlayerStore;
         foreach (var (k, v) in store.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"expect prefs {k} {v}");
         foreach (var (k, v) in store.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"expect prefs {k} {v.ToString("R", Inv)}");
-        _out.WriteLine($"expect drawhash {SessionFormat.DrawHash(rt.Frame)}");
+        _out.WriteLine($"expect drawhash {RecordingFormat.DrawHash(rt.Frame)}");
         _out.Flush();
     }
 

@@ -9,7 +9,7 @@ namespace Vellmoor.Engine.Scenarios;
 /// down:X,Y up:X,Y move:X,Y (pointer events in canvas units), at:X,Y (where the pointer rests), key+NAME key-NAME
 /// and focus:on|off. Numbers are written so that they read back to the same bits, so a replay is exact.
 /// </summary>
-public static class SessionFormat
+public static class RecordingFormat
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -5,8 +5,8 @@ using Vellmoor.Engine.Scenarios;
 
 namespace Vellmoor.Content.Tests;
 
-/// <summary>A session recorded as the window records it replays headless to the same store and the same last frame.</summary>
-public class SessionRecordingTests
+/// <summary>A play recorded as the window records it replays headless to the same store and the same last frame.</summary>
+public class PlayRecordingTests
 {
     /// <summary>Plays a first start the way a player would (uneven frames, a click, key taps) and records it.</summary>
     private static string Record(string path)
@@ -14,7 +14,7 @@ public class SessionRecordingTests
         using var live = new HeadlessHost(GameScenes.Create(), seed: 4242);
         var rt = live.Runtime;
         rt.Settings.ReducedFlashing = true;
-        using (var rec = new SessionRecorder(path, 4242, rt.PlayerStore.Copy(), rt.Settings.Values.Copy(), "0", new Vector2(1280, 720)))
+        using (var rec = new PlayRecorder(path, 4242, rt.PlayerStore.Copy(), rt.Settings.Values.Copy(), "0", new Vector2(1280, 720)))
         {
             rt.LoadNow(0);
             rt.ScreenSize = new Vector2(1280, 720);
@@ -42,7 +42,7 @@ public class SessionRecordingTests
             Step(s => s.Keys.Add(new KeyEvent(KeyCode.Return, true)));
             Step(s => s.Keys.Add(new KeyEvent(KeyCode.Return, false)));
             for (var i = 0; i < 60; i++) Step();
-            Assert.Equal((1, 0), (rt.Store.GetInt("EnglishLanguage"), rt.Store.GetInt("QualityLevel"))); // the session did something
+            Assert.Equal((1, 0), (rt.Store.GetInt("EnglishLanguage"), rt.Store.GetInt("QualityLevel"))); // the play did something
             rec.Finish(rt);
         }
         return File.ReadAllText(path);
@@ -51,13 +51,13 @@ public class SessionRecordingTests
     private static ScenarioResult Replay(string text)
     {
         using var host = new HeadlessHost(GameScenes.Create());
-        return new ScenarioRunner(host, "session.scn").Run(ScenarioParser.Parse(text));
+        return new ScenarioRunner(host, "play.scn").Run(ScenarioParser.Parse(text));
     }
 
     [Fact]
-    public void A_recorded_session_replays_to_the_same_store_and_last_frame_and_a_changed_one_does_not()
+    public void A_recorded_play_replays_to_the_same_store_and_last_frame_and_a_changed_one_does_not()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"vellmoor-session-{Guid.NewGuid():N}.scn");
+        var path = Path.Combine(Path.GetTempPath(), $"vellmoor-play-{Guid.NewGuid():N}.scn");
         try
         {
             var text = Record(path);
@@ -68,7 +68,7 @@ public class SessionRecordingTests
             Assert.True(replay.Ok, string.Join("\n", replay.Failures));
             Assert.True(replay.Passed >= 5, replay.Summary);
 
-            // without the Enter on "Low Quality" the session goes elsewhere: the store and the last frame both tell
+            // without the Enter on "Low Quality" the play goes elsewhere: the store and the last frame both tell
             var changed = Replay(text.Replace(" key+Return", ""));
             Assert.Contains(changed.Failures, f => f.Contains("expect prefs QualityLevel"));
             Assert.Contains(changed.Failures, f => f.Contains("expect drawhash"));

@@ -1,0 +1,60 @@
+using System.Reflection;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>
+/// The first scene's pictures kept on disk between starts, so a start reads them instead of making them again.
+/// The folder is named after the build of the code that makes them, so a new build never reads an old picture;
+/// folders of older builds are removed. A file that cannot be read or written is simply made again.
+/// </summary>
+public sealed class PictureCache
+{
+    private readonly string _folder;
+
+    private PictureCache(string folder) => _folder = folder;
+
+    /// <summary>The cache of this build under the platform's cache folder.</summary>
+    public static PictureCache For(string cacheRoot)
+    {
+        static string Build(Assembly a) => a.ManifestModule.ModuleVersionId.ToString("N")[..12];
+        var name = $"pictures-{Build(typeof(Content.GameScenes).Assembly)}-{Build(typeof(Pictures).Assembly)}";
+        var cache = new PictureCache(Path.Combine(cacheRoot, name));
+        try
+        {
+            if (Directory.Exists(cacheRoot))
+                foreach (var old in Directory.GetDirectories(cacheRoot, "pictures-*"))
+                    if (!string.Equals(Path.GetFileName(old), name, StringComparison.Ordinal)) Directory.Delete(old, recursive: true);
+            Directory.CreateDirectory(cache._folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return cache;
+    }
+
+    /// <summary>Every picture of the scene, read from the cache or made (and kept), on every core.</summary>
+    public void Fill(Pictures pictures) => Parallel.For(1, pictures.Count + 1, id =>
+    {
+        var path = Path.Combine(_folder, $"{Safe(pictures.Name(id))}-{pictures.Width(id)}x{pictures.Height(id)}.rgba");
+        try
+        {
+            if (File.Exists(path) && pictures.Supply(id, File.ReadAllBytes(path))) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        var bytes = pictures.Pixels(id);
+        try
+        {
+            var temp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    });
+
+    private static string Safe(string name)
+    {
+        var chars = name.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+            if (!(char.IsAsciiLetterOrDigit(chars[i]) || chars[i] is '.' or '-' or '_')) chars[i] = '_';
+        return new string(chars);
+    }
+}
