@@ -40,7 +40,8 @@ public sealed class Options
           --screenshot FILE      save a screenshot ...
           --at SECONDS           ... after this much game time, then exit
           --headless             run without a window (needs --scenario)
-          --scenario FILE        play a scenario file and report its expectations
+          --scenario FILE        play a scenario file and report its expectations (in the window unless --headless;
+                                 there its screenshot FILE lines save the frame as a PNG)
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
