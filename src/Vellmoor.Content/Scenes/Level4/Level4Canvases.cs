@@ -21,11 +21,15 @@ internal static class Level4Canvases
         h.PausePanel = pause.Panel;
         ManualPage(scene, pause.Manual);
         NewGame(pause.Panel, h, slots);
-        Languages(pause.Panel, h);
+        var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
+        lines.Texts = h.Texts;
+        Languages(pause.Panel, h, lines);
 
         var loading = level.LoadingScreen();
         slots[21] = loading.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         h.GameOverText = level.GameOverText("", "");
+        // the heading over the cause line, like the other levels' game overs
+        lines.Add(h.GameOverText.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!, "gameover.title");
 
         // the yellow fuse in hand: a ring round its backpack slot for the 3 s it is held (slot 7)
         var yellow = hero.Hud.Backpack.Slots[2];
@@ -57,9 +61,13 @@ internal static class Level4Canvases
     }
 
     /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
-    private static void Languages(GameObject panel, TovrenCharacter2 h) =>
-        LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
+    private static void Languages(GameObject panel, TovrenCharacter2 h, LanguageLines lines)
+    {
+        var (english, farsi) = LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
             TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay);
+        english.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
+        farsi.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
+    }
 
     /// <summary>How to play, drawn: hold the arrows to walk (twice quickly to run), pause, the magnifier, and a fuse held from the backpack.</summary>
     private static void ManualPage(Scene scene, GameObject card)

@@ -47,7 +47,7 @@ public static class Level4Scene
         h.Animation2 = HeroAnimations.Walk;
         h.Animation3 = HeroAnimations.PickUp;
         h.Animation4 = HeroAnimations.Frightened;
-        h.Animation5 = HeroAnimations.Hit;
+        h.Animation5 = HeroAnimations.Fall; // the bridge falls
         h.Animation6 = HeroAnimations.SinkSwamp;
         h.Animation7 = HeroAnimations.LookUp;
         h.vcam = level.CameraRig;
