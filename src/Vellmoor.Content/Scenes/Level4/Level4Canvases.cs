@@ -19,7 +19,10 @@ internal static class Level4Canvases
         h.PauseButton = hero.Hud.Pause.GameObject;
         var pause = PauseMenu.Build(scene, h, slots, null, new PauseSlots(19, 20, 27, 22));
         h.PausePanel = pause.Panel;
-        ManualPage(scene, pause.Manual);
+        var p = scene.Runtime.Pictures;
+        ManualPages.Build(h, pause.Manual, TextTable.Load("TovrenCharacter2_Level4"), "manual.facility", new(Glyphs.Arrow(p), -260, true),
+            new(Glyphs.Arrow(p), -140), new(Glyphs.Magnifier(p), 0), new(FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), 140), new(Glyphs.Pause(p), 280));
+        pause.ManualButton.OnClick.Bind(h, nameof(TovrenCharacter2.HelpBook));
         NewGame(pause.Panel, h, slots);
         var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
         lines.Texts = h.Texts;
@@ -67,25 +70,5 @@ internal static class Level4Canvases
             TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay);
         english.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
         farsi.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
-    }
-
-    /// <summary>How to play, drawn: hold the arrows to walk (twice quickly to run), pause, the magnifier, and a fuse held from the backpack.</summary>
-    private static void ManualPage(Scene scene, GameObject card)
-    {
-        var p = scene.Runtime.Pictures;
-        Glyph(card, Glyphs.Arrow(p), new Vector2(-200, -120), true);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(-70, -120), false);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(40, -120), false);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(110, -120), false);
-        Glyph(card, Glyphs.Pause(p), new Vector2(240, -120), false);
-        Glyph(card, Glyphs.Magnifier(p), new Vector2(-150, 60), false);
-        Glyph(card, FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), new Vector2(80, 60), false);
-    }
-
-    private static void Glyph(GameObject card, int picture, Vector2 offset, bool mirror)
-    {
-        var g = UiKit.Box(card, "Glyph", UiKit.Center, new Vector2(110), offset);
-        var img = g.AddComponent<Image>();
-        (img.PictureId, img.FlipX, img.Color, img.RaycastTarget) = (picture, mirror, Palette.TextLight, false);
     }
 }
