@@ -144,6 +144,7 @@ internal sealed class Level3Screens
     {
         var built = PauseMenu.Build(Scene, _hero, _hero.TextsInScene, null, new PauseSlots(ManualHeading: null, ManualBack: 20, Home: 41, Commenting: 22));
         _hero.PausePanel = built.Panel;
+        NewGameAsk.Build(built.Panel, _hero, _hero.TextsInScene);
         var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
         _hero.TextsInScene[40] = area;
         var p = Pictures;

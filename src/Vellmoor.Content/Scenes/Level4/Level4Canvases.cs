@@ -23,7 +23,7 @@ internal static class Level4Canvases
         ManualPages.Build(h, pause.Manual, TextTable.Load("TovrenCharacter2_Level4"), "manual.facility", new(Glyphs.Arrow(p), -260, true),
             new(Glyphs.Arrow(p), -140), new(Glyphs.Magnifier(p), 0), new(FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), 140), new(Glyphs.Pause(p), 280));
         pause.ManualButton.OnClick.Bind(h, nameof(TovrenCharacter2.HelpBook));
-        NewGame(pause.Panel, h, slots);
+        NewGameAsk.Build(pause.Panel, h, slots);
         var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
         lines.Texts = h.Texts;
         Languages(pause.Panel, h, lines);
@@ -42,25 +42,6 @@ internal static class Level4Canvases
         yellow.OnClick.Bind(h, nameof(TovrenCharacter2.ObjectDeleyUnselcteing), 7);
         yellow.OnClick.Bind(h, nameof(TovrenCharacter2.ObjectsInTheScenEnable));
         yellow.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
-    }
-
-    /// <summary>A small new-game row under the pause card's rows; it asks before the story starts again.</summary>
-    private static void NewGame(GameObject panel, TovrenCharacter2 h, Text?[] slots)
-    {
-        var main = panel.Transform.Find("Pause card")!.GameObject;
-        var ask = UiKit.Panel(panel, "New game card", UiKit.Center, new Vector2(760, 340));
-        ask.GetComponent<Image>()!.Color = MenuKit.Card;
-        var open = UiKit.Button(main, "New Game", "", new Vector2(0.5f, 0.94f), new Vector2(360, 70), fontSize: FontSizes.Caption);
-        slots[23] = open.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        MenuKit.Navigate(open, new GameObject?[] { ask }, new GameObject?[] { main });
-        slots[24] = UiKit.Label(ask, "Are You Sure", "", FontSizes.Heading, new Vector2(0.5f, 0.3f), new Vector2(680, 90));
-        var yes = UiKit.Button(ask, "Yes", "", new Vector2(0.5f, 0.66f), new Vector2(300, 90), new Vector2(-170, 0));
-        slots[25] = yes.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        yes.OnClick.Bind(h, nameof(TovrenCharacter2.NewGameStory));
-        var no = UiKit.Button(ask, "No", "", new Vector2(0.5f, 0.66f), new Vector2(300, 90), new Vector2(170, 0));
-        slots[26] = no.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        MenuKit.Navigate(no, new GameObject?[] { main }, new GameObject?[] { ask });
-        ask.SetActive(false);
     }
 
     /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
