@@ -33,8 +33,10 @@ public static class CommandLine
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 1;
         }
+        if (o.Scenario != null) return WindowScenario.Run(o);
         if (o.BenchFrame) return FrameBench.Run(o);
         if (o.BenchLevel1) return Level1Bench.Run(o);
+        if (o.BenchLevel5) return Level5Bench.Run(o);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
     }
@@ -42,20 +44,32 @@ public static class CommandLine
     /// <summary>Plays a scenario without a window; exit 0 when every expectation held, 1 when one failed, 2 for a bad file.</summary>
     public static int RunScenario(string path, string? dataDir)
     {
+        if (!ReadScenario(path, out var commands)) return 2;
+        using var host = new HeadlessHost(GameScenes.Create(), dataDir);
+        return Report(new ScenarioRunner(host, Path.GetFileName(path)).Run(commands));
+    }
+
+    /// <summary>Reads and checks a scenario file; false (and the reason on stderr) for a missing or malformed one.</summary>
+    internal static bool ReadScenario(string path, out List<ScenarioCommand> commands)
+    {
+        commands = new();
         if (!File.Exists(path))
         {
             Console.Error.WriteLine($"Vellmoor: no scenario file \"{path}\"");
-            return 2;
+            return false;
         }
-        List<ScenarioCommand> commands;
         try { commands = ScenarioParser.Parse(File.ReadAllText(path)); }
         catch (ScenarioSyntaxException e)
         {
             Console.Error.WriteLine($"{Path.GetFileName(path)}:{e.Line}: {e.Message}");
-            return 2;
+            return false;
         }
-        using var host = new HeadlessHost(GameScenes.Create(), dataDir);
-        var result = new ScenarioRunner(host, Path.GetFileName(path)).Run(commands);
+        return true;
+    }
+
+    /// <summary>One line per failed expectation, then the counts; exit 0 when all held, else 1.</summary>
+    internal static int Report(ScenarioResult result)
+    {
         foreach (var f in result.Failures) Console.WriteLine(f);
         Console.WriteLine(result.Summary);
         return result.Ok ? 0 : 1;

@@ -4,15 +4,18 @@ namespace Vellmoor.Engine;
 /// Steps the real engine without a window: a fixed frame time, seeded randomness, injected input, a
 /// fresh temporary data folder unless one is given, and every log entry captured.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IDisposable, IScenarioScreen
 {
     public const float DefaultFrameTime = 1f / 60f;
     private readonly bool _ownsFolder;
     private readonly object _logLock = new();
 
     /// <param name="random">A random source of the test's own (scripted draws); by default one seeded with <paramref name="seed"/>.</param>
-    public HeadlessHost(SceneList scenes, string? dataFolder = null, int seed = 12345, float frameTime = DefaultFrameTime, IRandom? random = null)
+    /// <param name="render">What draws the frames (a window's renderer); by default nothing is drawn.</param>
+    public HeadlessHost(SceneList scenes, string? dataFolder = null, int seed = 12345, float frameTime = DefaultFrameTime, IRandom? random = null,
+        IRenderBackend? render = null)
     {
+        Screen = this;
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vellmoor-" + Guid.NewGuid().ToString("N")[..12]);
         FrameTime = frameTime;
@@ -26,8 +29,16 @@ public sealed class HeadlessHost : IDisposable
             DataFolder = DataFolder,
             Random = random ?? new SystemRandom(seed),
             Log = log,
+            Render = render,
         });
     }
+
+    /// <summary>Shown each frame stepped; the host itself, which shows nothing, unless a window is given.</summary>
+    public IScenarioScreen Screen { get; set; }
+
+    void IScenarioScreen.BeforeFrame() { }
+    void IScenarioScreen.AfterFrame() { }
+    string? IScenarioScreen.Screenshot(string path) => null;
 
     public EngineRuntime Runtime { get; }
     public HeadlessPlatformServices Platform { get; }
@@ -48,7 +59,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>One frame of this much real time (a recorded frame).</summary>
     public void Frame(float realDt)
     {
+        Screen.BeforeFrame();
         Runtime.Tick(realDt, Input);
+        Screen.AfterFrame();
         Input.Clear();
     }
 

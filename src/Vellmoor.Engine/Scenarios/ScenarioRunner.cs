@@ -106,7 +106,7 @@ public sealed partial class ScenarioRunner
             case "set":
                 return SetMember(w[1], w[2]);
             case "screenshot":
-                return null;
+                return _host.Screen.Screenshot(w[1]);
             case "seed" or "screen" or "settings" or "frame" or "idle" or "start":
                 return Replay(c);
             case "expect":

@@ -76,6 +76,28 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void A_scenario_for_the_window_is_read_before_the_window_opens_and_a_bad_one_exits_2()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vellmoor-cliwin-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var broken = Path.Combine(dir, "broken.scn");
+            File.WriteAllText(broken, "load quiet\nscreenshot\n");
+            var (code, output) = Run("--scenario", broken);
+            Assert.Equal(2, code);
+            Assert.Contains("broken.scn:2:", output);
+            (code, output) = Run("--scenario", Path.Combine(dir, "missing.scn"));
+            Assert.Equal(2, code);
+            Assert.Contains("no scenario file", output);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Theory]
     [InlineData("--frobnicate")]
     [InlineData("--size", "big")]
@@ -109,6 +131,8 @@ public class CommandLineTests
             var scenario = Path.Combine(dir, "s.scn");
             File.WriteAllText(scenario, "load quiet\nexpect scene quiet\n");
             Assert.Equal(0, Run(noDisplay, "--headless", "--scenario", scenario).code);
+            // without --headless the scenario is played in the window, which needs the display
+            Assert.Equal(1, Run(noDisplay, "--scenario", scenario).code);
         }
         finally
         {

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Raylib_cs;
+using Vellmoor.Content;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Scenarios;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>
+/// Plays a scenario in the real window: the game time is stepped by the scenario exactly as headless, every frame is
+/// drawn, and each <c>screenshot FILE</c> line saves the frame on screen as a PNG.
+/// </summary>
+internal sealed class WindowScenario : IScenarioScreen
+{
+    private readonly RaylibRenderer _renderer;
+
+    private WindowScenario(RaylibRenderer renderer) => _renderer = renderer;
+
+    /// <summary>Same exit codes and report lines as the headless run.</summary>
+    public static int Run(Options o)
+    {
+        if (!CommandLine.ReadScenario(o.Scenario!, out var commands)) return 2;
+        // no frame cap: the scenario sets the pace, not the clock on the wall
+        var fast = new Options { Width = o.Width, Height = o.Height, FontPath = o.FontPath, BenchFrame = true };
+        if (!DesktopHost.OpenWindow(fast, out var frameW, out var frameH)) return 1;
+        var log = new Log();
+        var renderer = DesktopHost.CreateRenderer(o, frameW, frameH, log);
+        int exit;
+        using (var host = new HeadlessHost(GameScenes.Create(), o.DataDir, render: renderer))
+        {
+            var pictures = host.Runtime.Pictures;
+            renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
+            host.Runtime.ScreenSize = new Vector2(frameW, frameH);
+            host.Screen = new WindowScenario(renderer);
+            exit = CommandLine.Report(new ScenarioRunner(host, Path.GetFileName(o.Scenario!)).Run(commands));
+        }
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    public void BeforeFrame()
+    {
+        Raylib.PollInputEvents(); // keeps the window answering its desktop; the scenario's own input drives the game
+        Raylib.BeginDrawing();
+    }
+
+    public void AfterFrame()
+    {
+        DesktopHost.Present(_renderer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _renderer.Width, _renderer.Height));
+        Raylib.EndDrawing();
+    }
+
+    public string? Screenshot(string path)
+    {
+        try
+        {
+            return _renderer.SaveFrame(path) ? $"the frame saved to {path} is blank (one colour)" : null;
+        }
+        catch (IOException e) { return $"cannot save {path}: {e.Message}"; }
+        catch (UnauthorizedAccessException e) { return $"cannot save {path}: {e.Message}"; }
+    }
+}
