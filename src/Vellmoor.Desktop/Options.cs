@@ -23,9 +23,9 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
-    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1;
+    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
-    public bool Unthrottled => BenchFrame || BenchLevel1;
+    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -47,6 +47,7 @@ public sealed class Options
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
           --bench-frame          time a busy frame against a bare replay of its draw list
           --bench-level1         level 1's build time from the menu, and its busiest frame against a bare replay
+          --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --help                 show this text
         """;
@@ -103,6 +104,7 @@ public sealed class Options
                 case "--smoke": o.SmokeDir = Next(); break;
                 case "--bench-frame": o.BenchFrame = true; break;
                 case "--bench-level1": o.BenchLevel1 = true; break;
+                case "--bench-level5": o.BenchLevel5 = true; break;
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;

@@ -44,6 +44,7 @@ public static class SoundKit
         new(SoundNames.Explosion, Blasts.Explosion, false, 0.95f),
         new(SoundNames.ElectricHumLoop, Facility.Hum, true, 0.4f),
         new(SoundNames.Sparks, Facility.Sparks, false, 0.8f),
+        new(SoundNames.StoneGrind, Facility.StoneGrind, false, 0.75f),
     };
 
     // The tables are made before any recipe is compiled, so the compiler may read them as

@@ -43,4 +43,6 @@ public static class SoundNames
     public const string Explosion = "explosion";
     public const string ElectricHumLoop = "electric_hum_loop";
     public const string Sparks = "sparks";
+    /// <summary>A stone of the level-4 lock turning a step in its socket.</summary>
+    public const string StoneGrind = "stone_grind";
 }

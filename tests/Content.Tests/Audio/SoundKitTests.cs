@@ -38,6 +38,7 @@ public class SoundKitTests
         (SoundNames.Explosion, 2f, 7f, false),
         (SoundNames.ElectricHumLoop, 1f, 6f, true),
         (SoundNames.Sparks, 0.5f, 2f, false),
+        (SoundNames.StoneGrind, 0.5f, 1.2f, false),
     };
 
     public static IEnumerable<object[]> AllNames()

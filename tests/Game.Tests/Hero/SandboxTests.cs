@@ -52,3 +52,22 @@ public class SandboxTests
         Assert.Equal(6, rt.Store.GetInt(StoredKeys.LevelSave));
     }
 }
+
+public class InstantTapTests
+{
+    // a tap is down and up inside one frame, as a touchpad or a quick key makes it: at every frame rate the
+    // first tap counts, so the tap then the held key is a double tap and he runs (walking would cover 14)
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 120f)]
+    public void A_tap_between_two_frames_counts_for_the_double_tap(float frameTime)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), frameTime: frameTime);
+        var script = Engine.Scenarios.ScenarioParser.Parse("load sandbox\nwait 1\ntap RightArrow\nhold RightArrow 1\n");
+        var result = new Engine.Scenarios.ScenarioRunner(host, "tap").Run(script);
+        Assert.True(result.Ok, string.Join("\n", result.Failures));
+        var x = host.Runtime.ActiveScene.FindComponent<TovrenCharacter>()!.Transform.Position.X;
+        Assert.InRange(x - -40f, 26f, 34f);
+    }
+}

@@ -118,8 +118,11 @@ public class Level4PuzzleTests
         using var w = World();
         var h = w.Hero;
         w.Story(8).SetActive(false);
+        h.StoneTurnSFX = h.Scene.CreateObject("Grind").AddComponent<AudioSource>();
+        h.StoneTurnSFX.Clip = new AudioClip("grind", new float[44100], 1, 44100);
         // stone 4 starts at 4: its first press wraps it to 0
         h.StoneButtonSelect(4);
+        Assert.True(h.StoneTurnSFX.IsPlaying);
         Assert.Equal(0, h.Stone4);
         Assert.Equal(Level4Wiring.StonePicture + 0, Level4Wiring.Picture(h.StoneButton[4]));
         Assert.True(h.StonePuzzle!.IsTriggerSet("Stone4"));
@@ -129,8 +132,10 @@ public class Level4PuzzleTests
         Assert.Equal(new[] { 202, 201, 0, 204, 203 }, h.StoneButton.Select(Level4Wiring.Picture));
         Assert.False(w.Story(8).ActiveSelf);
 
+        h.StoneTurnSFX.Stop();
         h.StoneButtonSelect(2);
         Assert.True(w.Story(8).ActiveSelf);
+        Assert.False(h.StoneTurnSFX.IsPlaying); // the opening press turns nothing
         Assert.Equal(0, h.Stone2);
         Assert.Equal(0, Level4Wiring.Picture(h.StoneButton[2]));
         Assert.Equal(16, w.Logged("stone2:0"));

@@ -11,6 +11,8 @@ public static class HeroAnimations
     public const string Run = "run";
     public const string Attack = "attack";
     public const string Hit = "hit";
+    /// <summary>A loop of falling through the air: arms thrown up and flailing, legs kicking.</summary>
+    public const string Fall = "fall";
     public const string PickUp = "pick_up";
     public const string PullFailed = "pull_failed";
     public const string PullSuccess = "pull_success";
@@ -28,7 +30,7 @@ public static class HeroAnimations
 
     public static readonly string[] All =
     {
-        Idle, Walk, Run, Attack, Hit, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, SinkSwampSlow, Frightened, Sitting, LookUp, KneelAtFire,
+        Idle, Walk, Run, Attack, Hit, Fall, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, SinkSwampSlow, Frightened, Sitting, LookUp, KneelAtFire,
         KneelAtFireHeld, SittingHeld,
     };
 }

@@ -2,7 +2,7 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Art.Rigs;
 
-/// <summary>The hero's moves of play: breathing, walking, running, the knife and being struck.</summary>
+/// <summary>The hero's moves of play: breathing, walking, running, the knife, being struck and falling.</summary>
 internal static class HeroMoves
 {
     /// <summary>The knife bone's rest scale is a thousandth; this factor shows it at its size.</summary>
@@ -15,6 +15,7 @@ internal static class HeroMoves
         Run(rig);
         Attack(rig);
         Hit(rig);
+        Fall(rig);
     }
 
     private static void Idle(SkeletonData rig)
@@ -109,4 +110,35 @@ internal static class HeroMoves
             .Rotate("thigh_back", (0, 0), (0.08f, -16), (0.5f, -4))
             .Rotate("coat_tail", (0, 0), (0.08f, 18), (0.5f, 0));
     }
+
+    private static void Fall(SkeletonData rig)
+    {
+        // arms reaching up and waving out of step, legs kicking, the coat flying up; the flail repeats
+        // within one long clip, because the frame step queues the idle after a clip's length
+        const int beats = 8;
+        rig.AddAnimation(HeroAnimations.Fall, beats * FallBeat)
+            .Rotate("spine", Flail(14, 8))
+            .Rotate("head", Flail(22, 16))
+            .Rotate("arm_front", Flail(150, 120))
+            .Rotate("forearm_front", Flail(30, 55))
+            .Rotate("arm_back", Flail(125, 160))
+            .Rotate("forearm_back", Flail(50, 25))
+            .Rotate("thigh_front", Flail(40, 15))
+            .Rotate("shin_front", Flail(-60, -25))
+            .Rotate("thigh_back", Flail(-10, 25))
+            .Rotate("shin_back", Flail(-30, -70))
+            .Rotate("foot_front", Flail(-15, 5))
+            .Rotate("coat_tail", Flail(35, 45))
+            .Translate("hips", (0, 0, 0.4f), (beats * FallBeat, 0, 0.4f));
+
+        static (float, float)[] Flail(float a, float b)
+        {
+            var keys = new (float, float)[beats * 2 + 1];
+            for (var k = 0; k < keys.Length; k++) keys[k] = (k * FallBeat / 2, k % 2 == 0 ? a : b);
+            return keys;
+        }
+    }
+
+    /// <summary>One flail of the fall, out and back.</summary>
+    private const float FallBeat = 0.6f;
 }

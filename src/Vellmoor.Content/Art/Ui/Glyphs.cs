@@ -89,5 +89,13 @@ public static class Glyphs
         Stops = new[] { new GradientStop(0, Color.Black.WithAlpha(0)), new GradientStop(0.6f, Color.Black.WithAlpha(0.25f)), new GradientStop(1, Color.Black.WithAlpha(0.85f)) },
     }, 128, 72);
 
+    /// <summary>A soft dark pool to set a menu's words on: black in the middle, clear at the rim.</summary>
+    public static int DarkPool(Pictures p) => p.Register("ui.darkpool", new GradientRecipe
+    {
+        Shape = GradientShape.Radial,
+        Radius = 0.5f,
+        Stops = new[] { new GradientStop(0, Color.Black.WithAlpha(0.9f)), new GradientStop(0.6f, Color.Black.WithAlpha(0.75f)), new GradientStop(1, Color.Black.WithAlpha(0)) },
+    }, 128, 96);
+
     private static Vector2 V(float x, float y) => new(x, y);
 }

@@ -35,7 +35,7 @@ public static partial class UiKit
     {
         var b = GlyphButton(canvas, "PauseButton", Glyphs.Pause(canvas.Scene.Runtime.Pictures), new Vector2(1, 0), 110, new Vector2(-40, 40));
         b.GameObject.AddComponent<ControlKey>().Role = ControlRole.Pause;
-        KeyHint(b, ControlRole.Pause, below: true);
+        KeyHint(b, ControlRole.Pause);
         return b;
     }
 
@@ -91,15 +91,17 @@ public static partial class UiKit
 
     /// <summary>
     /// A small key cap on a control button that names its key or pad button for the device the player used last
-    /// (nothing for the mouse or touch), as the player bound it.
+    /// (nothing for the mouse or touch), as the player bound it. It hangs just below the circle, centred, so it
+    /// never crosses the button's ring.
     /// </summary>
-    public static ControlHint KeyHint(Button button, ControlRole role, bool below = false)
+    public static ControlHint KeyHint(Button button, ControlRole role)
     {
-        var cap = Box(button.GameObject, "Key Hint", below ? new Vector2(0.5f, 1f) : new Vector2(1f, 1f), new Vector2(96, 48), below ? new Vector2(0, 34) : new Vector2(-6, -6));
+        var cap = Box(button.GameObject, "Key Hint", new Vector2(0.5f, 1f), new Vector2(84, 40), new Vector2(0, 6));
+        cap.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         var back = cap.AddComponent<Image>();
         (back.Color, back.RaycastTarget) = (Palette.PanelFill.WithAlpha(0.85f), false);
         Frame(cap, Rim, Palette.PanelBorder);
-        var label = Label(cap, "Key", "", 28, new Vector2(0.5f, 0.5f), new Vector2(92, 44), color: Palette.TextLight);
+        var label = Label(cap, "Key", "", 26, new Vector2(0.5f, 0.5f), new Vector2(80, 36), color: Palette.TextLight);
         var hint = button.GameObject.AddComponent<ControlHint>();
         (hint.Role, hint.Label, hint.Backing) = (role, label, cap);
         cap.SetActive(false);

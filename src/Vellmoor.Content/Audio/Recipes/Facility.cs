@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Vellmoor.Content.Audio;
 
-/// <summary>The abandoned facility: old wiring that still hums, and sparks from the outlets.</summary>
+/// <summary>The abandoned facility: old wiring that still hums, sparks from the outlets, and the lock's stones turning.</summary>
 internal static class Facility
 {
     /// <summary>
@@ -73,6 +73,38 @@ internal static class Facility
             }
         }
         new Reverb(1f, 0.65f, 0.6f).Apply(buf, 0.18f);
+        return buf;
+    }
+
+    /// <summary>
+    /// A heavy stone dragged a quarter turn in its socket: low rough scraping that catches and slips
+    /// (stick-slip grains on a slow swell), a dull rumble under it, and a thud as it settles.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] StoneGrind()
+    {
+        const float drag = 0.55f;
+        var buf = new float[Rate.Samples(0.9f)];
+        var n = new Noise(113);
+        var scrape = new Svf(650f, 1.1f, Rate.Hz);
+        var grit = new Svf(1900f, 2.2f, Rate.Hz);
+        var rumble = new OnePole(90f, Rate.Hz);
+        var catchEnv = 0f;
+        var len = Rate.Samples(drag);
+        var catchDecay = Rate.DecayFactor(0.012f);
+        for (var i = 0; i < len; i++)
+        {
+            var x = i / (float)len;
+            var swell = MathF.Sin(MathF.PI * MathF.Min(1f, x * 1.15f));
+            // the stone catches about forty times a second, unevenly
+            if (n.Chance(40f / Rate.Hz)) catchEnv = n.Range(0.5f, 1f);
+            catchEnv *= catchDecay;
+            var noise = n.Next();
+            var rough = scrape.Band(noise) * (0.35f + catchEnv) + grit.Band(noise) * catchEnv * 0.5f;
+            buf[i] += (rough + rumble.Low(n.Next()) * 2.2f) * swell;
+        }
+        Parts.Thud(buf, len - Rate.Samples(0.04f), false, 110f, 55f, 0.06f, 0.9f, ref n);
+        new Reverb(0.6f, 0.5f, 0.7f).Apply(buf, 0.12f);
         return buf;
     }
 }

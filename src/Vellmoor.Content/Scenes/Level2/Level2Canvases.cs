@@ -93,9 +93,13 @@ internal static class Level2Canvases
         // under the kit's overlays (20), so the way home shows its loading screen over the menu
         var canvas = UiKit.Canvas(scene, "MainMenu_Canvas", 18);
         hero.MainMenu_Canvas = canvas;
-        var veil = UiKit.Cover(canvas, "Veil", new Color(0.01f, 0.012f, 0.02f, 0.6f));
+        const float veilAlpha = 0.75f;
+        var veil = UiKit.Cover(canvas, "Veil", new Color(0.01f, 0.012f, 0.02f, veilAlpha));
         UiKit.Cover(veil.GameObject, "Vignette", Color.White, Glyphs.Vignette(scene.Runtime.Pictures)).RaycastTarget = false;
         var items = UiKit.Box(canvas, "Items", UiKit.Center, new Vector2(1920, 1080));
+        // a soft dark pool behind the title and buttons, so the hero standing there does not peek between them
+        var pool = UiKit.Box(items, "Pool", UiKit.Center, new Vector2(1300, 980), new Vector2(0, -35)).AddComponent<Image>();
+        (pool.PictureId, pool.Color, pool.RaycastTarget) = (Glyphs.DarkPool(scene.Runtime.Pictures), Color.White, false);
         var title = menuTable.Label(50, english).Replace("\r", "", StringComparison.Ordinal);
         UiKit.Label(items, "Title", title, FontSizes.Title, new Vector2(0.5f, 0.3f), new Vector2(1400, 240));
         var newGame = UiKit.Button(items, "NewGame", menuTable.Label(19, english), new Vector2(0.5f, 0.58f));
@@ -106,7 +110,7 @@ internal static class Level2Canvases
 
         var fading = canvas.CreateChild("Fading");
         var fade = fading.AddComponent<ImageFade>();
-        (fade.Target, fade.From, fade.To, fade.Seconds) = (veil, 0.6f, 0f, 4f);
+        (fade.Target, fade.From, fade.To, fade.Seconds) = (veil, veilAlpha, 0f, 4f);
         fading.SetActive(false);
         var go = canvas.AddComponent<PanelSwitch>();
         (go.Show, go.Hide) = (new GameObject?[] { fading }, new GameObject?[] { items });

@@ -109,7 +109,8 @@ internal static class Level2Street
         var c = new Color(0.03f, 0.032f, 0.04f);
         r.AddLine(c, 0.8f, new(x, 0), new(x, 30), new(x + 4, 31.5f));
         r.AddPolygon(c, new(x + 3, 31.2f), new(x + 5.4f, 31.2f), new(x + 5, 28.6f), new(x + 3.4f, 28.6f));
-        // the glass is dead: a cold grey, not a light
-        r.AddPolygon(new Color(0.16f, 0.17f, 0.2f), new(x + 3.5f, 30.8f), new(x + 4.9f, 30.8f), new(x + 4.7f, 29), new(x + 3.7f, 29));
+        // the glass is dead: only a shade above the iron, so a head whose post stands just out of frame does not
+        // float in the dark sky as a grey block
+        r.AddPolygon(new Color(0.07f, 0.075f, 0.09f), new(x + 3.5f, 30.8f), new(x + 4.9f, 30.8f), new(x + 4.7f, 29), new(x + 3.7f, 29));
     }
 }

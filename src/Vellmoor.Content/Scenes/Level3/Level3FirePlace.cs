@@ -89,8 +89,20 @@ internal sealed class Level3FirePlace
     /// <summary>The low turbine's sweep (collider slot 0) and the stream's deep water.</summary>
     public void Hazards()
     {
-        var blades = _level.Trigger("Swamp", Level3Map.TurbineX - 12, 8, 20, Level3Map.North.Y + 9, "Turbine blades");
-        _hero.BoxColiders2D = new BoxCollider2D?[] { blades.GetComponent<BoxCollider2D>() };
+        // the deadly part of the low turbine is its blades' tips, a box on each (drawn at 90, 210 and 330
+        // degrees) on the turning hub: the hero is struck only when a blade sweeps down through him
+        var tips = Scene.Find("Edge turbine/Blades")!.CreateChild("Turbine blades");
+        tips.Tag = "Swamp";
+        BoxCollider2D? first = null;
+        for (var i = 0; i < 3; i++)
+        {
+            var a = (90 + i * 120) * MathF.PI / 180f;
+            var box = tips.AddComponent<BoxCollider2D>();
+            (box.IsTrigger, box.Size, box.Offset) = (true, new Vector2(6, 6), new Vector2(MathF.Cos(a), MathF.Sin(a)) * 14f);
+            first ??= box;
+        }
+        // the death switches off the tips' object, and with it all three
+        _hero.BoxColiders2D = new BoxCollider2D?[] { first };
         _level.Trigger("GroundWater", Level3Map.WaterTo - 18, 30, 20, Y - 14, "Deep water");
     }
 

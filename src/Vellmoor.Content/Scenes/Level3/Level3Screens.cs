@@ -144,30 +144,14 @@ internal sealed class Level3Screens
     {
         var built = PauseMenu.Build(Scene, _hero, _hero.TextsInScene, null, new PauseSlots(ManualHeading: null, ManualBack: 20, Home: 41, Commenting: 22));
         _hero.PausePanel = built.Panel;
+        NewGameAsk.Build(built.Panel, _hero, _hero.TextsInScene);
         var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
         _hero.TextsInScene[40] = area;
-        _hero.HelpBook_En = ManualPage(built.Manual, "Manual English", true);
-        _hero.HelpBook_Fa = ManualPage(built.Manual, "Manual Farsi", false);
-        built.ManualButton.OnClick.Bind(_hero, nameof(TovrenCharacter2.HelpBook));
-    }
-
-    /// <summary>One language's manual page: the drawn controls and the forest's rule, what the signs and the book are for.</summary>
-    private GameObject ManualPage(GameObject card, string name, bool english)
-    {
-        var page = UiKit.Box(card, name, UiKit.Center, new Vector2(820, 620), new Vector2(0, -20));
         var p = Pictures;
-        var glyphs = new[] { (Glyphs.Arrow(p), -260f, true), (Glyphs.Arrow(p), -140f, false), (Glyphs.Magnifier(p), 20f, false), (BookPicture(p), 160f, false), (Glyphs.Pause(p), 290f, false) };
-        foreach (var (picture, x, mirror) in glyphs)
-        {
-            var g = UiKit.Box(page, "Glyph", new Vector2(0.5f, 0.3f), new Vector2(100), new Vector2(english ? x : -x, 0));
-            var img = g.AddComponent<Image>();
-            (img.PictureId, img.FlipX, img.Color, img.RaycastTarget) = (picture, mirror != !english, Palette.TextLight, false);
-        }
-        var how = UiKit.Label(page, "How", _table["manual.forest"].For(english), FontSizes.Label, new Vector2(0.5f, 0.68f), new Vector2(760, 220),
-            align: english ? TextAlign.MiddleLeft : TextAlign.MiddleRight, color: Palette.TextDim);
-        how.LineSpacing = 1.3f;
-        page.SetActive(false);
-        return page;
+        // the drawn controls, then the forest's rule: what the signs and the book are for
+        ManualPages.Build(_hero, built.Manual, _table, "manual.forest", new(Glyphs.Arrow(p), -260, true), new(Glyphs.Arrow(p), -140),
+            new(Glyphs.Magnifier(p), 20), new(BookPicture(p), 160), new(Glyphs.Pause(p), 290));
+        built.ManualButton.OnClick.Bind(_hero, nameof(TovrenCharacter2.HelpBook));
     }
 
     /// <summary>The book's pages: old paper with the spine on the side a reader of the language opens from.</summary>

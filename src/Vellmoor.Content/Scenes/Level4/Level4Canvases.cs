@@ -19,13 +19,20 @@ internal static class Level4Canvases
         h.PauseButton = hero.Hud.Pause.GameObject;
         var pause = PauseMenu.Build(scene, h, slots, null, new PauseSlots(19, 20, 27, 22));
         h.PausePanel = pause.Panel;
-        ManualPage(scene, pause.Manual);
-        NewGame(pause.Panel, h, slots);
-        Languages(pause.Panel, h);
+        var p = scene.Runtime.Pictures;
+        ManualPages.Build(h, pause.Manual, TextTable.Load("TovrenCharacter2_Level4"), "manual.facility", new(Glyphs.Arrow(p), -260, true),
+            new(Glyphs.Arrow(p), -140), new(Glyphs.Magnifier(p), 0), new(FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), 140), new(Glyphs.Pause(p), 280));
+        pause.ManualButton.OnClick.Bind(h, nameof(TovrenCharacter2.HelpBook));
+        NewGameAsk.Build(pause.Panel, h, slots);
+        var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
+        lines.Texts = h.Texts;
+        Languages(pause.Panel, h, lines);
 
         var loading = level.LoadingScreen();
         slots[21] = loading.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         h.GameOverText = level.GameOverText("", "");
+        // the heading over the cause line, like the other levels' game overs
+        lines.Add(h.GameOverText.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!, "gameover.title");
 
         // the yellow fuse in hand: a ring round its backpack slot for the 3 s it is held (slot 7)
         var yellow = hero.Hud.Backpack.Slots[2];
@@ -37,47 +44,12 @@ internal static class Level4Canvases
         yellow.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
     }
 
-    /// <summary>A small new-game row under the pause card's rows; it asks before the story starts again.</summary>
-    private static void NewGame(GameObject panel, TovrenCharacter2 h, Text?[] slots)
-    {
-        var main = panel.Transform.Find("Pause card")!.GameObject;
-        var ask = UiKit.Panel(panel, "New game card", UiKit.Center, new Vector2(760, 340));
-        ask.GetComponent<Image>()!.Color = MenuKit.Card;
-        var open = UiKit.Button(main, "New Game", "", new Vector2(0.5f, 0.94f), new Vector2(360, 70), fontSize: FontSizes.Caption);
-        slots[23] = open.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        MenuKit.Navigate(open, new GameObject?[] { ask }, new GameObject?[] { main });
-        slots[24] = UiKit.Label(ask, "Are You Sure", "", FontSizes.Heading, new Vector2(0.5f, 0.3f), new Vector2(680, 90));
-        var yes = UiKit.Button(ask, "Yes", "", new Vector2(0.5f, 0.66f), new Vector2(300, 90), new Vector2(-170, 0));
-        slots[25] = yes.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        yes.OnClick.Bind(h, nameof(TovrenCharacter2.NewGameStory));
-        var no = UiKit.Button(ask, "No", "", new Vector2(0.5f, 0.66f), new Vector2(300, 90), new Vector2(170, 0));
-        slots[26] = no.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        MenuKit.Navigate(no, new GameObject?[] { main }, new GameObject?[] { ask });
-        ask.SetActive(false);
-    }
-
     /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
-    private static void Languages(GameObject panel, TovrenCharacter2 h) =>
-        LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
+    private static void Languages(GameObject panel, TovrenCharacter2 h, LanguageLines lines)
+    {
+        var (english, farsi) = LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
             TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay);
-
-    /// <summary>How to play, drawn: hold the arrows to walk (twice quickly to run), pause, the magnifier, and a fuse held from the backpack.</summary>
-    private static void ManualPage(Scene scene, GameObject card)
-    {
-        var p = scene.Runtime.Pictures;
-        Glyph(card, Glyphs.Arrow(p), new Vector2(-200, -120), true);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(-70, -120), false);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(40, -120), false);
-        Glyph(card, Glyphs.Arrow(p), new Vector2(110, -120), false);
-        Glyph(card, Glyphs.Pause(p), new Vector2(240, -120), false);
-        Glyph(card, Glyphs.Magnifier(p), new Vector2(-150, 60), false);
-        Glyph(card, FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), new Vector2(80, 60), false);
-    }
-
-    private static void Glyph(GameObject card, int picture, Vector2 offset, bool mirror)
-    {
-        var g = UiKit.Box(card, "Glyph", UiKit.Center, new Vector2(110), offset);
-        var img = g.AddComponent<Image>();
-        (img.PictureId, img.FlipX, img.Color, img.RaycastTarget) = (picture, mirror, Palette.TextLight, false);
+        english.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
+        farsi.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
     }
 }

@@ -27,6 +27,8 @@ public static class Level4Scene
         level.Ground((Level4Bridge.From - 5, -250), (Level4Bridge.To + 5, -250));
         level.Wall(-35);
         level.Wall(1995);
+        // by the left wall the camera lets the hero walk most of the frame before it follows, so the edge stays still
+        level.Trigger("LeftVcam", -20, 30);
         level.Scene.CreateObject("Lens").AddComponent<LensEase>().Rig = level.CameraRig;
 
         var hero = level.Hero(HeroKind.Level3to5, StartX, levelNumber: 4);
@@ -47,7 +49,7 @@ public static class Level4Scene
         h.Animation2 = HeroAnimations.Walk;
         h.Animation3 = HeroAnimations.PickUp;
         h.Animation4 = HeroAnimations.Frightened;
-        h.Animation5 = HeroAnimations.Hit;
+        h.Animation5 = HeroAnimations.Fall; // the bridge falls
         h.Animation6 = HeroAnimations.SinkSwamp;
         h.Animation7 = HeroAnimations.LookUp;
         h.vcam = level.CameraRig;

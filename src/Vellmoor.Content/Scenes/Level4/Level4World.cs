@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellmoor.Content.Art;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -234,6 +235,7 @@ internal sealed class Level4World
         _hero.StonePuzzleButtonSprites = symbols;
         _hero.StonePuzzle = lockObj.AddComponent<Animator>();
         _hero.StonePuzzle.Controller = StoneTurns(blocks);
+        _hero.StoneTurnSFX = Level4Scene.Source(lockObj, "Stone grind", SoundNames.StoneGrind, volume: 0.8f);
         StoneDoor = Level4Props.Shutter(Scene, "Stone door", Level4Scene.StoneDoorX, Level4Scene.Floor3, 26);
     }
 

@@ -1,4 +1,5 @@
 using Vellmoor.Engine;
+using Vellmoor.Game;
 
 namespace Vellmoor.Content;
 
@@ -86,5 +87,26 @@ public sealed class HideOnEnable : Behaviour
     protected override void OnEnable()
     {
         foreach (var o in Targets) o?.SetActive(false);
+    }
+}
+
+/// <summary>
+/// Places controls as in English and mirrors them across their parent's middle in Farsi, so a right-to-left
+/// reader finds the first of a row at the right. Follows a language switch made while the menu is open.
+/// </summary>
+public sealed class MirrorInFarsi : Behaviour
+{
+    public readonly List<(UiRect Rect, float EnglishX)> Placed = new();
+
+    public void Add(GameObject control)
+    {
+        var rect = control.GetComponent<UiRect>()!;
+        Placed.Add((rect, rect.AnchoredPosition.X));
+    }
+
+    protected override void LateUpdate()
+    {
+        var english = Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
+        foreach (var (rect, x) in Placed) rect.AnchoredPosition = new System.Numerics.Vector2(english ? x : -x, rect.AnchoredPosition.Y);
     }
 }

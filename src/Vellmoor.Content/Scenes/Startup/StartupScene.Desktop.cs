@@ -77,7 +77,8 @@ public static partial class StartupScene
         for (var i = 0; i < 2; i++)
         {
             var from = i == 0 ? settings1 : settings2;
-            var open = UiKit.Button(from, i == 0 ? "Desktop Settings Button" : "Desktop Settings Button 2", table["desktop.open"].FarsiDisplay, new Vector2(1f, 1f), new Vector2(220, 80), new Vector2(-140, -50));
+            // beside the card's Back, alike in size, the pair centred
+            var open = UiKit.Button(from, i == 0 ? "Desktop Settings Button" : "Desktop Settings Button 2", table["desktop.open"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50));
             open.OnClick.Bind(card, nameof(DesktopSettingsPanel.Open), i);
             card.Words.Add((open.GetComponent<ButtonSkin>()!.Label!, "desktop.open"));
         }

@@ -43,17 +43,19 @@ public static partial class StartupScene
         fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
 
         // Frame rate: slots 12-17.
-        var fps = MenuKit.Panel(root, "FrameRateSet", Wide);
+        // wider and taller than the other first-run panels: the fast choice's line fits on one row in both languages
+        var fps = MenuKit.Panel(root, "FrameRateSet", new Vector2(1720, 780));
         fps.SetActive(false);
         kit.Slot(12, fps, new Vector2(0.5f, 0f), new Vector2(1200, 90), new Vector2(0, 70), 52);
-        var f30 = kit.Button(fps, "FPS 30 Button", Centre, new Vector2(380, 170), new Vector2(-410, -40), 13, highlight: true, fontSize: 30);
-        var f60 = kit.Button(fps, "FPS 60 Button", Centre, new Vector2(380, 170), new Vector2(0, -40), 14, highlight: true, fontSize: 30);
-        var f120 = kit.Button(fps, "FPS 120 Button", Centre, new Vector2(380, 170), new Vector2(410, -40), 15, highlight: true, fontSize: 26);
+        var choice = new Vector2(530, 200);
+        var f30 = kit.Button(fps, "FPS 30 Button", Centre, choice, new Vector2(-555, -60), 13, highlight: true, fontSize: 30);
+        var f60 = kit.Button(fps, "FPS 60 Button", Centre, choice, new Vector2(0, -60), 14, highlight: true, fontSize: 30);
+        var f120 = kit.Button(fps, "FPS 120 Button", Centre, choice, new Vector2(555, -60), 15, highlight: true, fontSize: 28);
         f30.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_30));
         f60.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_60));
         f120.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_120));
         (logo.Fps_30_BG, logo.Fps_60_BG, logo.Fps_120_BG) = (f30.Highlight, f60.Highlight, f120.Highlight);
-        kit.Slot(16, fps, Centre, new Vector2(1150, 130), new Vector2(0, 130), 28, color: MenuKit.Dim);
+        kit.Slot(16, fps, Centre, new Vector2(1400, 120), new Vector2(0, 120), 28, color: MenuKit.Dim);
         kit.Button(fps, "FrameRate Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -70), 17)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAttention));
         logo.FrameRateSet = fps;

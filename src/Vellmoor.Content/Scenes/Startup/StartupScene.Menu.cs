@@ -132,7 +132,7 @@ public static partial class StartupScene
         f30.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_30));
         f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
         f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
-        var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -50), 25, mirror: second);
+        var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(-190, -50), 25, mirror: second);
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel, notice });
 
         if (second)
@@ -193,10 +193,13 @@ public static partial class StartupScene
     {
         var panel = MenuKit.Panel(main, "Levels Panel", new Vector2(1120, 820), new Vector2(300, -60));
         panel.SetActive(false);
+        // part 1 sits top-left in English and top-right in Farsi
+        var grid = panel.AddComponent<MirrorInFarsi>();
         for (var level = 1; level <= 4; level++)
         {
             var offset = new Vector2(level % 2 == 1 ? -270 : 270, level <= 2 ? -170 : 110);
             var b = kit.Button(panel, "Level Button " + level, Centre, new Vector2(500, 230), offset, 48 + level, fontSize: 34);
+            grid.Add(b.Root);
             b.Button.OnClick.Bind(menu, nameof(MainMenu.Level_Select_From_Menu), level);
             if (level == 1) continue;
             menu.Levels_For_Select_Lock[level - 2] = UiKit.LockOverlay(b.Root, "Lock " + level);

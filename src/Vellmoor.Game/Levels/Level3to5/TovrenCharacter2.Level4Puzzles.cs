@@ -129,6 +129,9 @@ public sealed partial class TovrenCharacter2
         }
     }
 
+    /// <summary>The grinding of a stone as it turns (only a turn plays it, not the press that opens the lock).</summary>
+    public AudioSource? StoneTurnSFX;
+
     /// <summary>A stone pressed: it turns to its next symbol, unless the lock is already right, when every press opens it.</summary>
     public void StoneButtonSelect(int i)
     {
@@ -155,6 +158,7 @@ public sealed partial class TovrenCharacter2
         }
         ShowPicture(Slot(StoneButton, i), StonePuzzleButtonSprites, value);
         StonePuzzle?.SetTrigger("Stone" + i);
+        Replay(StoneTurnSFX);
     }
 
     /// <summary>0 → 1 → 2 → 3 → 4 → 0; a value above 3 wraps.</summary>

@@ -121,8 +121,9 @@ public sealed partial class TovrenCharacter2
     {
         Slot(Audios, 7)?.Play();
         Slot(Audios, 8)?.Play();
-        Loop(Animation5);
+        // buttons off before the pose: hiding a held arrow releases it, and the release sets the idle loop
         MoveButtonsDisable();
+        Loop(Animation5);
         Log.Info(logLine);
         BridgeAnimator?.SetTrigger(trigger);
         for (var i = 1; i <= 7; i++) SetCollider(i, false);
