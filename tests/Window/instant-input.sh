@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # An instant click and an instant key tap (press and release sent back to back, so both fall between two frames)
-# press their controls in a real window: the click picks English on the first start, the Tab, Return taps pick
+# press their controls in a real window: the click picks English on the first start, the Left, Return taps pick
 # low quality on the next card. Run from the repository root, after building the game into BIN.
 #   tests/Window/instant-input.sh BIN
 set -euo pipefail
@@ -29,7 +29,9 @@ done
 # the next card comes up behind the logo again; keys reach it once the logo lets go
 picked=""
 for _ in $(seq 10); do
-  xdotool key Tab Return                              # focus the first button ("Low Quality") and press it
+  # Left focuses "Low Quality", the leftmost choice, whether or not the card already put the focus on it
+  # (Tab would step past it when it had), and Return presses it
+  xdotool key Left Return
   if wait_for '"QualityLevel": 0'; then picked=1; break; fi
 done
 [ -n "$picked" ] || { echo "instant key tap: Low Quality was not pressed"; exit 1; }
