@@ -6,13 +6,7 @@ namespace Vellmoor.Content.Tests;
 /// <summary>Level 4's scene gives its hero every slot the level's code reaches, in both languages.</summary>
 public class Level4SceneTests
 {
-    private static TovrenCharacter2 Load(HeadlessHost host, int language)
-    {
-        host.Runtime.Store.SetInt(StoredKeys.EnglishLanguage, language);
-        Assert.True(host.Load("6"));
-        host.Wait(0.5f);
-        return host.Runtime.ActiveScene.FindComponent<TovrenCharacter2>()!;
-    }
+    private static TovrenCharacter2 Load(HeadlessHost host, int language) => LevelHost.Load(host, 6, language);
 
     [Fact]
     public void The_puzzles_the_bridge_and_the_story_have_every_slot_they_index_filled()

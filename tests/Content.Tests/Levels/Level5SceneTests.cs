@@ -6,13 +6,7 @@ namespace Vellmoor.Content.Tests;
 /// <summary>Level 5's scene gives its hero every slot the crossing reaches, in both languages.</summary>
 public class Level5SceneTests
 {
-    private static TovrenCharacter2 Load(HeadlessHost host, int language)
-    {
-        host.Runtime.Store.SetInt(StoredKeys.EnglishLanguage, language);
-        Assert.True(host.Load("7"));
-        host.Wait(0.5f);
-        return host.Runtime.ActiveScene.FindComponent<TovrenCharacter2>()!;
-    }
+    private static TovrenCharacter2 Load(HeadlessHost host, int language) => LevelHost.Load(host, 7, language);
 
     [Fact]
     public void The_boat_its_sliders_and_the_four_story_slots_are_wired()
