@@ -6,14 +6,13 @@ namespace Vellmoor.Desktop;
 /// The left button's presses and releases on macOS, in order: the window's view hands each mouse-down and mouse-up
 /// event to us before its own handler turns them into a state (a touchpad tap delivers both at once). Null elsewhere.
 /// </summary>
-internal sealed unsafe class CocoaRawButtons : IRawButtons
+internal sealed unsafe class CocoaRawButtons : QueuedRawButtons
 {
     private const string ObjC = "/usr/lib/libobjc.A.dylib";
     private const string ViewClass = "GLFWContentView"; // the view the window library draws into
     private static readonly object Gate = new();
     private static CocoaRawButtons? _listening;
     private static nint _down, _up;
-    private readonly List<bool> _pending = new();
 
     /// <summary>Listens to the window's view, or null when this is not macOS or the view class is not there.</summary>
     public static CocoaRawButtons? TryOpen()
@@ -53,16 +52,7 @@ internal sealed unsafe class CocoaRawButtons : IRawButtons
         return method == 0 ? 0 : method_setImplementation(method, handler);
     }
 
-    public void Drain(List<bool> happened)
-    {
-        lock (Gate)
-        {
-            happened.AddRange(_pending);
-            _pending.Clear();
-        }
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         lock (Gate)
             if (_listening == this) _listening = null;
@@ -71,14 +61,14 @@ internal sealed unsafe class CocoaRawButtons : IRawButtons
     [UnmanagedCallersOnly]
     private static void MouseDown(nint self, nint selector, nint ev)
     {
-        lock (Gate) _listening?._pending.Add(true);
+        Volatile.Read(ref _listening)?.Record(true);
         ((delegate* unmanaged<nint, nint, nint, void>)_down)(self, selector, ev);
     }
 
     [UnmanagedCallersOnly]
     private static void MouseUp(nint self, nint selector, nint ev)
     {
-        lock (Gate) _listening?._pending.Add(false);
+        Volatile.Read(ref _listening)?.Record(false);
         ((delegate* unmanaged<nint, nint, nint, void>)_up)(self, selector, ev);
     }
 

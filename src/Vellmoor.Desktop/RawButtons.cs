@@ -16,3 +16,26 @@ internal static class RawButtons
     public static IRawButtons? ForWindow(IRawButtons? opened) =>
         opened ?? (IRawButtons?)Win32RawButtons.TryOpen() ?? CocoaRawButtons.TryOpen();
 }
+
+/// <summary>Presses and releases handed over by the system's event handler, kept until the next frame takes them.</summary>
+internal abstract class QueuedRawButtons : IRawButtons
+{
+    private readonly List<bool> _pending = new();
+
+    /// <summary>Called by the event handler (the window's thread) for each press (true) or release (false).</summary>
+    protected void Record(bool down)
+    {
+        lock (_pending) _pending.Add(down);
+    }
+
+    public void Drain(List<bool> happened)
+    {
+        lock (_pending)
+        {
+            happened.AddRange(_pending);
+            _pending.Clear();
+        }
+    }
+
+    public abstract void Dispose();
+}

@@ -7,14 +7,13 @@ namespace Vellmoor.Desktop;
 /// The left button's presses and releases on Windows, in order, taken from the window's own messages before the
 /// window's handler turns them into a state (a touchpad tap sends both at once). Null elsewhere.
 /// </summary>
-internal sealed unsafe class Win32RawButtons : IRawButtons
+internal sealed unsafe class Win32RawButtons : QueuedRawButtons
 {
     private const int GWLP_WNDPROC = -4;
     private const uint WM_LBUTTONDOWN = 0x0201, WM_LBUTTONUP = 0x0202, WM_LBUTTONDBLCLK = 0x0203;
     private static readonly object Gate = new();
     private static Win32RawButtons? _listening;
     private static nint _previous; // read by the handler on the window's thread, set once before any message can need it
-    private readonly List<bool> _pending = new();
 
     /// <summary>Listens to the open window, or null when this is not 64-bit Windows or the window has no handle.</summary>
     public static Win32RawButtons? TryOpen()
@@ -42,18 +41,9 @@ internal sealed unsafe class Win32RawButtons : IRawButtons
         }
     }
 
-    public void Drain(List<bool> happened)
-    {
-        lock (Gate)
-        {
-            happened.AddRange(_pending);
-            _pending.Clear();
-        }
-    }
-
     // The window's handler stays in place underneath: every message still goes on to it. When the window is
     // closed this handler stays until the window is gone, only listening to no one.
-    public void Dispose()
+    public override void Dispose()
     {
         lock (Gate)
             if (_listening == this) _listening = null;
@@ -63,7 +53,7 @@ internal sealed unsafe class Win32RawButtons : IRawButtons
     private static nint WindowProc(nint window, uint message, nuint wParam, nint lParam)
     {
         if (message is WM_LBUTTONDOWN or WM_LBUTTONDBLCLK or WM_LBUTTONUP)
-            lock (Gate) _listening?._pending.Add(message != WM_LBUTTONUP);
+            Volatile.Read(ref _listening)?.Record(message != WM_LBUTTONUP);
         var previous = _previous;
         return previous != 0 ? CallWindowProcW(previous, window, message, wParam, lParam) : DefWindowProcW(window, message, wParam, lParam);
     }
