@@ -76,6 +76,7 @@ public static class DesktopHost
                 // after the first frame is on screen: the sounds are made in the background
                 warmed = true;
                 _ = Content.Audio.GameSounds.WarmUp();
+                IconFiles.SetOnWindow();
             }
 
             if (smoke != null)
