@@ -18,6 +18,7 @@ public static class DesktopHost
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
         var font = LaunchPrep.FindFont(o);
+        Task<byte[]>? icon = Task.Run(() => AppIcon.Pixels(IconFiles.WindowIconSize));
         var preparing = LaunchPrep.Begin(o, platform, data, log);
         if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
         var renderer = CreateRenderer(o, frameW, frameH, log, font.GetAwaiter().GetResult());
@@ -76,7 +77,12 @@ public static class DesktopHost
                 // after the first frame is on screen: the sounds are made in the background
                 warmed = true;
                 _ = Content.Audio.GameSounds.WarmUp();
-                IconFiles.SetOnWindow();
+            }
+
+            if (icon is { IsCompleted: true })
+            {
+                IconFiles.SetOnWindow(icon.Result);
+                icon = null;
             }
 
             if (smoke != null)

@@ -24,10 +24,12 @@ public static class IconFiles
         File.WriteAllBytes(path, bytes);
     }
 
+    /// <summary>The size of the window's icon.</summary>
+    public const int WindowIconSize = 64;
+
     /// <summary>Gives the open window its icon (the taskbar's, the title bar's); macOS takes the bundle's instead.</summary>
-    public static unsafe void SetOnWindow(int size = 64)
+    public static unsafe void SetOnWindow(byte[] rgba, int size = WindowIconSize)
     {
-        var rgba = AppIcon.Pixels(size);
         fixed (byte* p = rgba)
         {
             var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
