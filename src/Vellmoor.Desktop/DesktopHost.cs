@@ -37,6 +37,7 @@ public static class DesktopHost
         rt.ScreenSize = new Vector2(frameW, frameH);
         using var input = new InputReader(new RaylibDevices(), RawButtons.ForWindow(prep.RawButtons));
         var pacer = new FramePacer();
+        Action pollInput = input.PollAndSample; // made once: the frame loop allocates nothing
         var settings = rt.Settings;
         if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
         using var recorder = o.Record != null
@@ -71,7 +72,7 @@ public static class DesktopHost
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
             rt.SaveStore();
-            pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, input.PollAndSample);
+            pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, pollInput);
             if (!warmed)
             {
                 // after the first frame is on screen: the sounds are made in the background
