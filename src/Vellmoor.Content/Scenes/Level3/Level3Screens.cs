@@ -147,6 +147,7 @@ internal sealed class Level3Screens
         NewGameAsk.Build(built.Panel, _hero, _hero.TextsInScene);
         var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
         _hero.TextsInScene[40] = area;
+        built.Desktop.Aside.Add(area.GameObject);
         var p = Pictures;
         // the drawn controls, then the forest's rule: what the signs and the book are for
         ManualPages.Build(_hero, built.Manual, _table, "manual.forest", new(Glyphs.Arrow(p), -260, true), new(Glyphs.Arrow(p), -140),
