@@ -21,13 +21,22 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
     /// <summary>How thick a glint is drawn, in world units.</summary>
     public float GlintThickness = 0.035f;
 
+    /// <summary>How much of the depth, at its bottom, fades out into the earth behind (0: a straight lower edge).</summary>
+    public float FadeDepth;
+
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
     private Vector2[][] _lines = Array.Empty<Vector2[]>();
     private float[] _x = Array.Empty<float>(), _y = Array.Empty<float>(), _len = Array.Empty<float>(), _phase = Array.Empty<float>();
 
-    protected override void Start() => Layout();
+    private int _fade;
+
+    protected override void Start()
+    {
+        _fade = FadingBody.Picture(Runtime.Pictures);
+        Layout();
+    }
 
     private void Layout()
     {
@@ -50,10 +59,7 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
     {
         if (_lines.Length != Math.Max(0, Glints)) Layout();
         var p = Transform.Position;
-        ref var body = ref list.Add(DrawKind.Rect, DrawSpace.World);
-        body.Position = p + new Vector2(0, -Depth * 0.5f);
-        body.Size = new Vector2(Width, Depth);
-        body.Color = Body;
+        FadingBody.Draw(list, p, Width, Depth, FadeDepth, Body, _fade);
         var t = (float)(Runtime.Clock.Time % 100000.0);
         var step = Runtime.Platform.QualityLevel <= 0 ? 2 : 1;
         var left = p.X - Width * 0.5f;
