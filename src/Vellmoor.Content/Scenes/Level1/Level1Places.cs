@@ -270,6 +270,11 @@ internal sealed class Level1Places
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
         use.GetComponent<Button>()!.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 4);
+        // pressed before its time, his bubble already says what the card would: the card gives way to it
+        use.GetComponent<Button>()!.OnClick.Bind(_hero, "one voice for the early use", () =>
+        {
+            if (_hero.Dialogue_Number.Length > 0 && _hero.Dialogue_Number[0] is { ActiveSelf: true }) _hero.Help_Show[4]?.SetActive(false);
+        });
         // 14: the use button lit while an item is in hand (the deselects and the rope's use put it out)
         var inHand = UiKit.Highlight(use, "In hand");
         inHand.SetActive(false);
