@@ -25,6 +25,7 @@ public static class CommandLine
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (o.WriteIcon != null) return WriteIcon(o.WriteIcon);
         if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
         if (displayProblem() is { } problem)
         {
@@ -40,6 +41,20 @@ public static class CommandLine
         if (o.BenchInterlude) return InterludeBench.Run(o);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
+    }
+
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            IconFiles.Write(path);
+            return 0;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Vellmoor: the icon could not be written: {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>Plays a scenario without a window; exit 0 when every expectation held, 1 when one failed, 2 for a bad file.</summary>

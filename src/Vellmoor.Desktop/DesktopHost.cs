@@ -18,6 +18,7 @@ public static class DesktopHost
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
         var font = LaunchPrep.FindFont(o);
+        Task<byte[]>? icon = Task.Run(() => AppIcon.Pixels(IconFiles.WindowIconSize));
         var preparing = LaunchPrep.Begin(o, platform, data, log);
         if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
         var renderer = CreateRenderer(o, frameW, frameH, log, font.GetAwaiter().GetResult());
@@ -34,7 +35,9 @@ public static class DesktopHost
         renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
         prep.Render.Target = renderer;
         rt.ScreenSize = new Vector2(frameW, frameH);
-        using var input = new InputReader(prep.RawButtons);
+        using var input = new InputReader(new RaylibDevices(), RawButtons.ForWindow(prep.RawButtons));
+        var pacer = new FramePacer();
+        Action pollInput = input.PollAndSample; // made once: the frame loop allocates nothing
         var settings = rt.Settings;
         if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
         using var recorder = o.Record != null
@@ -60,10 +63,9 @@ public static class DesktopHost
             if (warmed) display.Apply(settings, !o.Unthrottled); // the first frame comes first, in a window
             if (snapshot.Focus is { } f) platform.HasFocus = f;
             renderer.Quality = platform.QualityLevel;
-            platform.ApplyFrameRate();
 
             Raylib.BeginDrawing();
-            var dt = Raylib.GetFrameTime();
+            var dt = pacer.BeginFrame();
             recorder?.Frame(dt, snapshot);
             rt.Tick(dt, snapshot);
             Present(renderer, box, settings.Brightness);
@@ -76,6 +78,13 @@ public static class DesktopHost
                 warmed = true;
                 _ = Content.Audio.GameSounds.WarmUp();
             }
+
+            if (icon is { IsCompleted: true })
+            {
+                IconFiles.SetOnWindow(icon.Result);
+                icon = null;
+            }
+            pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, pollInput);
 
             if (smoke != null)
             {
@@ -125,7 +134,7 @@ public static class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it never closes the window
         Raylib.SetWindowMinSize(320, 200);
-        Raylib.SetTargetFPS(o.Unthrottled ? 0 : 60);
+        Raylib.SetTargetFPS(0); // the game's own pacer waits for the next frame, reading the devices meanwhile
         return true;
     }
 

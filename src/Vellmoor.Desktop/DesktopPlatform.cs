@@ -6,7 +6,7 @@ namespace Vellmoor.Desktop;
 /// <summary>The machine's services for the game: quitting, the browser, frame rate, quality, the data folder, the clipboard.</summary>
 public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboard
 {
-    private int _fps, _appliedFps = -1;
+    private int _fps;
     private readonly Log _log;
 
     public DesktopPlatform(string dataPath, Log log)
@@ -29,13 +29,8 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
     /// <summary>Kept here and applied by the main thread each frame: a scene may set it while it is built on a worker.</summary>
     public int TargetFrameRate { get => _fps; set => _fps = value; }
 
-    /// <summary>Hands a changed frame rate to the window (main thread).</summary>
-    internal void ApplyFrameRate()
-    {
-        if (_fps == _appliedFps) return;
-        _appliedFps = _fps;
-        Raylib.SetTargetFPS(_fps > 0 ? _fps : 60);
-    }
+    /// <summary>The frames a second the window keeps: the chosen rate, 60 until one is chosen.</summary>
+    internal int FramesPerSecond => _fps > 0 ? _fps : 60;
 
     /// <summary>Opens only https addresses, handing the address to the system opener as one argument, never through a shell.</summary>
     public bool OpenUrl(string url)

@@ -5,47 +5,60 @@ using Vellmoor.Engine;
 namespace Vellmoor.Desktop;
 
 /// <summary>
-/// Turns the window's mouse, touch, keys and gamepad into the engine's input snapshot, in canvas units. A click or
-/// key tap that begins and ends between two frames still reaches the game as a down and an up in the same frame.
+/// Turns the window's mouse, touch, keys and gamepad into the engine's input snapshot, in canvas units. The devices
+/// may be polled several times between two frames (<see cref="Sample"/> after each poll): every change seen at any
+/// poll reaches the next frame in order, so a click, key tap or pad tap shorter than a frame is never lost.
 /// </summary>
-internal sealed class InputReader : IDisposable
+public sealed class InputReader : IDisposable
 {
+    private readonly IInputDevices _dev;
+    private readonly IRawButtons? _raw;
     private readonly InputSnapshot _snapshot = new();
-    private readonly X11RawButtons? _raw;
     private readonly List<bool> _happened = new(), _edges = new();
-    private readonly ButtonEdges[] _keys = new ButtonEdges[KeyMap.Keys.Length];
+    private readonly List<PointerEvent> _pointers = new();
+    private readonly List<KeyEvent> _keys = new();
+    private readonly ButtonEdges[] _keyEdges = new ButtonEdges[KeyMap.Keys.Length];
+    private readonly ButtonEdges[] _padEdges = new ButtonEdges[KeyMap.Pad.Length];
     private readonly int[] _pressCount = new int[KeyMap.Keys.Length];
     private ButtonEdges _mouse;
     private bool _stickLeft, _stickRight, _stickUp, _stickDown;
     private bool _focused = true;
+    private Letterbox _box;
+    private Vector2 _toCanvas;
+    private Vector2? _lastCanvas;
 
-    /// <summary>Reads the window; with the X server's raw button events when there are some.</summary>
-    public InputReader(X11RawButtons? raw) => _raw = raw;
+    /// <summary>Reads the window; with the system's raw button events when there are some.</summary>
+    public InputReader(IInputDevices devices, IRawButtons? raw)
+    {
+        _dev = devices;
+        _raw = raw;
+    }
 
-    /// <summary>Whether presses between two frames are caught for the mouse too (keys always are).</summary>
-    public bool CatchesInstantClicks => _raw != null;
+    /// <summary>Polls the devices and keeps what changed for the next frame (between frames, on the main thread).</summary>
+    public void PollAndSample()
+    {
+        _dev.Poll();
+        Sample();
+    }
 
+    /// <summary>The frame's input: everything sampled since the last frame, then the devices as they stand now.</summary>
     public InputSnapshot Read(Letterbox box, int frameW, int frameH)
     {
+        _box = box;
+        _toCanvas = new Vector2(1920f / frameW, 1080f / frameH);
+        Sample();
         _snapshot.Clear();
-        ReadPointer(box, frameW, frameH);
-        ReadKeys();
-        if (Raylib.IsGamepadAvailable(0))
+        _snapshot.Pointers.AddRange(_pointers);
+        _snapshot.Keys.AddRange(_keys);
+        if (_lastCanvas is { } at)
         {
-            foreach (var (rb, gk) in KeyMap.Pad)
-            {
-                if (Raylib.IsGamepadButtonPressed(0, rb)) _snapshot.Keys.Add(new KeyEvent(gk, true));
-                if (Raylib.IsGamepadButtonReleased(0, rb)) _snapshot.Keys.Add(new KeyEvent(gk, false));
-            }
-            var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            Stick(x < -0.5f, ref _stickLeft, KeyCode.GamepadLeft);
-            Stick(x > 0.5f, ref _stickRight, KeyCode.GamepadRight);
-            var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            Stick(y < -0.5f, ref _stickUp, KeyCode.GamepadUp);
-            Stick(y > 0.5f, ref _stickDown, KeyCode.GamepadDown);
+            _snapshot.PointerPosition = at;
+            if (_pointers.Count == 0 && _mouse.Down) _snapshot.Pointers.Add(new PointerEvent(PointerPhase.Move, at));
         }
+        _pointers.Clear();
+        _keys.Clear();
 
-        var focused = Raylib.IsWindowFocused();
+        var focused = _dev.Focused;
         if (focused != _focused)
         {
             _focused = focused;
@@ -54,53 +67,71 @@ internal sealed class InputReader : IDisposable
         return _snapshot;
     }
 
-    private void ReadPointer(Letterbox box, int frameW, int frameH)
+    /// <summary>Takes in the devices as they stood at the last poll; sampling the same poll twice adds nothing.</summary>
+    public void Sample()
     {
-        var toCanvas = new Vector2(1920f / frameW, 1080f / frameH);
-        var framePoint = box.ToFrame(Raylib.GetMousePosition());
-        Vector2? canvas = framePoint is { } fp ? fp * toCanvas : null;
-        if (canvas != null) _snapshot.PointerPosition = canvas;
+        if (_toCanvas != Vector2.Zero) SamplePointer();
+        SampleKeys();
+        if (_dev.PadAvailable) SamplePad();
+    }
 
+    private void SamplePointer()
+    {
+        Vector2? canvas = _box.ToFrame(_dev.MousePosition) is { } fp ? fp * _toCanvas : null;
+        if (canvas != null) _lastCanvas = canvas;
         _edges.Clear();
-        var wasDown = _mouse.Down;
         if (_raw != null)
         {
             _happened.Clear();
             _raw.Drain(_happened);
-            // Raw presses come from anywhere on the screen: only those over the frame count, their releases always do.
-            if (canvas == null || !Raylib.IsCursorOnScreen())
-                _happened.RemoveAll(static d => d);
+            // Raw presses may come from anywhere on the screen: only those over the frame count, their releases always do.
+            if (canvas == null || !_dev.CursorOnScreen) _happened.RemoveAll(static d => d);
             _mouse.Replay(_happened, _edges);
         }
         else
         {
-            var down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+            var down = _dev.PointerDown;
             if (canvas == null && !_mouse.Down) down = false; // a press on a bar presses nothing
-            _mouse.Step(down, Raylib.IsMouseButtonPressed(MouseButton.Left) && canvas != null ? 1 : 0, _edges);
+            _mouse.Step(down, _dev.PointerPressed && canvas != null ? 1 : 0, _edges);
         }
-        var at = canvas ?? _snapshot.PointerPosition ?? Vector2.Zero;
-        foreach (var d in _edges) _snapshot.Pointers.Add(new PointerEvent(d ? PointerPhase.Down : PointerPhase.Up, at));
-        if (_edges.Count == 0 && wasDown && canvas != null) _snapshot.Pointers.Add(new PointerEvent(PointerPhase.Move, at));
+        var at = canvas ?? _lastCanvas ?? Vector2.Zero;
+        foreach (var d in _edges) _pointers.Add(new PointerEvent(d ? PointerPhase.Down : PointerPhase.Up, at));
     }
 
-    private void ReadKeys()
+    private void SampleKeys()
     {
-        // The pressed-key queue keeps every press of the last poll, even one already released.
         Array.Clear(_pressCount);
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        for (var k = _dev.NextKeyPressed(); k != 0; k = _dev.NextKeyPressed())
             if (KeyMap.IndexOf((KeyboardKey)k) is var i and >= 0) _pressCount[i]++;
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Length; i++)
         {
             _edges.Clear();
-            _keys[i].Step(Raylib.IsKeyDown(keys[i].Raylib), _pressCount[i], _edges);
-            foreach (var d in _edges) _snapshot.Keys.Add(new KeyEvent(keys[i].Game, d));
+            _keyEdges[i].Step(_dev.KeyDown(keys[i].Raylib), _pressCount[i], _edges);
+            foreach (var d in _edges) _keys.Add(new KeyEvent(keys[i].Game, d));
         }
+    }
+
+    private void SamplePad()
+    {
+        var pad = KeyMap.Pad;
+        for (var i = 0; i < pad.Length; i++)
+        {
+            _edges.Clear();
+            _padEdges[i].Step(_dev.PadDown(pad[i].Raylib), 0, _edges);
+            foreach (var d in _edges) _keys.Add(new KeyEvent(pad[i].Game, d));
+        }
+        var x = _dev.PadAxis(GamepadAxis.LeftX);
+        Stick(x < -0.5f, ref _stickLeft, KeyCode.GamepadLeft);
+        Stick(x > 0.5f, ref _stickRight, KeyCode.GamepadRight);
+        var y = _dev.PadAxis(GamepadAxis.LeftY);
+        Stick(y < -0.5f, ref _stickUp, KeyCode.GamepadUp);
+        Stick(y > 0.5f, ref _stickDown, KeyCode.GamepadDown);
     }
 
     private void Stick(bool now, ref bool was, KeyCode key)
     {
-        if (now != was) _snapshot.Keys.Add(new KeyEvent(key, now));
+        if (now != was) _keys.Add(new KeyEvent(key, now));
         was = now;
     }
 

@@ -11,6 +11,7 @@ public sealed class Options
     public string? DataDir;
     public string? ConfigDir;
     public string? Record;
+    public string? WriteIcon;
     public string? FontPath;
     public int? Scene;
     /// <summary>A developer scene named on the command line ("--scene kit").</summary>
@@ -50,6 +51,7 @@ public sealed class Options
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
           --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
+          --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
           --help                 show this text
         """;
 
@@ -82,6 +84,7 @@ public sealed class Options
                 case "--font": o.FontPath = Next(); break;
                 case "--config-dir": o.ConfigDir = Next(); break;
                 case "--record": o.Record = Next(); break;
+                case "--write-icon": o.WriteIcon = Next(); break;
                 case "--scene":
                     {
                         var v = Next();

@@ -7,7 +7,7 @@ namespace Vellmoor.Desktop;
 /// the window's own events keep only the state at each poll, so a press and release between two frames vanish.
 /// Absent (null) where there is no X server or no XInput 2.1 (Windows, macOS, Wayland without XWayland).
 /// </summary>
-internal sealed unsafe class X11RawButtons : IDisposable
+internal sealed unsafe class X11RawButtons : IRawButtons
 {
     private const string X11 = "libX11.so.6", Xi = "libXi.so.6";
     private const int GenericEvent = 35, XI_RawButtonPress = 15, XI_RawButtonRelease = 16, XIAllMasterDevices = 1;
