@@ -304,7 +304,8 @@ public sealed class KeyControlSystem : IEngineSystem
     private bool IsFocusable(GameObject o, out UiControl? control)
     {
         control = o.GetComponent<Button>() ?? (UiControl?)o.GetComponent<Slider>();
-        return control != null && o.GetComponent<ControlKey>() == null && _rt.Ui.IsUsable(control);
+        // the HUD's buttons are pressed by their keys, never focused; a menu's Continue (resume) is both
+        return control != null && o.GetComponent<ControlKey>() is null or { Role: ControlRole.Resume } && _rt.Ui.IsUsable(control);
     }
 
     /// <summary>

@@ -66,7 +66,7 @@ public class PauseDesktopTests
     /// </summary>
     [Theory]
     [InlineData("load 1\nclick \"New Game Button\"\nwait 19", "Resume Button", 2, "Pause Desktop Button", false)]
-    [InlineData("load 6\nwait 2", "Setting", 1, "Desktop Settings Button", true)]
+    [InlineData("load 6\nwait 2", "Countinue", 2, "Desktop Settings Button", true)]
     public void By_keys_the_focus_goes_onto_the_card_and_back_onto_its_button_and_a_focus_loss_keeps_the_card(string reach, string first, int downs, string opener, bool escResumes)
     {
         using var host = new HeadlessHost(GameScenes.Create());
