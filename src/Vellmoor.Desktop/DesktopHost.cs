@@ -70,6 +70,7 @@ public static class DesktopHost
             rt.Tick(dt, snapshot);
             Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
+            input.Sample(); // the window polled the devices as the frame ended
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
             rt.SaveStore();
             if (!warmed)

@@ -6,8 +6,9 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// Turns the window's mouse, touch, keys and gamepad into the engine's input snapshot, in canvas units. The devices
-/// may be polled several times between two frames (<see cref="Sample"/> after each poll): every change seen at any
-/// poll reaches the next frame in order, so a click, key tap or pad tap shorter than a frame is never lost.
+/// may be polled several times between two frames, each poll taken in once by <see cref="Sample"/> (a poll starts
+/// a new queue of pressed keys and a new "pressed" flag): every change seen at any poll reaches the next frame in
+/// order, so a click, key tap or pad tap shorter than a frame is never lost.
 /// </summary>
 public sealed class InputReader : IDisposable
 {
@@ -41,12 +42,14 @@ public sealed class InputReader : IDisposable
         Sample();
     }
 
-    /// <summary>The frame's input: everything sampled since the last frame, then the devices as they stand now.</summary>
+    /// <summary>
+    /// The frame's input: everything sampled since the last frame. The letterbox given here places the pointer for
+    /// the samples until the next frame.
+    /// </summary>
     public InputSnapshot Read(Letterbox box, int frameW, int frameH)
     {
         _box = box;
         _toCanvas = new Vector2(1920f / frameW, 1080f / frameH);
-        Sample();
         _snapshot.Clear();
         _snapshot.Pointers.AddRange(_pointers);
         _snapshot.Keys.AddRange(_keys);
@@ -67,7 +70,7 @@ public sealed class InputReader : IDisposable
         return _snapshot;
     }
 
-    /// <summary>Takes in the devices as they stood at the last poll; sampling the same poll twice adds nothing.</summary>
+    /// <summary>Takes in the devices as they stood at the last poll: once after every poll, the window's own included.</summary>
     public void Sample()
     {
         if (_toCanvas != Vector2.Zero) SamplePointer();

@@ -35,7 +35,12 @@ for _ in $(seq 10); do
   if wait_for '"QualityLevel": 0'; then picked=1; break; fi
 done
 [ -n "$picked" ] || { echo "instant key tap: Low Quality was not pressed"; exit 1; }
-echo "instant input: a click and a key tap between two frames pressed their controls"
+# the card is up now: every single instant tap must count, none is tried again
+for want in 1 0 1 0 1 0; do
+  if [ "$want" = 1 ]; then xdotool key Right Return; else xdotool key Left Return; fi
+  wait_for "\"QualityLevel\": $want" || { echo "instant key tap lost: the quality did not become $want"; exit 1; }
+done
+echo "instant input: a click and key taps between two frames pressed their controls, each tap the first time"
 PLAY
 chmod +x "$work/play.sh"
 xvfb-run -a -s '-screen 0 1280x720x24' "$work/play.sh" "$bin" "$work/data"

@@ -37,6 +37,16 @@ public sealed class KeyControlSystem : IEngineSystem
     /// <summary>The control the menu keys act on, once a menu key has been used.</summary>
     public UiControl? Focused => _showFocus ? _focus : null;
 
+    /// <summary>
+    /// Puts the focus on a control (a card closing hands it back to the button that opened it); shown only while
+    /// the player uses keys or a pad.
+    /// </summary>
+    public void FocusOn(UiControl control)
+    {
+        _focus = control;
+        if (_keyMode) _showFocus = true;
+    }
+
     internal void Add(ControlKey k) { if (!_keys.Contains(k)) _keys.Add(k); }
     internal void Remove(ControlKey k) => _keys.Remove(k);
 
@@ -259,7 +269,8 @@ public sealed class KeyControlSystem : IEngineSystem
     public void OnLateUpdate()
     {
         if (!_keyMode) return;
-        if (_focus != null && _focus.IsLive && _rt.Ui.IsUsable(_focus) && ReferenceEquals(PanelOf(_focus.GameObject), TopPanel())) return;
+        var top = TopPanel(); // lays out first: a card shown again this frame is usable at once
+        if (_focus != null && _focus.IsLive && _rt.Ui.IsUsable(_focus) && ReferenceEquals(PanelOf(_focus.GameObject), top)) return;
         CollectFocusable();
         if (_focusable.Count > 0) FocusFirst();
     }

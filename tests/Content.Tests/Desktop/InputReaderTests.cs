@@ -54,6 +54,20 @@ public class InputReaderTests
     }
 
     [Fact]
+    public void A_key_tap_caught_by_the_windows_own_poll_survives_the_polls_that_follow()
+    {
+        var dev = new ScriptedDevices();
+        var reader = new InputReader(dev, null);
+        reader.Read(Box, 1280, 720);
+        dev.Polls.Enqueue(d => d.Pressed.Enqueue((int)KeyboardKey.Escape)); // pressed and released within that poll
+        dev.Poll(); // the window polls once at the end of each frame
+        reader.Sample();
+        reader.PollAndSample();
+        reader.PollAndSample();
+        Assert.Equal("Escape+ Escape-", Keys(reader.Read(Box, 1280, 720)));
+    }
+
+    [Fact]
     public void A_key_held_across_polls_goes_down_once_and_up_when_let_go()
     {
         var dev = new ScriptedDevices();
@@ -62,7 +76,6 @@ public class InputReaderTests
         dev.Polls.Enqueue(_ => { });
         reader.PollAndSample();
         reader.PollAndSample();
-        reader.Sample(); // the same poll read twice adds nothing
         Assert.Equal("RightArrow+", Keys(reader.Read(Box, 1280, 720)));
         dev.Polls.Enqueue(d => d.Keys.Remove(KeyboardKey.Right));
         reader.PollAndSample();
@@ -106,6 +119,7 @@ public class InputReaderTests
         var reader = new InputReader(dev, raw);
         reader.Read(Box, 1280, 720);
         raw.Pending.AddRange(new[] { true, false }); // the state never showed the button down
+        reader.PollAndSample();
         Assert.Equal(new[] { PointerPhase.Down, PointerPhase.Up }, reader.Read(Box, 1280, 720).Pointers.Select(p => p.Phase));
     }
 

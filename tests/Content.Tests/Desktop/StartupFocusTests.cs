@@ -3,25 +3,38 @@ using Vellmoor.Engine.Scenarios;
 
 namespace Vellmoor.Content.Tests;
 
-/// <summary>The start-up's first-run cards driven by keys alone, as a keyboard or pad player meets them.</summary>
+/// <summary>The start-up's first-run cards driven by keys alone, as a keyboard or pad player meets them, their rows from the reader's side.</summary>
 public class StartupFocusTests
 {
-    private static (HeadlessHost Host, KeyControlSystem Keys) FrameRateCard()
+    private static void Run(HeadlessHost host, string steps)
+    {
+        var result = new ScenarioRunner(host, "first run").Run(ScenarioParser.Parse(steps));
+        Assert.True(result.Ok, string.Join("\n", result.Failures));
+    }
+
+    private static HeadlessHost GraphicsCard(string language)
     {
         var host = new HeadlessHost(GameScenes.Create());
-        var steps = """
-            prefs clear
-            load 0
-            wait 3.1
-            click "English Button"
-            wait 5.2
-            click "Graphics Continue"
-            wait 5.2
-            expect active GameLogoMenu.FrameRateSet true
-            """;
-        var result = new ScenarioRunner(host, "frame rate card").Run(ScenarioParser.Parse(steps));
-        Assert.True(result.Ok, string.Join("\n", result.Failures));
+        Run(host, $"prefs clear\nload 0\nwait 3.1\nclick \"{language}\"\nwait 5.2\nexpect active GameLogoMenu.GraphicSet true");
+        return host;
+    }
+
+    private static (HeadlessHost Host, KeyControlSystem Keys) FrameRateCard(string language = "English Button")
+    {
+        var host = GraphicsCard(language);
+        Run(host, "click \"Graphics Continue\"\nwait 5.2\nexpect active GameLogoMenu.FrameRateSet true");
         return (host, host.Runtime.GetSystem<KeyControlSystem>()!);
+    }
+
+    private static Rect At(HeadlessHost host, string name) => host.Runtime.ActiveScene.Find(name)!.GetComponent<UiRect>()!.CanvasRect;
+
+    [Theory]
+    [InlineData("English Button", false)]
+    [InlineData("Farsi Button", true)]
+    public void The_quality_row_puts_low_on_the_readers_side(string language, bool lowOnRight)
+    {
+        using var host = GraphicsCard(language);
+        Assert.Equal(lowOnRight, At(host, "Low Button").X > At(host, "High Button").X);
     }
 
     private static void Tap(HeadlessHost host, KeyCode key)
@@ -51,6 +64,29 @@ public class StartupFocusTests
             Assert.Equal("FPS 60 Button", keys.Focused?.Name); // straight above Continue
             Tap(host, KeyCode.Return);
             Assert.Equal(60, host.Runtime.Store.GetInt("TargetFPS"));
+        }
+    }
+
+    [Fact]
+    public void In_Farsi_the_rows_read_from_the_right_and_Left_walks_them_from_30_on()
+    {
+        var (host, keys) = FrameRateCard("Farsi Button");
+        using (host)
+        {
+            Assert.True(At(host, "FPS 30 Button").X > At(host, "FPS 60 Button").X && At(host, "FPS 60 Button").X > At(host, "FPS 120 Button").X);
+            Tap(host, KeyCode.RightArrow);
+            Tap(host, KeyCode.RightArrow);
+            Tap(host, KeyCode.RightArrow);
+            Assert.Equal("FPS 30 Button", keys.Focused?.Name); // the row's right end
+            Tap(host, KeyCode.LeftArrow);
+            Assert.Equal("FPS 60 Button", keys.Focused?.Name);
+            Tap(host, KeyCode.LeftArrow);
+            Assert.Equal("FPS 120 Button", keys.Focused?.Name);
+            Tap(host, KeyCode.DownArrow);
+            Assert.Equal("FrameRate Continue", keys.Focused?.Name);
+            Tap(host, KeyCode.UpArrow);
+            Tap(host, KeyCode.Return);
+            Assert.Equal(60, host.Runtime.Store.GetInt("TargetFPS")); // straight above Continue, as in English
         }
     }
 

@@ -13,8 +13,8 @@ namespace Vellmoor.Content;
 public sealed record PauseSlots(int? ManualHeading, int ManualBack, int Home, int? Commenting = null);
 
 /// <summary>
-/// The pause panel of levels 2 to 5: continue, the settings card (sound, quality, frame rate), the about card,
-/// the game manual and the way home, with the shared label block 0 to 17. The settings run on a main-menu
+/// The pause panel of levels 2 to 5: continue, the settings card (sound, quality, frame rate), the desktop settings
+/// card, the about card, the game manual and the way home, with the shared label block 0 to 17. The settings run on a main-menu
 /// controller of their own, as the start-up menu's do. The controller's <c>Resume</c>, <c>TouchSound</c> and
 /// <c>LoadingHome</c> are bound by name.
 /// </summary>
@@ -23,13 +23,18 @@ public static class PauseMenu
     private static readonly Vector2 CardSize = new(900, 820);
 
     /// <summary>The pause panel and its manual card (the level puts its own manual page on it).</summary>
-    public sealed record Built(GameObject Panel, GameObject Manual, Button ManualButton);
+    public sealed record Built(GameObject Panel, GameObject Manual, Button ManualButton, DesktopSettingsPanel Desktop);
+
+    /// <summary>Under the cards, where a level's language buttons stand: drawn first, so the card showing keeps the keys' focus.</summary>
+    public const string Corner = "Language corner";
 
     public static Built Build(Scene scene, Behaviour hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
     {
         // over the controls and the subtitles, under the loading screen that home brings up
         var canvas = UiKit.Canvas(scene, "Pause", 16);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
+        var corner = panel.CreateChild(Corner);
+        corner.AddComponent<UiRect>().Stretch();
 
         var main = Card(panel, "Pause card");
         var settings = Card(panel, "Setting card");
@@ -38,17 +43,26 @@ public static class PauseMenu
         var cards = new[] { main, settings, about, manual };
 
         var row = 0;
-        var resume = Row(main, "Countinue", row++, slots, 0, extra.Commenting != null);
+        var rows = extra.Commenting != null ? 7 : 6;
+        Button Next(string name, int slot)
+        {
+            var (anchor, size) = RowPlace(row++, rows);
+            var b = UiKit.Button(main, name, "", anchor, size);
+            slots[slot] = b.GameObject.GetComponentInChildren<Text>();
+            return b;
+        }
+        var resume = Next("Countinue", 0);
         resume.OnClick.Bind(hero, "Resume");
         if (keeper != null) resume.OnClick.Bind(keeper, nameof(KeepShown.Restore));
         resume.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
-        Open(Row(main, "Setting", row++, slots, 1, extra.Commenting != null), hero, settings, cards);
-        Open(Row(main, "About Us", row++, slots, 2, extra.Commenting != null), hero, about, cards);
-        var manualButton = Row(main, "Game Manual", row++, slots, 12, extra.Commenting != null);
+        Open(Next("Setting", 1), hero, settings, cards);
+        var (deskAnchor, deskSize) = RowPlace(row++, rows);
+        Open(Next("About Us", 2), hero, about, cards);
+        var manualButton = Next("Game Manual", 12);
         Open(manualButton, hero, manual, cards);
         if (extra.Commenting is { } comment)
-            Row(main, "Commenting", row++, slots, comment, true).OnClick.Bind(hero, "getRateToGame");
-        Row(main, "Return To Home", row, slots, extra.Home, extra.Commenting != null).OnClick.Bind(hero, "LoadingHome");
+            Next("Commenting", comment).OnClick.Bind(hero, "getRateToGame");
+        Next("Return To Home", extra.Home).OnClick.Bind(hero, "LoadingHome");
 
         var menu = SettingsCard(scene, settings, slots);
         Open(Back(settings, slots, 6), hero, main, cards);
@@ -64,9 +78,15 @@ public static class PauseMenu
         if (extra.ManualHeading is { } heading) slots[heading] = Heading(manual, "View the game manual");
         Open(Back(manual, slots, extra.ManualBack), hero, main, cards);
 
+        // over the cards, with the corner's language buttons put aside under its top; it goes back to the pause card, not to play
+        var desktop = DesktopCard.Build(panel, Vector2.Zero, main);
+        desktop.Aside.Add(corner);
+        DesktopCard.Opener(desktop, main, "Desktop Settings Button", "desktop.title", deskAnchor, deskSize, Vector2.Zero, 0, focusBack: true)
+            .OnClick.Bind(hero, "TouchSound");
+
         foreach (var c in cards) c.SetActive(c == main);
         panel.SetActive(false);
-        return new Built(panel, manual, manualButton);
+        return new Built(panel, manual, manualButton, desktop);
     }
 
     /// <summary>Sound, quality and frame rate, with the lit frame round the current choice.</summary>
@@ -104,14 +124,11 @@ public static class PauseMenu
         return card;
     }
 
-    private static Button Row(GameObject card, string name, int row, Text?[] slots, int slot, bool six)
+    /// <summary>A row of the pause card: six stand 0.135 apart; a seventh (the rating row) closes them up between the same ends.</summary>
+    private static (Vector2 Anchor, Vector2 Size) RowPlace(int row, int rows)
     {
-        // five rows stand 0.16 apart; a sixth (the rating row) closes them up
-        var b = six
-            ? UiKit.Button(card, name, "", new Vector2(0.5f, 0.13f + row * 0.135f), new Vector2(520, 84))
-            : UiKit.Button(card, name, "", new Vector2(0.5f, 0.18f + row * 0.16f), new Vector2(520, 100));
-        slots[slot] = b.GameObject.GetComponentInChildren<Text>();
-        return b;
+        var step = (0.805f - 0.13f) / (rows - 1);
+        return (new Vector2(0.5f, 0.13f + row * step), new Vector2(520, MathF.Min(84, step * CardSize.Y - 14)));
     }
 
     private static Button Back(GameObject card, Text?[] slots, int slot)

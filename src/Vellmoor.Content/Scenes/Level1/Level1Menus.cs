@@ -66,24 +66,29 @@ internal static class Level1Menus
         return canvas;
     }
 
-    /// <summary>The pause panel: resume, settings, about, the manual, my games, a comment, and home after a question.</summary>
+    /// <summary>The pause panel: resume, settings, the desktop settings, about, the manual, my games, a comment, and home after a question.</summary>
     public static GameObject PausePanel(MenuKit kit, GameObject canvas, TovrenCharacter hero, MainMenu menu, LanguageLines lines)
     {
         var panel = MenuKit.FullScreen(canvas, "PausePanel", MenuKit.Veil);
         panel.SetActive(false);
         var column = panel.CreateChild("Pause Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.22f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
-        var y = -330f;
+        // eight rows closed up a little, so the column keeps within the frame
+        const float step = 92;
+        var y = -3.5f * step;
+        var size = new Vector2(520, 80);
         MenuKit.MenuButton Next(string name, int slot)
         {
-            var b = kit.Button(column, name, Centre, new Vector2(520, 84), new Vector2(0, y), slot);
+            var b = kit.Button(column, name, Centre, size, new Vector2(0, y), slot);
             b.Button.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
-            y += 96;
+            y += step;
             return b;
         }
         var resume = Next("Resume Button", 18);
         resume.Button.OnClick.Bind(hero, nameof(TovrenCharacter.Resume));
         var settings = Next("Pause Settings Button", 19);
+        var desktopAt = y;
+        y += step;
         var about = Next("Pause About Button", 20);
         var manual = Next("Manual Button", 21);
         manual.Button.OnClick.Bind(hero, nameof(TovrenCharacter.HelpBook));
@@ -97,7 +102,12 @@ internal static class Level1Menus
         var gamesPanel = GamesPanel(kit, panel, menu, "Pause My Games", 25, 26, 41);
         var manualPanel = ManualPanel(kit, panel, lines);
         var confirm = HomeQuestion(kit, panel, hero);
-        var all = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm };
+        // beside the column as the other cards; it opens over nothing to hide and hands the keys back to its button
+        var desktop = DesktopCard.Build(panel, new Vector2(300, -20), new GameObject?[] { null });
+        var desktopButton = DesktopCard.Opener(desktop, column, "Pause Desktop Button", "desktop.title", Centre, size, new Vector2(0, desktopAt), 0, focusBack: true);
+        desktopButton.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
+        MenuKit.Navigate(desktopButton, Array.Empty<GameObject?>(), new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm });
+        var all = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.Panel };
         MenuKit.Navigate(settings.Button, new[] { settingsPanel }, all);
         MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
         MenuKit.Navigate(manual.Button, new[] { manualPanel }, all);

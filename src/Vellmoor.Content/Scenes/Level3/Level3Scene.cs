@@ -124,8 +124,9 @@ public static class Level3Scene
         (darken.Target, darken.From, darken.To, darken.Seconds) = (black, 0f, 1f, 6f);
         black.GameObject.SetActive(false);
         var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == LanguageConversion.English;
-        var title = TextTable.Load("GameLogoMenu").Label(52, english).Replace("\r", "", StringComparison.Ordinal);
+        var title = NextPartTitle.Title(english);
         var next = UiKit.Label(end, "Next part", title, FontSizes.Title, UiKit.Center, new Vector2(1400, 240), color: Palette.TextDim);
+        next.GameObject.AddComponent<NextPartTitle>().Target = next;
         var rise = next.GameObject.AddComponent<ImageFade>();
         (rise.TextTarget, rise.From, rise.To, rise.Seconds) = (next, 0f, 1f, 5f);
         next.GameObject.SetActive(false);
@@ -144,4 +145,19 @@ public static class Level3Scene
         root.SetActive(false);
         return root;
     }
+}
+
+/// <summary>The next part's name over the dark, in the language stored when it shows: the player may have switched at the pause.</summary>
+public sealed class NextPartTitle : Behaviour
+{
+    public Text? Target;
+
+    protected override void OnEnable()
+    {
+        if (Target != null && LanguageConversion.TryStored(Prefs, out var english))
+            Target.Content = Title(english);
+    }
+
+    /// <summary>The start-up's title of part four on one line break.</summary>
+    public static string Title(bool english) => TextTable.Load("GameLogoMenu").Label(52, english).Replace("\r", "", StringComparison.Ordinal);
 }

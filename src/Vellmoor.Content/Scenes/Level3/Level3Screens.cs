@@ -75,17 +75,22 @@ internal sealed class Level3Screens
         Line(UiKit.Label(page, "Title", "", FontSizes.Heading, new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, 70), color: Ink), "book.title");
         var items = new[] { Item.RedBerryBranch, Item.PurpleFlower, Item.BlueBerries, Item.DryLeaf, Item.RedSapling, Item.Carrot };
         _hero.GameTexts = new Text?[6];
-        var side = _english ? 1 : -1;
+        // each row reads from the language's side: picture, name, then the count; a switch at the pause turns it round
+        var rows = page.AddComponent<MirrorInFarsi>();
         for (var i = 0; i < items.Length; i++)
         {
             var row = UiKit.Box(page, "Row" + i, new Vector2(0.5f, 0), new Vector2(880, 100), new Vector2(0, 150 + i * 92));
-            var icon = UiKit.Box(row, "Picture", new Vector2(0.5f, 0.5f), new Vector2(96), new Vector2(-380 * side, 0));
+            var icon = UiKit.Box(row, "Picture", new Vector2(0.5f, 0.5f), new Vector2(96), new Vector2(-380, 0));
             var img = icon.AddComponent<Image>();
             (img.PictureId, img.RaycastTarget, img.Color) = (ItemIcons.Register(Pictures, items[i]), false, new Color(0.9f, 0.88f, 0.86f, 1f));
-            var name = UiKit.Label(row, "Name", "", FontSizes.Label, new Vector2(0.5f, 0.5f), new Vector2(520, 80), new Vector2(-40 * side, 0),
-                _english ? TextAlign.MiddleLeft : TextAlign.MiddleRight, Ink);
+            var name = UiKit.Label(row, "Name", "", FontSizes.Label, new Vector2(0.5f, 0.5f), new Vector2(520, 80), new Vector2(-40, 0),
+                TextAlign.MiddleLeft, Ink);
             Line(name, "book.item." + i);
-            _hero.GameTexts[i] = UiKit.Label(row, "Count", "", FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(350 * side, 0), color: Ink);
+            _hero.GameTexts[i] = UiKit.Label(row, "Count", "", FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(350, 0), color: Ink);
+            rows.Add(icon);
+            rows.Add(name.GameObject);
+            rows.Add(_hero.GameTexts[i]!.GameObject);
+            rows.Aligned.Add(name);
         }
         _hero.BookNumbers_Level3 = _hero.GameTexts;
         (_hero.Bangers, _hero.Koodak) = ("Bangers", "Koodak");
@@ -147,6 +152,16 @@ internal sealed class Level3Screens
         NewGameAsk.Build(built.Panel, _hero, _hero.TextsInScene);
         var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
         _hero.TextsInScene[40] = area;
+        built.Desktop.Aside.Add(area.GameObject);
+        // the languages, as levels 4 and 5 have them: the controller converts its labels at once, and so do the
+        // level's own lines; an open manual turns to the page of the new language
+        var (english, farsi) = LanguageButtons.OnPause(built.Panel, _hero, nameof(TovrenCharacter2.EnglishLanguageSet), nameof(TovrenCharacter2.FarsiLanguageSet),
+            _table["lang.fa"].FarsiDisplay);
+        foreach (var b in new[] { english, farsi })
+        {
+            b.OnClick.Bind(Lines, nameof(LanguageLines.Convert));
+            b.OnClick.Bind(_hero, nameof(TovrenCharacter2.HelpBook));
+        }
         var p = Pictures;
         // the drawn controls, then the forest's rule: what the signs and the book are for
         ManualPages.Build(_hero, built.Manual, _table, "manual.forest", new(Glyphs.Arrow(p), -260, true), new(Glyphs.Arrow(p), -140),

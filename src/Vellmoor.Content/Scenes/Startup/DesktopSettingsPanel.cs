@@ -28,6 +28,13 @@ public sealed class DesktopSettingsPanel : Behaviour
     /// <summary>The card itself, and the settings cards it opens from and goes back to.</summary>
     public GameObject? Panel;
     public GameObject?[] Return = Array.Empty<GameObject?>();
+    /// <summary>By return place, the button the keys' focus goes back to when the card closes (none: that place's first control).</summary>
+    public Button?[] Openers = Array.Empty<Button?>();
+    /// <summary>Put aside while the card shows and brought back after (a pause panel's corner buttons under the card's top).</summary>
+    public readonly List<GameObject> Aside = new();
+    private readonly List<GameObject> _putAside = new();
+    /// <summary>The display choices as placed in English; Farsi reads them from the right.</summary>
+    public readonly List<(UiRect Rect, float EnglishX)> DisplayOrder = new();
     private int _from;
 
     private TextTable? _table;
@@ -40,20 +47,26 @@ public sealed class DesktopSettingsPanel : Behaviour
         if (Runtime.Store.GetInt(StoredKeys.EnglishLanguage) != _language) Refresh();
     }
 
-    /// <summary>Opens the card over settings card <paramref name="from"/> (0 the main menu's, 1 the levels').</summary>
+    /// <summary>Opens the card over return place <paramref name="from"/> (in the start-up 0 the main menu's settings card, 1 the levels').</summary>
     public void Open(int from)
     {
         _from = Math.Clamp(from, 0, Math.Max(0, Return.Length - 1));
         if (_from < Return.Length) Return[_from]?.SetActive(false);
+        _putAside.Clear();
+        foreach (var o in Aside)
+            if (o.ActiveSelf) { o.SetActive(false); _putAside.Add(o); }
         Panel?.SetActive(true);
         Refresh();
     }
 
-    /// <summary>Back to the settings card it was opened from.</summary>
+    /// <summary>Back to the place it was opened from.</summary>
     public void Back()
     {
         Panel?.SetActive(false);
         if (_from < Return.Length) Return[_from]?.SetActive(true);
+        foreach (var o in _putAside) o.SetActive(true);
+        _putAside.Clear();
+        if (_from < Openers.Length && Openers[_from] is { } opener) Runtime.GetSystem<KeyControlSystem>()?.FocusOn(opener);
     }
 
     /// <summary>Puts the settings on the controls and the texts in the stored language.</summary>
@@ -71,6 +84,7 @@ public sealed class DesktopSettingsPanel : Behaviour
             r.Controls.AnchoredPosition = new Vector2(english ? 250 : -250, r.Controls.AnchoredPosition.Y);
         }
         foreach (var (text, key) in Words) text.Content = _table[key].For(english);
+        foreach (var (rect, x) in DisplayOrder) rect.AnchoredPosition = new Vector2(english ? x : -x, rect.AnchoredPosition.Y);
         var s = S;
         for (var i = 0; i < DisplayHighlights.Length; i++) DisplayHighlights[i]?.SetActive((int)s.Display == i);
         OnOff(VSync, s.VSync, english);

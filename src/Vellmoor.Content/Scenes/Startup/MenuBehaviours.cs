@@ -97,6 +97,8 @@ public sealed class HideOnEnable : Behaviour
 public sealed class MirrorInFarsi : Behaviour
 {
     public readonly List<(UiRect Rect, float EnglishX)> Placed = new();
+    /// <summary>Texts that start on the reader's side: middle-left in English, middle-right in Farsi.</summary>
+    public readonly List<Text> Aligned = new();
 
     public void Add(GameObject control)
     {
@@ -104,9 +106,14 @@ public sealed class MirrorInFarsi : Behaviour
         Placed.Add((rect, rect.AnchoredPosition.X));
     }
 
-    protected override void LateUpdate()
+    // on the frame it shows as well, so a card opened in Farsi never draws a frame in the English order
+    protected override void OnEnable() => Apply();
+    protected override void LateUpdate() => Apply();
+
+    private void Apply()
     {
         var english = Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
         foreach (var (rect, x) in Placed) rect.AnchoredPosition = new System.Numerics.Vector2(english ? x : -x, rect.AnchoredPosition.Y);
+        foreach (var t in Aligned) t.Alignment = english ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
     }
 }

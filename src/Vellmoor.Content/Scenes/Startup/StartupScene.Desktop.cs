@@ -1,128 +1,17 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content;
 
-/// <summary>The desktop settings card, opened from a "Desktop" button on both settings cards.</summary>
+/// <summary>The desktop settings card of the main menu, opened from a "Desktop" button on both settings cards.</summary>
 public static partial class StartupScene
 {
-    private const float RowHeight = 58, FirstRow = 145;
-
     private static GameObject DesktopCard(GameObject main, GameObject settings1, GameObject settings2)
     {
-        var table = TextTable.Load("Desktop");
-        var panel = MenuKit.Panel(main, "Desktop Settings Panel", new Vector2(1120, 960), new Vector2(300, -20));
-        panel.SetActive(false);
-        var card = main.Scene.CreateObject("Desktop Settings").AddComponent<DesktopSettingsPanel>();
-        var top = new Vector2(0.5f, 0f);
-        card.Words.Add((MenuKit.Label(panel, "Desktop Title", table["desktop.title"].FarsiDisplay, top, new Vector2(1000, 70), new Vector2(0, 60), 42), "desktop.title"));
-
-        var row = 0;
-        UiRect Row(string key)
-        {
-            var y = FirstRow + row++ * RowHeight;
-            var label = MenuKit.Label(panel, "Label " + key, table[key].FarsiDisplay, top, new Vector2(520, RowHeight - 6), new Vector2(-250, y), 30);
-            var controls = UiKit.Box(panel, "Controls " + key, top, new Vector2(480, RowHeight - 6), new Vector2(250, y)).GetComponent<UiRect>()!;
-            card.Rows.Add(new DesktopSettingsPanel.Row { Label = label, Key = key, Controls = controls });
-            return controls;
-        }
-        Text Switch(string key, string method)
-        {
-            var b = UiKit.Button(Row(key).GameObject, "Switch " + key, table["desktop.off"].FarsiDisplay, Centre, new Vector2(220, RowHeight - 10), fontSize: 28);
-            b.OnClick.Bind(card, method);
-            return b.GetComponent<ButtonSkin>()!.Label!;
-        }
-        Slider Slide(string key, float min, float max, string method)
-        {
-            var s = UiKit.Slider(Row(key).GameObject, "Slider " + key, Centre, new Vector2(420, 20));
-            (s.MinValue, s.MaxValue) = (min, max);
-            s.OnValueChanged.Bind(card, method);
-            return s;
-        }
-
-        var display = Row("desktop.display").GameObject;
-        (string Key, string Method)[] modes =
-        {
-            ("desktop.window", nameof(DesktopSettingsPanel.DisplayWindow)),
-            ("desktop.borderless", nameof(DesktopSettingsPanel.DisplayBorderless)),
-            ("desktop.fullscreen", nameof(DesktopSettingsPanel.DisplayFullscreen)),
-        };
-        for (var i = 0; i < modes.Length; i++)
-        {
-            var b = UiKit.Button(display, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(150, RowHeight - 10), new Vector2(-160 + i * 160, 0), 24);
-            b.OnClick.Bind(card, modes[i].Method);
-            card.Words.Add((b.GetComponent<ButtonSkin>()!.Label!, modes[i].Key));
-            card.DisplayHighlights[i] = UiKit.Highlight(b.GameObject, "Highlight");
-        }
-        card.VSync = Switch("desktop.vsync", nameof(DesktopSettingsPanel.ToggleVSync));
-        card.Brightness = Slide("desktop.brightness", PlayerSettings.MinBrightness, PlayerSettings.MaxBrightness, nameof(DesktopSettingsPanel.BrightnessChanged));
-        card.Flashing = Switch("desktop.flashing", nameof(DesktopSettingsPanel.ToggleFlashing));
-        card.SubtitleSize = Slide("desktop.subsize", PlayerSettings.MinSubtitleScale, PlayerSettings.MaxSubtitleScale, nameof(DesktopSettingsPanel.SubtitleSizeChanged));
-        card.SubtitleBackground = Slide("desktop.subback", 0, 1, nameof(DesktopSettingsPanel.SubtitleBackgroundChanged));
-        card.Music = Slide("desktop.music", 0, 1, nameof(DesktopSettingsPanel.MusicChanged));
-        card.Effects = Slide("desktop.effects", 0, 1, nameof(DesktopSettingsPanel.EffectsChanged));
-        card.FocusPause = Switch("desktop.focuspause", nameof(DesktopSettingsPanel.ToggleFocusPause));
-        card.FocusMute = Switch("desktop.focusmute", nameof(DesktopSettingsPanel.ToggleFocusMute));
-        card.Panel = panel;
-        var controls = ControlsCardFor(main, panel);
-        var keys = UiKit.Button(Row("desktop.controls").GameObject, "Controls Button", table["controls.keys"].FarsiDisplay, Centre, new Vector2(220, RowHeight - 10), fontSize: 28);
-        keys.OnClick.Bind(controls, nameof(ControlsCard.Open));
-        card.Words.Add((keys.GetComponent<ButtonSkin>()!.Label!, "controls.keys"));
-
-        var back = UiKit.Button(panel, "Desktop Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -50));
-        back.OnClick.Bind(card, nameof(DesktopSettingsPanel.Back));
-        card.Words.Add((back.GetComponent<ButtonSkin>()!.Label!, "desktop.back"));
-        card.Return = new GameObject?[] { settings1, settings2 };
-        for (var i = 0; i < 2; i++)
-        {
-            var from = i == 0 ? settings1 : settings2;
-            // beside the card's Back, alike in size, the pair centred
-            var open = UiKit.Button(from, i == 0 ? "Desktop Settings Button" : "Desktop Settings Button 2", table["desktop.open"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50));
-            open.OnClick.Bind(card, nameof(DesktopSettingsPanel.Open), i);
-            card.Words.Add((open.GetComponent<ButtonSkin>()!.Label!, "desktop.open"));
-        }
-        return panel;
-    }
-
-    /// <summary>The controls card: a row a role with its two keys and its pad button, Defaults and Back.</summary>
-    private static ControlsCard ControlsCardFor(GameObject main, GameObject desktop)
-    {
-        var table = TextTable.Load("Desktop");
-        var panel = MenuKit.Panel(main, "Controls Panel", new Vector2(1120, 820), new Vector2(300, -40));
-        panel.SetActive(false);
-        var card = main.Scene.CreateObject("Controls").AddComponent<ControlsCard>();
-        (card.Panel, card.ReturnTo) = (panel, desktop);
-        var top = new Vector2(0.5f, 0f);
-        card.Words.Add((MenuKit.Label(panel, "Controls Title", table["controls.title"].FarsiDisplay, top, new Vector2(1000, 70), new Vector2(0, 60), 42), "controls.title", false));
-        Text Mirror(Text t)
-        {
-            var r = t.GetComponent<UiRect>()!;
-            card.Mirrored.Add((r, r.AnchoredPosition.X));
-            return t;
-        }
-        card.Words.Add((Mirror(MenuKit.Label(panel, "Keys Heading", table["controls.keys"].FarsiDisplay, top, new Vector2(360, 50), new Vector2(150, 130), 28, color: MenuKit.Dim)), "controls.keys", false));
-        card.Words.Add((Mirror(MenuKit.Label(panel, "Pad Heading", table["controls.pad"].FarsiDisplay, top, new Vector2(180, 50), new Vector2(420, 130), 28, color: MenuKit.Dim)), "controls.pad", false));
-        for (var i = 0; i < ControlBindings.Rebindable.Length; i++)
-        {
-            var role = ControlBindings.Rebindable[i];
-            var y = 200 + i * 90;
-            var key = "controls." + role;
-            card.Words.Add((Mirror(MenuKit.Label(panel, "Label " + key, table[key].FarsiDisplay, top, new Vector2(400, 70), new Vector2(-330, y), 30)), key, true));
-            for (var s = 0; s < ControlBindings.Slots; s++)
-            {
-                var b = UiKit.Button(panel, $"Bind {role} {s}", "", top, new Vector2(170, 70), new Vector2(60 + s * 180, y), 28);
-                b.OnClick.Bind(card, nameof(ControlsCard.Rebind), i * ControlBindings.Slots + s);
-                card.Slots[i, s] = b.GetComponent<ButtonSkin>()!.Label;
-                card.Mirrored.Add((b.GetComponent<UiRect>()!, 60 + s * 180));
-            }
-        }
-        var reset = UiKit.Button(panel, "Controls Defaults", table["controls.reset"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(300, 80), new Vector2(-180, -50));
-        reset.OnClick.Bind(card, nameof(ControlsCard.Defaults));
-        card.Words.Add((reset.GetComponent<ButtonSkin>()!.Label!, "controls.reset", false));
-        var back = UiKit.Button(panel, "Controls Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(300, 80), new Vector2(180, -50));
-        back.OnClick.Bind(card, nameof(ControlsCard.Back));
-        card.Words.Add((back.GetComponent<ButtonSkin>()!.Label!, "desktop.back", false));
-        return card;
+        var card = Content.DesktopCard.Build(main, new Vector2(300, -20), settings1, settings2);
+        // beside the settings card's Back, alike in size, the pair centred
+        Content.DesktopCard.Opener(card, settings1, "Desktop Settings Button", "desktop.open", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50), 0);
+        Content.DesktopCard.Opener(card, settings2, "Desktop Settings Button 2", "desktop.open", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50), 1);
+        return card.Panel!;
     }
 }

@@ -36,6 +36,10 @@ public static partial class StartupScene
         high.Button.OnClick.Bind(logo, nameof(GameLogoMenu.High));
         (logo.LowQuality_BG, logo.HighQuality_BG) = (low.Highlight, high.Highlight);
         SceneBasics.FollowQualityButtons(high.Button, low.Button);
+        // low first, from the reader's side
+        var qualities = graphics.AddComponent<MirrorInFarsi>();
+        qualities.Add(low.Root);
+        qualities.Add(high.Root);
         kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
         logo.GraphicSet = graphics;
@@ -55,6 +59,8 @@ public static partial class StartupScene
         f60.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_60));
         f120.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FPS_120));
         (logo.Fps_30_BG, logo.Fps_60_BG, logo.Fps_120_BG) = (f30.Highlight, f60.Highlight, f120.Highlight);
+        var rates = fps.AddComponent<MirrorInFarsi>();
+        foreach (var f in new[] { f30, f60, f120 }) rates.Add(f.Root);
         kit.Slot(16, fps, Centre, new Vector2(1400, 120), new Vector2(0, 120), 28, color: MenuKit.Dim);
         kit.Button(fps, "FrameRate Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -70), 17)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAttention));
