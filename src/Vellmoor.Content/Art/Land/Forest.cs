@@ -13,7 +13,7 @@ public static class Forest
     private static readonly Color W = Color.White;
     private static readonly Color Bark = new(0.32f, 0.33f, 0.35f);
 
-    /// <summary>A birch: a slim pale trunk banded with dark marks, drooping twigs and a thin crown.</summary>
+    /// <summary>A birch: a slim pale trunk banded with dark marks, branches bowing over with hanging twigs, small leaves in clusters along them and catkins at their ends.</summary>
     public static ArtPiece Birch(int seed, float height = 7f)
     {
         var r = new ArtRandom(seed);
@@ -52,6 +52,9 @@ public static class Forest
         return Trees.Piece($"forest.line.{(birch ? "birch" : "oak")}.{seed}", s, new Vector2(width, height), 28);
     }
 
+    /// <summary>Birch leaves a shade darker than the pale bark, so a crown reads as foliage, not as more trunk.</summary>
+    private static readonly Color Leafage = new(0.66f, 0.68f, 0.7f);
+
     private static void DrawBirch(Sketch s, ArtRandom r, float x, float y, float height)
     {
         var lean = r.Range(-0.05f, 0.05f) * height;
@@ -65,21 +68,53 @@ public static class Forest
             var half = w * (1 - k * 0.6f);
             s.Rect(Bark, at.X - half, at.Y, half * r.Range(1.1f, 2f), height * r.Range(0.006f, 0.014f));
         }
-        for (var b = 0; b < 7; b++)
+        for (var b = 0; b < 9; b++)
         {
-            var from = Vector2.Lerp(new Vector2(x, y), top, r.Range(0.45f, 0.95f));
+            // a branch climbs out steeply, then bows over at its end, shorter towards the top of the crown
+            var k = r.Range(0.45f, 0.95f);
+            var from = Vector2.Lerp(new Vector2(x, y), top, k);
             var side = r.Chance(0.5f) ? -1 : 1;
-            var tip = from + new Vector2(side * height * r.Range(0.08f, 0.22f), height * r.Range(-0.05f, 0.08f));
-            s.Limb(from, tip, height * 0.008f, height * 0.002f, W);
-            // drooping twigs with a few leaves
-            for (var t = 0; t < 4; t++)
+            var reach = height * r.Range(0.1f, 0.2f) * (1.2f - k * 0.5f);
+            var mid = from + new Vector2(side * reach * 0.55f, reach * r.Range(0.35f, 0.6f));
+            var tip = mid + new Vector2(side * reach * 0.5f, -reach * r.Range(0.05f, 0.25f));
+            // the bow is rounded through a knee between the climb and the end
+            var knee = Vector2.Lerp(mid, tip, 0.45f) + new Vector2(0, reach * 0.08f);
+            s.Limb(from, mid, height * 0.009f, height * 0.006f, W);
+            s.Limb(mid, knee, height * 0.006f, height * 0.004f, W);
+            s.Limb(knee, tip, height * 0.004f, height * 0.002f, W);
+            // fine twigs hang from it, leaves clustered along them
+            var twigs = 3 + (r.Chance(0.5f) ? 1 : 0);
+            for (var t = 0; t < twigs; t++)
             {
-                var at = Vector2.Lerp(from, tip, r.Range(0.3f, 1f));
-                var hang = at + new Vector2(side * height * 0.01f, -height * r.Range(0.05f, 0.12f));
-                s.Limb(at, hang, height * 0.003f, height * 0.0015f, W);
-                s.Ellipse(hang, new Vector2(height * 0.012f, height * 0.018f), W);
+                var u = r.Range(0.3f, 1f);
+                var at = u < 0.5f ? Vector2.Lerp(from, mid, u * 2) : u < 0.75f ? Vector2.Lerp(mid, knee, (u - 0.5f) * 4) : Vector2.Lerp(knee, tip, (u - 0.75f) * 4);
+                var end = at + new Vector2(side * height * r.Range(0.005f, 0.025f), -height * r.Range(0.04f, 0.08f));
+                s.Limb(at, end, height * 0.0025f, height * 0.0012f, W);
+                for (var l = 0; l < 4; l++)
+                {
+                    var on = Vector2.Lerp(at, end, 0.2f + l * 0.22f + r.Range(-0.05f, 0.05f));
+                    // each leaf tilts out and down from its twig, alternately to either side
+                    var angle = -MathF.PI / 2 + (l % 2 == 0 ? 1 : -1) * r.Range(0.5f, 1.1f);
+                    Leaf(s, on, angle, height * r.Range(0.016f, 0.024f));
+                }
+            }
+            // a catkin or two at the branch's end: thin tails hanging straight down
+            var catkins = r.Chance(0.6f) ? (r.Chance(0.5f) ? 2 : 1) : 0;
+            for (var c = 0; c < catkins; c++)
+            {
+                var at = Vector2.Lerp(knee, tip, 0.6f + c * 0.35f);
+                s.Limb(at, at + new Vector2(side * height * 0.003f, -height * r.Range(0.025f, 0.04f)), height * 0.006f, height * 0.003f, Leafage);
             }
         }
+    }
+
+    /// <summary>A small pointed leaf from its stalk at <paramref name="at"/>, widest near the stalk, pointing at <paramref name="angle"/>.</summary>
+    private static void Leaf(Sketch s, Vector2 at, float angle, float length)
+    {
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var across = new Vector2(-dir.Y, dir.X) * length * 0.3f;
+        var widest = at + dir * length * 0.38f;
+        s.Polygon(Leafage, at, widest + across, at + dir * length, widest - across);
     }
 
     private static void DrawOak(Sketch s, ArtRandom r, float x, float y, float height)

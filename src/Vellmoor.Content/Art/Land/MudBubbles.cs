@@ -18,17 +18,21 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
 
     /// <summary>How much of the depth, at its bottom, fades out into the earth behind (0: a straight lower edge).</summary>
     public float FadeDepth;
+    /// <summary>How far in from each end the shore's earth (<see cref="Earth"/>) melts over the body (0: a straight cut).</summary>
+    public float ShoreLeft, ShoreRight;
+    public Color Earth = Palette.Ink;
 
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
     private float[] _x = Array.Empty<float>(), _period = Array.Empty<float>(), _phase = Array.Empty<float>(), _size = Array.Empty<float>();
 
-    private int _fade;
+    private int _fade, _ends;
 
     protected override void Start()
     {
         _fade = FadingBody.Picture(Runtime.Pictures);
+        _ends = FadingBody.EndPicture(Runtime.Pictures);
         Layout();
     }
 
@@ -76,6 +80,7 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
                 c.Color = Bubble.WithAlpha(1f - (k - 0.7f) * 10f);
             }
         }
+        FadingBody.Ends(list, p, Width, Depth, ShoreLeft, ShoreRight, Earth, _ends);
     }
 
     public bool TryGetWorldBounds(out Vector2 min, out Vector2 max)

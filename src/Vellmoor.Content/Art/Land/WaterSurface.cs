@@ -33,6 +33,9 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
 
     /// <summary>How much of the depth, at its bottom, fades out into the earth behind (0: a straight lower edge).</summary>
     public float FadeDepth;
+    /// <summary>How far in from each end the shore's earth (<see cref="Earth"/>) melts over the body (0: a straight cut).</summary>
+    public float ShoreLeft, ShoreRight;
+    public Color Earth = Palette.Ink;
 
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
@@ -40,13 +43,14 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
     private Vector2[][] _lines = Array.Empty<Vector2[]>();
     private float[] _x = Array.Empty<float>(), _y = Array.Empty<float>(), _len = Array.Empty<float>(), _phase = Array.Empty<float>();
 
-    private int _fade;
+    private int _fade, _ends;
     private const int CrestPoints = 33;
     private Vector2[][] _crests = Array.Empty<Vector2[]>();
 
     protected override void Start()
     {
         _fade = FadingBody.Picture(Runtime.Pictures);
+        _ends = FadingBody.EndPicture(Runtime.Pictures);
         Layout();
     }
 
@@ -118,6 +122,7 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
             c.Thickness = GlintThickness;
             c.Color = Glint.WithAlpha(Glint.A * a * 0.55f);
         }
+        FadingBody.Ends(list, p, Width, Depth, ShoreLeft, ShoreRight, Earth, _ends);
     }
 
     /// <summary>The crests: faint lines at a few depths across the water in view, rising and falling with the swell.</summary>

@@ -89,6 +89,8 @@ internal sealed class Level1Places
         var bubbles = mud.AddComponent<MudBubbles>();
         // deep, fading into the earth below, so its lower edge is no straight line across the frame
         (bubbles.Width, bubbles.Depth, bubbles.FadeDepth, bubbles.SortingOrder) = (SwampTo - SwampFrom, 14f, 10f, 30);
+        // where the beach rises out of it, the mud melts into the earth
+        (bubbles.ShoreRight, bubbles.Earth) = (12f, _kit.Look.Earth);
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
         (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
         _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
@@ -262,6 +264,8 @@ internal sealed class Level1Places
         water.Transform.Position = new Vector2((SeaX + Right) * 0.5f + 20, -1.5f);
         var surface = water.AddComponent<WaterSurface>();
         (surface.Width, surface.Depth, surface.FadeDepth, surface.SortingOrder) = (Right - SeaX + 120, 30f, 24f, 30);
+        // the shore's earth closes over the water's near end, so no straight cut runs down through the beach
+        (surface.ShoreLeft, surface.Earth) = (18f, _kit.Look.Earth);
         // a wide stormy sea: many pale glints, thick enough to read at this framing, drifting so the water moves
         (surface.Glints, surface.Glint, surface.GlintThickness, surface.Drift) = (260, Palette.Mist, 0.09f, 0.9f);
 
