@@ -5,11 +5,13 @@
 set -euo pipefail
 out="$(mktemp -d)"
 dotnet publish src/Vellmoor.Desktop -c Release -r linux-x64 -p:DebugType=embedded -o "$out/bin" >/dev/null
-run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1|level 5'; }
+run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1|level 5|interlude'; }
 run --bench-frame
 # level 1: its build from the menu with its first drawn frame, and its busiest frame
 for i in 1 2 3; do run --bench-level1; done
 # level 5: its build from the menu, and a frame of its closing sequence
 for i in 1 2 3; do run --bench-level5; done
+# the interlude: the raft drifting on the night sea
+for i in 1 2 3; do run --bench-interlude; done
 run --bench-launch --data-dir "$out/data" >/dev/null # the first start writes the store and unpacks the native library
 for i in 1 2 3 4 5; do run --bench-launch --data-dir "$out/data"; run --bench-launch-bare; done

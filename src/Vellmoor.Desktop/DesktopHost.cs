@@ -72,7 +72,6 @@ public static class DesktopHost
             Raylib.EndDrawing();
             if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
             rt.SaveStore();
-            pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, pollInput);
             if (!warmed)
             {
                 // after the first frame is on screen: the sounds are made in the background
@@ -85,6 +84,7 @@ public static class DesktopHost
                 IconFiles.SetOnWindow(icon.Result);
                 icon = null;
             }
+            pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, pollInput);
 
             if (smoke != null)
             {

@@ -24,9 +24,9 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
-    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5;
+    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
-    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5;
+    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -49,6 +49,7 @@ public sealed class Options
           --bench-frame          time a busy frame against a bare replay of its draw list
           --bench-level1         level 1's build time from the menu, and its busiest frame against a bare replay
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
+          --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
           --help                 show this text
@@ -108,6 +109,7 @@ public sealed class Options
                 case "--bench-frame": o.BenchFrame = true; break;
                 case "--bench-level1": o.BenchLevel1 = true; break;
                 case "--bench-level5": o.BenchLevel5 = true; break;
+                case "--bench-interlude": o.BenchInterlude = true; break;
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;

@@ -22,15 +22,22 @@ public static class AfterLevel1Scene
         var water = scene.CreateObject("Black water");
         water.Transform.Position = new Vector2((Left + Right) * 0.5f, WaterY);
         var surface = water.AddComponent<WaterSurface>();
-        (surface.Width, surface.Depth, surface.SortingOrder, surface.Glints) = (Right - Left + 200, 40f, 30, 60);
+        // a sea at night: many pale glints drifting on a slow swell, long faint crests rolling through it
+        (surface.Width, surface.Depth, surface.SortingOrder, surface.Glints) = (Right - Left + 200, 40f, 30, 1100);
+        // the glints lie in the band of water the frame shows under the raft, not spread down past its bottom
+        (surface.Glint, surface.GlintThickness, surface.Drift, surface.GlintSpread) = (Palette.Mist, 0.07f, 0.6f, 13f);
+        (surface.Swell, surface.SwellLength, surface.SwellPeriod, surface.Crests) = (0.45f, 26f, 8f, 5);
         level.Fog("Fog over the water", 61, 1.2f, 0.1f, Palette.Fog, 0.45f, 2.4f);
 
         var raft = scene.CreateObject("Raft");
         raft.Transform.Position = new Vector2(-60, WaterY - 0.8f);
-        var boards = raft.AddComponent<SpriteRenderer>();
+        // the raft and Tovren on it ride the swell; the drift carries the raft along
+        var afloat = raft.CreateChild("Afloat");
+        afloat.AddComponent<RideSwell>().Water = surface;
+        var boards = afloat.AddComponent<SpriteRenderer>();
         boards.Picture = Crafts.Raft(6).Register(scene.Runtime.Pictures);
         (boards.Size, boards.Pivot, boards.SortingOrder, boards.Color) = (new Vector2(4f, 0.9f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
-        var tovren = raft.CreateChild("Tovren");
+        var tovren = afloat.CreateChild("Tovren");
         tovren.Transform.LocalPosition = new Vector2(0, 1.2f);
         var rig = tovren.AddComponent<SkeletonAnimation>();
         rig.SkeletonData = HeroRig.Shared;

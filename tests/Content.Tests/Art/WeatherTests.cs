@@ -77,6 +77,48 @@ public class WeatherTests
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_raft_rides_the_swell_and_the_glints_stay_in_view_on_the_water(float swell)
+    {
+        Transform? afloat = null;
+        var (host, _) = Stage(1, s =>
+        {
+            var sea = s.CreateObject("Sea").AddComponent<WaterSurface>();
+            (sea.Width, sea.Depth, sea.Glints, sea.Swell, sea.Crests) = (200f, 6f, 400, swell, 3);
+            var raft = s.CreateObject("Raft");
+            var ride = raft.CreateChild("Afloat").AddComponent<RideSwell>();
+            ride.Water = sea;
+            afloat = ride.Transform;
+        });
+        using (host)
+        {
+            var (low, high, tilt) = (float.MaxValue, float.MinValue, 0f);
+            for (var step = 0; step < 40; step++)
+            {
+                host.Wait(0.2f);
+                (low, high) = (MathF.Min(low, afloat!.LocalPosition.Y), MathF.Max(high, afloat.LocalPosition.Y));
+                tilt = MathF.Max(tilt, MathF.Abs(afloat.LocalRotation));
+                var f = host.Runtime.Frame;
+                var view = f.Camera;
+                for (var i = 0; i < f.Count; i++)
+                {
+                    if (f[i].Kind != DrawKind.Line) continue;
+                    foreach (var p in f[i].Points!.AsSpan(0, f[i].PointCount))
+                    {
+                        Assert.InRange(p.X, view.Center.X - view.HalfWidth - 1.2f, view.Center.X + view.HalfWidth + 1.2f);
+                        Assert.InRange(p.Y, view.Center.Y - view.HalfHeight - 0.1f, swell * 1.5f);
+                    }
+                }
+            }
+            // still water leaves it level; a swell lifts, lowers and rocks it, never more than the swell
+            Assert.InRange(high - low, swell * 0.5f, swell * 2f);
+            Assert.InRange(high, -swell, swell);
+            Assert.Equal(swell > 0, tilt > 0.5f);
+        }
+    }
+
     [Fact]
     public void Lightning_whitens_the_sky_for_a_moment_with_a_bolt_then_is_gone()
     {

@@ -16,12 +16,21 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
     public int Bubbles = 9;
     public int Seed = 11;
 
+    /// <summary>How much of the depth, at its bottom, fades out into the earth behind (0: a straight lower edge).</summary>
+    public float FadeDepth;
+
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
     private float[] _x = Array.Empty<float>(), _period = Array.Empty<float>(), _phase = Array.Empty<float>(), _size = Array.Empty<float>();
 
-    protected override void Start() => Layout();
+    private int _fade;
+
+    protected override void Start()
+    {
+        _fade = FadingBody.Picture(Runtime.Pictures);
+        Layout();
+    }
 
     private void Layout()
     {
@@ -41,10 +50,7 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
     {
         if (_x.Length != Math.Max(0, Bubbles)) Layout();
         var p = Transform.Position;
-        ref var body = ref list.Add(DrawKind.Rect, DrawSpace.World);
-        body.Position = p + new Vector2(0, -Depth * 0.5f);
-        body.Size = new Vector2(Width, Depth);
-        body.Color = Body;
+        FadingBody.Draw(list, p, Width, Depth, FadeDepth, Body, _fade);
         var t = (float)(Runtime.Clock.Time % 100000.0);
         var left = p.X - Width * 0.5f;
         for (var i = 0; i < _x.Length; i++)

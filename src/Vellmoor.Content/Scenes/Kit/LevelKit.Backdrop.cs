@@ -177,11 +177,12 @@ public sealed partial class LevelKit
             plane.Transform.Position = new Vector2(cameraX * factor, plane.Transform.Position.Y);
         if (_foreground != null)
             _foreground.Transform.Position = new Vector2(cameraX * Look.ForegroundFactor, cameraY - DefaultViewSize + 5f);
+        _foregroundHold?.Hold();
         foreach (var (layer, x, seen) in _props)
             layer.Transform.Position = new Vector2(x - (seen - cameraX) * layer.parallaxFactorX, layer.Transform.Position.Y);
     }
 
-    /// <summary>Clumps of grass and reeds along the bottom of the frame, passing in front of the hero.</summary>
+    /// <summary>Clumps of grass and reeds along the bottom of the frame, passing in front of the hero below his knees.</summary>
     private void Foreground(int seed)
     {
         var plane = _foreground = Scene.CreateObject("Foreground");
@@ -189,6 +190,8 @@ public sealed partial class LevelKit
         // it keeps its height on the screen, wherever the ground goes
         layer.lockY = false;
         layer.parallaxFactorY = 1f;
+        var lift = plane.CreateChild("Foreground clumps");
+        var hold = _foregroundHold = lift.AddComponent<ForegroundBelowHero>();
         var factor = Look.ForegroundFactor;
         var rng = new ArtRandom(seed);
         var from = Left * (1 - factor) - WidestHalfView;
@@ -196,28 +199,45 @@ public sealed partial class LevelKit
         var i = 0;
         for (var x = from; x < to; i++)
         {
-            var piece = i % 2 == 0 ? Art.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Ground.Grass(seed + i % 4, 10f, 2.4f);
-            var clump = Backdrop.Layer(Scene, "Foreground " + i, piece, new Vector2(x, 0), 0f, ArtScale * rng.Range(0.8f, 1.1f), Look.Fog, plane);
+            var reeds = i % 2 == 0;
+            var piece = reeds ? Art.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Ground.Grass(seed + i % 4, 10f, 2.4f);
+            var scale = ArtScale * rng.Range(0.8f, 1.1f);
+            // the flat strip each clump stands on sinks into the dark below, so no straight top edge shows over water
+            var sunk = (reeds ? 0.05f : 0.18f) * piece.WorldSize.Y * scale;
+            var clump = Backdrop.Layer(Scene, "Foreground " + i, piece, new Vector2(x, -sunk), 0f, scale, Look.Fog, lift);
             clump.Color = Palette.Ink;
             clump.SortingOrder = 300;
+            hold.Top = MathF.Max(hold.Top, clump.Size.Y - sunk);
             x += rng.Range(150f, 380f);
         }
-        // Below the clumps the dark goes on and fades out, so a wide framing shows no hard bottom edge of the grass.
-        var skirt = Backdrop.Layer(Scene, "Foreground skirt", ForegroundSkirt(to - from), new Vector2((from + to) / 2, -SkirtDepth), 0f, 1f, Look.Fog, plane);
+        // Below the clumps the dark goes on and fades out, so a wide framing shows no hard bottom edge of the grass;
+        // its top fades in over the clumps' feet, so the sea and the mud melt into it instead of meeting a straight cut.
+        var skirt = Backdrop.Layer(Scene, "Foreground skirt", ForegroundSkirt(to - from), new Vector2((from + to) / 2, -SkirtDepth), 0f, 1f, Look.Fog, lift);
         skirt.Color = Palette.Ink;
         skirt.SortingOrder = 299;
     }
 
+    private ForegroundBelowHero? _foregroundHold;
+
     /// <summary>How far below the frame's usual bottom the foreground's dark reaches (past the widest cutscene framing).</summary>
     internal const float SkirtDepth = 60f;
+
+    /// <summary>How far over the clumps' feet the dark fades in.</summary>
+    internal const float SkirtFadeIn = 5f;
 
     private static ArtPiece ForegroundSkirt(float width)
     {
         var white = Color.White;
+        const float height = SkirtDepth + SkirtFadeIn;
+        float At(float y) => (y + SkirtDepth) / height;
         var recipe = new GradientRecipe
         {
-            Stops = new[] { new GradientStop(0, white.WithAlpha(0)), new GradientStop(0.55f, white.WithAlpha(0.85f)), new GradientStop(1, white) },
+            Stops = new[]
+            {
+                new GradientStop(0, white.WithAlpha(0)), new GradientStop(At(-27f), white.WithAlpha(0.85f)),
+                new GradientStop(At(-3f), white), new GradientStop(At(0f), white.WithAlpha(0.92f)), new GradientStop(1, white.WithAlpha(0)),
+            },
         };
-        return new ArtPiece("foreground.skirt", recipe, 4, 64, new Vector2(width, SkirtDepth));
+        return new ArtPiece("foreground.skirt", recipe, 4, 128, new Vector2(width, height));
     }
 }

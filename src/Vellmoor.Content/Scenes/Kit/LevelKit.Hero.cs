@@ -113,6 +113,7 @@ public sealed partial class LevelKit
         MainCamera.Transform.Position = start;
         CameraRig.Transform.Position = start;
         _cameraStart = start;
+        if (_foregroundHold != null) _foregroundHold.Hero = controller.Transform;
         PlaceLayers();
         return Player;
     }

@@ -159,9 +159,10 @@ internal sealed class Level1Cutscenes
     {
         var orvek = _places.Orvek;
         return _kit.Cutscene("TimeLine_1_3", c => c
-            // framed so Tovren, stopped just past the trigger, stands inside the left of the frame, not on its edge
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(335, _kit.GroundAt(335)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(303, 16, 26, over: 1.6f)
+            // framed so Tovren, stopped just past the trigger, stands inside the left of the frame, not on its edge,
+            // and Orvek near enough to him to stand left of the knife button in the frame's lower right corner
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(330, _kit.GroundAt(330)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(304, 16, 26, over: 1.6f)
             .At(1f).Subtitle(Band, 0)
             .At(3.5f).Subtitle(Band, 1)
             .At(5f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Fear))
@@ -177,9 +178,9 @@ internal sealed class Level1Cutscenes
     {
         var orvek = _places.Orvek;
         return _kit.Cutscene("CutScene1_4 Dialogue", c => c
-            // as in the first dialogue: both in the frame, Tovren clear of its left edge
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(460, _kit.GroundAt(460)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(428, 16, 26, over: 1.2f)
+            // as in the first dialogue: both in the frame, Tovren clear of its left edge, Orvek clear of the knife button
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(450, _kit.GroundAt(450)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(423, 16, 26, over: 1.2f)
             .At(1f).Subtitle(Band, 0)
             .At(3f).Subtitle(Band, 1)
             .At(5f).Subtitle(Band, 2).BlackLightning()

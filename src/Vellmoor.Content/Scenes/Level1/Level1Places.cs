@@ -87,15 +87,17 @@ internal sealed class Level1Places
         var mud = _scene.CreateObject("Swamp mud");
         mud.Transform.Position = new Vector2((SwampFrom + SwampTo) * 0.5f, -0.5f);
         var bubbles = mud.AddComponent<MudBubbles>();
-        (bubbles.Width, bubbles.Depth, bubbles.SortingOrder) = (SwampTo - SwampFrom, 6f, 30);
+        // deep, fading into the earth below, so its lower edge is no straight line across the frame
+        (bubbles.Width, bubbles.Depth, bubbles.FadeDepth, bubbles.SortingOrder) = (SwampTo - SwampFrom, 14f, 10f, 30);
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
         (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
         _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
         for (var i = 0; i < 3; i++)
         {
-            // low enough that the sinking hero's head and shoulders stay readable above them
+            // low enough that the sinking hero's head and shoulders stay readable above them; they grow out of the
+            // mud (drawn just behind it, in front of him), so their feet are under its surface
             var reeds = Backdrop.Layer(_scene, "Swamp reeds " + i, Ground.Reeds(40 + i), new Vector2(SwampFrom + 18 + i * 26, -4f), 0f, LevelKit.ArtScale * 0.6f);
-            reeds.SortingOrder = 40;
+            reeds.SortingOrder = 29;
             reeds.Color = SwampReeds;
         }
         // 8: the dark that closes over him as he sinks (the sinking, 4, shows it), gone when he is put back
@@ -259,7 +261,7 @@ internal sealed class Level1Places
         var water = _scene.CreateObject("Sea");
         water.Transform.Position = new Vector2((SeaX + Right) * 0.5f + 20, -1.5f);
         var surface = water.AddComponent<WaterSurface>();
-        (surface.Width, surface.Depth, surface.SortingOrder) = (Right - SeaX + 120, 30f, 30);
+        (surface.Width, surface.Depth, surface.FadeDepth, surface.SortingOrder) = (Right - SeaX + 120, 30f, 24f, 30);
         // a wide stormy sea: many pale glints, thick enough to read at this framing, drifting so the water moves
         (surface.Glints, surface.Glint, surface.GlintThickness, surface.Drift) = (260, Palette.Mist, 0.09f, 0.9f);
 
@@ -268,6 +270,11 @@ internal sealed class Level1Places
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
         use.GetComponent<Button>()!.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 4);
+        // pressed before its time, his bubble already says what the card would: the card gives way to it
+        use.GetComponent<Button>()!.OnClick.Bind(_hero, "one voice for the early use", () =>
+        {
+            if (_hero.Dialogue_Number.Length > 0 && _hero.Dialogue_Number[0] is { ActiveSelf: true }) _hero.Help_Show[4]?.SetActive(false);
+        });
         // 14: the use button lit while an item is in hand (the deselects and the rope's use put it out)
         var inHand = UiKit.Highlight(use, "In hand");
         inHand.SetActive(false);
