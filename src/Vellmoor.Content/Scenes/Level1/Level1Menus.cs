@@ -106,8 +106,11 @@ internal static class Level1Menus
         var desktop = DesktopCard.Build(panel, new Vector2(300, -20), new GameObject?[] { null });
         var desktopButton = DesktopCard.Opener(desktop, column, "Pause Desktop Button", "desktop.title", Centre, size, new Vector2(0, desktopAt), 0, focusBack: true);
         desktopButton.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
-        MenuKit.Navigate(desktopButton, Array.Empty<GameObject?>(), new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm });
-        var all = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.Panel };
+        var others = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.ControlsPanel };
+        MenuKit.Navigate(desktopButton, Array.Empty<GameObject?>(), others);
+        var all = new GameObject?[others.Length + 1];
+        others.CopyTo(all, 0);
+        all[^1] = desktop.Panel;
         MenuKit.Navigate(settings.Button, new[] { settingsPanel }, all);
         MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
         MenuKit.Navigate(manual.Button, new[] { manualPanel }, all);

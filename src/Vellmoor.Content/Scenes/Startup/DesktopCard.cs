@@ -75,6 +75,7 @@ public static class DesktopCard
         card.FocusMute = Switch("desktop.focusmute", nameof(DesktopSettingsPanel.ToggleFocusMute));
         card.Panel = panel;
         var controls = ControlsCardFor(parent, panel, offset + new Vector2(0, -20));
+        card.ControlsPanel = controls.Panel;
         var keys = UiKit.Button(Row("desktop.controls").GameObject, "Controls Button", table["controls.keys"].FarsiDisplay, Centre, new Vector2(220, RowHeight - 10), fontSize: 28);
         keys.OnClick.Bind(controls, nameof(ControlsCard.Open));
         card.Words.Add((keys.GetComponent<ButtonSkin>()!.Label!, "controls.keys"));

@@ -27,6 +27,8 @@ public sealed class DesktopSettingsPanel : Behaviour
     public Slider? Brightness, SubtitleSize, SubtitleBackground, Music, Effects;
     /// <summary>The card itself, and the settings cards it opens from and goes back to.</summary>
     public GameObject? Panel;
+    /// <summary>The controls card it opens: a menu's other buttons close it with the card.</summary>
+    public GameObject? ControlsPanel;
     public GameObject?[] Return = Array.Empty<GameObject?>();
     /// <summary>By return place, the button the keys' focus goes back to when the card closes (none: that place's first control).</summary>
     public Button?[] Openers = Array.Empty<Button?>();

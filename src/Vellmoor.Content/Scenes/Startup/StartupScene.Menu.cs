@@ -83,12 +83,12 @@ public static partial class StartupScene
         var alarm = NewGameWarning(kit, main, logo);
         RatingPanel(kit, main, menu);
 
-        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop };
+        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop.Panel, desktop.ControlsPanel };
         MenuKit.Navigate(levels.Button, new[] { levelsPanel }, all);
         MenuKit.Navigate(settings.Button, new[] { settings1 }, all);
         MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
         MenuKit.Navigate(others.Button, new[] { othersPanel }, all);
-        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, desktop });
+        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, desktop.Panel, desktop.ControlsPanel });
     }
 
     private static void Socials(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
