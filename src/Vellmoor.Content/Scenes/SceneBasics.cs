@@ -19,7 +19,16 @@ public static class SceneBasics
     public static GraphicSetteings Add(Scene scene)
     {
         Diagnostics(scene);
+        ReadingDirection(scene.Runtime);
         return Quality(scene);
+    }
+
+    /// <summary>The menus' keys read in the stored language's direction: from the right once Farsi is chosen.</summary>
+    public static void ReadingDirection(EngineRuntime rt)
+    {
+        if (rt.GetSystem<KeyControlSystem>() is { ReadsRightToLeft: null } keys)
+            keys.ReadsRightToLeft = () =>
+                rt.Store.HasKey(StoredKeys.EnglishLanguage) && rt.Store.GetInt(StoredKeys.EnglishLanguage) == LanguageConversion.Farsi;
     }
 
     /// <summary>The file logger and the log console, unless an earlier scene's are still alive.</summary>

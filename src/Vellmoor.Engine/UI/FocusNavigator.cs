@@ -44,8 +44,8 @@ public static class FocusNavigator
         return best;
     }
 
-    /// <summary>The order a reader takes the rects in: the indices sorted by row, then left to right.</summary>
-    public static void ReadingOrder(IReadOnlyList<Rect> rects, List<int> order)
+    /// <summary>The order a reader takes the rects in: the indices sorted by row, then left to right (or right to left).</summary>
+    public static void ReadingOrder(IReadOnlyList<Rect> rects, List<int> order, bool rightToLeft = false)
     {
         order.Clear();
         for (var i = 0; i < rects.Count; i++) order.Add(i);
@@ -54,7 +54,7 @@ public static class FocusNavigator
             var ca = Centre(rects[a]);
             var cb = Centre(rects[b]);
             if (MathF.Abs(ca.Y - cb.Y) > RowTolerance) return ca.Y.CompareTo(cb.Y);
-            var x = ca.X.CompareTo(cb.X);
+            var x = rightToLeft ? cb.X.CompareTo(ca.X) : ca.X.CompareTo(cb.X);
             return x != 0 ? x : a.CompareTo(b);
         });
     }

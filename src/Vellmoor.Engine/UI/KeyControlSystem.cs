@@ -34,6 +34,11 @@ public sealed class KeyControlSystem : IEngineSystem
 
     public KeyControlSystem(EngineRuntime rt) => _rt = rt;
 
+    /// <summary>Whether the player reads right to left now (Farsi): the first control and Tab start from the right.</summary>
+    public Func<bool>? ReadsRightToLeft { get; set; }
+
+    private bool RightToLeft => ReadsRightToLeft?.Invoke() ?? false;
+
     /// <summary>The control the menu keys act on, once a menu key has been used.</summary>
     public UiControl? Focused => _showFocus ? _focus : null;
 
@@ -238,7 +243,7 @@ public sealed class KeyControlSystem : IEngineSystem
     {
         CollectFocusable();
         if (_focusable.Count == 0) { _focus = null; return; }
-        FocusNavigator.ReadingOrder(_rects, _order);
+        FocusNavigator.ReadingOrder(_rects, _order, RightToLeft);
         var at = _focus == null ? -1 : _order.IndexOf(_focusable.IndexOf(_focus));
         if (!_showFocus || at < 0) at = step > 0 ? 0 : _order.Count - 1;
         else at = (at + step + _order.Count) % _order.Count;
@@ -248,7 +253,7 @@ public sealed class KeyControlSystem : IEngineSystem
 
     private void FocusFirst()
     {
-        FocusNavigator.ReadingOrder(_rects, _order);
+        FocusNavigator.ReadingOrder(_rects, _order, RightToLeft);
         _focus = _focusable[_order[0]];
         _showFocus = true;
     }

@@ -68,18 +68,18 @@ public class StartupFocusTests
     }
 
     [Fact]
-    public void In_Farsi_the_rows_read_from_the_right_and_Left_walks_them_from_30_on()
+    public void In_Farsi_the_rows_read_from_the_right_and_the_focus_and_Tab_start_there()
     {
         var (host, keys) = FrameRateCard("Farsi Button");
         using (host)
         {
             Assert.True(At(host, "FPS 30 Button").X > At(host, "FPS 60 Button").X && At(host, "FPS 60 Button").X > At(host, "FPS 120 Button").X);
-            Tap(host, KeyCode.RightArrow);
-            Tap(host, KeyCode.RightArrow);
+            Tap(host, KeyCode.LeftArrow);
+            Assert.Equal("FPS 30 Button", keys.Focused?.Name); // the first key shows the focus on the reader's first control
             Tap(host, KeyCode.RightArrow);
             Assert.Equal("FPS 30 Button", keys.Focused?.Name); // the row's right end
-            Tap(host, KeyCode.LeftArrow);
-            Assert.Equal("FPS 60 Button", keys.Focused?.Name);
+            Tap(host, KeyCode.Tab);
+            Assert.Equal("FPS 60 Button", keys.Focused?.Name); // Tab reads on to the left
             Tap(host, KeyCode.LeftArrow);
             Assert.Equal("FPS 120 Button", keys.Focused?.Name);
             Tap(host, KeyCode.DownArrow);
