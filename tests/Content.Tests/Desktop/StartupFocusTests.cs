@@ -109,7 +109,7 @@ public class StartupFocusTests
     }
 
     [Fact]
-    public void Esc_on_the_desktop_card_goes_back_to_the_settings_card_and_the_focus_stays_on_that_card()
+    public void Esc_on_the_desktop_card_goes_back_to_the_settings_card_with_the_focus_on_its_desktop_button()
     {
         using var host = new HeadlessHost(GameScenes.Create());
         var steps = """
@@ -129,6 +129,6 @@ public class StartupFocusTests
         var result = new ScenarioRunner(host, "desktop card").Run(ScenarioParser.Parse(steps));
         Assert.True(result.Ok, string.Join("\n", result.Failures));
         host.Frame();
-        Assert.Equal("Volume Slider", host.Runtime.GetSystem<KeyControlSystem>()!.Focused?.Name); // the card's first control, not the menu column
+        Assert.Equal("Desktop Settings Button", host.Runtime.GetSystem<KeyControlSystem>()!.Focused?.Name); // back on the button that opened it, not the menu column
     }
 }

@@ -137,9 +137,11 @@ public static class DesktopCard
         var reset = UiKit.Button(panel, "Controls Defaults", table["controls.reset"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(300, 80), new Vector2(-180, -50));
         reset.OnClick.Bind(card, nameof(ControlsCard.Defaults));
         card.Words.Add((reset.GetComponent<ButtonSkin>()!.Label!, "controls.reset", false));
+        card.Mirrored.Add((reset.GetComponent<UiRect>()!, -180));
         var back = UiKit.Button(panel, "Controls Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(300, 80), new Vector2(180, -50));
         back.OnClick.Bind(card, nameof(ControlsCard.Back));
         card.Words.Add((back.GetComponent<ButtonSkin>()!.Label!, "desktop.back", false));
+        card.Mirrored.Add((back.GetComponent<UiRect>()!, 180));
         return card;
     }
 }

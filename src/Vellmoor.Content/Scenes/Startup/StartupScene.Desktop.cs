@@ -9,9 +9,9 @@ public static partial class StartupScene
     private static DesktopSettingsPanel DesktopCard(GameObject main, GameObject settings1, GameObject settings2)
     {
         var card = Content.DesktopCard.Build(main, new Vector2(300, -20), settings1, settings2);
-        // beside the settings card's Back, alike in size, the pair centred
-        Content.DesktopCard.Opener(card, settings1, "Desktop Settings Button", "desktop.open", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50), 0);
-        Content.DesktopCard.Opener(card, settings2, "Desktop Settings Button 2", "desktop.open", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50), 1);
+        // beside the settings card's Back, alike in size, the pair centred; back from the card, the keys' focus returns to it
+        Content.DesktopCard.Opener(card, settings1, "Desktop Settings Button", "desktop.open", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50), 0, focusBack: true);
+        Content.DesktopCard.Opener(card, settings2, "Desktop Settings Button 2", "desktop.open", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(190, -50), 1, focusBack: true);
         return card;
     }
 }
