@@ -29,14 +29,19 @@ internal sealed class Level5Cutscenes
     {
         (_level, _hero, _subs, _boat) = (level, hero, subs, boat);
         // the fog closes in behind the boat, and the dark comes down over everything but the boat and the hero
-        Tint("Mist", Palette.FogLight, 0.12f, () => _mist);
-        Tint("Dusk", new Color(0.01f, 0.012f, 0.02f, 1f), 0.05f, () => _dark);
+        Mist = Tint("Mist", Palette.FogLight, 0.12f, () => _mist);
+        Dusk = Tint("Dusk", new Color(0.01f, 0.012f, 0.02f, 1f), 0.05f, () => _dark);
     }
 
-    private void Tint(string name, Color color, float ease, Func<float> level)
+    /// <summary>The fog closing in over the far planes, and the dark coming down over them.</summary>
+    public ViewTint Mist { get; }
+    public ViewTint Dusk { get; }
+
+    private ViewTint Tint(string name, Color color, float ease, Func<float> level)
     {
         var tint = _level.Scene.CreateObject(name).AddComponent<ViewTint>();
         (tint.Color, tint.Ease, tint.Level, tint.SortingOrder) = (color, ease, level, 5);
+        return tint;
     }
 
     /// <summary>The boat ahead, and the voice: plays from the scene's start while the hero walks the shore.</summary>

@@ -23,9 +23,11 @@ public static class Level5Scene
     {
         // the kit's foreground grass would float on the water: the crossing has reeds of its own standing in it
         var level = new LevelKit(scene, Looks.Dawn with { Foreground = false }, left: Level5Water.Left, right: Level5Water.Right);
-        Level5Water.Build(level);
+        var mirror = Level5Water.Build(level);
         var player = level.Hero(HeroKind.Level3to5, x: StartX, levelNumber: 5);
         var hero = player.As<TovrenCharacter2>();
+        // on the jetty and in the boat his reflection stands under him, in his pose of the moment
+        mirror.Mirror(hero.GetComponent<SkeletonAnimation>()!, Level5Water.WaterY);
         hero.Texts = LanguageTables.For("TovrenCharacter2_Level5");
         hero.DeathTexts = LanguageTables.For(nameof(TovrenCharacter2));
         hero.vcam = level.CameraRig;
@@ -40,10 +42,10 @@ public static class Level5Scene
         hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
         level.Surface(Footing.Wood, Level5Water.ShoreEnd - 8, Level5Water.JettyEnd + 20);
 
-        var boat = Level5Water.Boat(level, hero);
+        var boat = Level5Water.Boat(level, hero, mirror);
         hero.BoatMove_Animation = boat.Animator;
         level.Story(hero.ObjectsInScene, RopeSlot, boat.Rope);
-        Backdrop(level);
+        Backdrop(level, mirror);
 
         var subs = level.Subtitles(35, width: 1240, shift: 140);
         hero.SubtiteleTexts = subs.Slots;
@@ -60,6 +62,8 @@ public static class Level5Scene
         hero.TextsInScene = canvases.Labels;
 
         var cuts = new Level5Cutscenes(level, hero, subs, boat);
+        // the sky's light on the water goes under the mist and the dusk with the sky
+        mirror.Veils = new ViewTint?[] { cuts.Mist, cuts.Dusk };
         cuts.Shore().SetActive(true);
         cuts.Aboard(first.Card, hero.PauseButton!);
         cuts.CastOff(first.Card);
@@ -68,7 +72,7 @@ public static class Level5Scene
     }
 
     /// <summary>The far shore across the water: a low line of hills in the fog, a dead tree and a ruin on it, nearer as the boat goes.</summary>
-    private static void Backdrop(LevelKit level)
+    private static void Backdrop(LevelKit level, WaterReflection mirror)
     {
         level.Prop("Far ruin", Buildings.Ruin(52, 8, 5), x: 980, y: 1.5f, depth: 0.6f, factor: 0.45f, seenFromX: 1060, scale: 0.9f, tint: true);
         level.Prop("Far dead tree", Trees.Dead(53, 6), x: 1140, y: 0.5f, depth: 0.45f, factor: 0.3f, seenFromX: 1100, scale: 1.1f, tint: true);
@@ -82,6 +86,7 @@ public static class Level5Scene
             var reeds = level.Prop("Near reeds " + (int)x, Art.Ground.Reeds(58 + (int)x % 4, 7, 2.8f), x: x, y: -26f, depth: 0f, factor: -0.35f, scale: rng.Range(1.5f, 1.9f));
             var sprite = reeds.GetComponent<SpriteRenderer>()!;
             (sprite.Color, sprite.SortingOrder) = (Palette.Ink, 300);
+            mirror.MirrorAtFoot(sprite);
         }
         var hills = level.Plane("Far shore", 0.82f, 0.66f, s => Art.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
         level.Plane("Far trees", 0.7f, 0.55f, s => Trees.Line(s, 40, 2.2f, 0.45f, dead: true), y: -1.5f, spacing: 1.7f);

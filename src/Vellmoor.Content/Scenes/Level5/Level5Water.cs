@@ -16,33 +16,49 @@ internal sealed record Level5Boat(GameObject Object, Animator Animator, Moveable
 internal static class Level5Water
 {
     public const float Left = -200, Right = 1320;
-    public const float ShoreEnd = 40, JettyEnd = 118, WaterY = -5;
+    public const float ShoreEnd = 40, JettyEnd = 118, WaterY = -5, PostFoot = WaterY - 9;
     /// <summary>Where the boat lies moored, where the current leaves it after the first push, and where it lands.</summary>
     public const float BoatHome = 134, BoatStalled = 296, BoatLanding = 1118;
     public const float FirstCrossing = 44, SecondCrossing = 108;
     private static readonly Color Wood = new(0.045f, 0.04f, 0.038f);
 
-    public static void Build(LevelKit level)
+    /// <summary>The crossing's play plane; returns the water's mirror, which the things over it join.</summary>
+    public static WaterReflection Build(LevelKit level)
     {
         var scene = level.Scene;
         level.Ground((Left, 1), (-120, 0.5f), (-40, 1.2f), (10, 0.4f), (ShoreEnd, 0));
         level.Ground((1150, WaterY + 1), (1190, 0), (1240, 2), (Right, 3));
         level.Wall(Left + 5);
-        Jetty(scene);
         // a fall into the water drowns (the boat and the jetty keep it from happening)
         level.Trigger("GroundWater", x: (ShoreEnd + Right) * 0.5f, width: Right - ShoreEnd, height: 6, y: WaterY - 14);
 
         // the far water, pale toward the far shore, and the near water the boat floats on
         Water(scene, "Far water", 1.5f, 7f, Color.Lerp(Palette.Water, Palette.FogLight, 0.45f), Palette.Mist, 3, -210, 0.12f);
         Water(scene, "Water", WaterY, 70f, Palette.Water, Palette.WaterGlint, 90, 25, 0.3f);
-        Stakes(scene);
+        var mirror = Mirror(scene);
+        Jetty(scene, mirror);
+        Stakes(scene, mirror);
+        return mirror;
+    }
+
+    /// <summary>
+    /// Over the near water, under the stakes and the jetty: the low sky's pale light along the water line (the far
+    /// water's own tone, so the two waters meet without a seam), and the mirror of what stands over it.
+    /// </summary>
+    private static WaterReflection Mirror(Scene scene)
+    {
+        var mirror = scene.CreateObject("Reflections").AddComponent<WaterReflection>();
+        (mirror.Line, mirror.Left, mirror.Right, mirror.SortingOrder) = (WaterY, ShoreEnd - 12, Right + 220, 25);
+        mirror.Sheen = Color.Lerp(Palette.Water, Palette.FogLight, 0.4f).WithAlpha(0.85f);
+        return mirror;
     }
 
     /// <summary>Old mooring stakes standing out of the water along the way: they pass the boat and show it moving.</summary>
-    private static void Stakes(Scene scene)
+    private static void Stakes(Scene scene, WaterReflection mirror)
     {
         var art = scene.CreateObject("Stakes").AddComponent<ShapeRenderer>();
         art.SortingOrder = 26;
+        mirror.Mirror(art, WaterY);
         var r = new ArtRandom(56);
         for (var x = 230f; x < BoatLanding - 30; x += r.Range(70f, 160f))
         {
@@ -54,21 +70,23 @@ internal static class Level5Water
         }
     }
 
-    private static void Jetty(Scene scene)
+    private static void Jetty(Scene scene, WaterReflection mirror)
     {
         var jetty = scene.CreateObject("Jetty");
         var deck = jetty.AddComponent<BoxCollider2D>();
         (deck.Size, deck.Offset) = (new Vector2(JettyEnd - ShoreEnd + 6, 3), new Vector2((ShoreEnd + JettyEnd) * 0.5f - 3, -1.5f));
         var art = jetty.CreateChild("Planks").AddComponent<ShapeRenderer>();
         art.SortingOrder = 31;
+        // the posts stand in the near water, down to their feet: they are mirrored from there
+        mirror.Mirror(art, PostFoot);
         art.AddPolygon(Wood, new(ShoreEnd - 8, -1.3f), new(JettyEnd, -1.3f), new(JettyEnd, 0.05f), new(ShoreEnd - 8, 0.05f));
         var r = new ArtRandom(55);
         for (var x = ShoreEnd - 6; x < JettyEnd; x += 3.1f + r.Range(-0.4f, 0.4f))
             art.AddLine(new Color(0.1f, 0.1f, 0.105f), 0.12f, new(x, -1.2f), new(x, 0));
         for (var x = ShoreEnd + 4; x < JettyEnd; x += 18f)
-            art.AddPolygon(Wood, new(x - 0.7f, WaterY - 9), new(x + 0.7f, WaterY - 9), new(x + 0.6f, 0.9f), new(x - 0.6f, 0.9f));
+            art.AddPolygon(Wood, new(x - 0.7f, PostFoot), new(x + 0.7f, PostFoot), new(x + 0.6f, 0.9f), new(x - 0.6f, 0.9f));
         // the mooring post at the end, where the rope is tied
-        art.AddPolygon(Wood, new(JettyEnd - 2.6f, WaterY - 9), new(JettyEnd - 1.2f, WaterY - 9), new(JettyEnd - 1.3f, 4.2f), new(JettyEnd - 2.5f, 4.4f));
+        art.AddPolygon(Wood, new(JettyEnd - 2.6f, PostFoot), new(JettyEnd - 1.2f, PostFoot), new(JettyEnd - 1.3f, 4.2f), new(JettyEnd - 2.5f, 4.4f));
         // the sky's pale light along the deck's edge keeps the jetty readable against the water
         art.AddLine(new Color(0.42f, 0.45f, 0.5f, 0.55f), 0.2f, new(ShoreEnd - 8, 0.05f), new(JettyEnd, 0.05f));
     }
@@ -87,7 +105,7 @@ internal static class Level5Water
     }
 
     /// <summary>The boat at the jetty's end, with its deck to stand on, a bow that keeps the hero aboard, and its two crossings.</summary>
-    public static Level5Boat Boat(LevelKit level, TovrenCharacter2 hero)
+    public static Level5Boat Boat(LevelKit level, TovrenCharacter2 hero, WaterReflection mirror)
     {
         var scene = level.Scene;
         var boat = scene.CreateObject("Boat");
@@ -97,6 +115,9 @@ internal static class Level5Water
         var rim = boat.CreateChild("Rim").AddComponent<ShapeRenderer>();
         rim.SortingOrder = 21;
         rim.AddLine(new Color(0.5f, 0.53f, 0.58f, 0.5f), 0.22f, new(-15.3f, 2.1f), new(15.4f, 2.1f));
+        // the hero aboard is mirrored with it (his rig joins in the scene); the water line stays put as it rocks
+        mirror.Mirror(hull, WaterY);
+        mirror.Mirror(rim, WaterY);
 
         var deck = boat.CreateChild("Deck").AddComponent<BoxCollider2D>();
         // low in the hull: the gunwale hides his feet
@@ -113,6 +134,7 @@ internal static class Level5Water
         var rope = scene.CreateObject("MooringRope").AddComponent<ShapeRenderer>();
         rope.SortingOrder = 22;
         rope.AddLine(new Color(0.16f, 0.15f, 0.14f), 0.25f, new(JettyEnd - 1.9f, 3.6f), new(JettyEnd + 1.5f, 1.2f), new(BoatHome - 13.5f, WaterY + 6.2f));
+        mirror.Mirror(rope, WaterY);
 
         var animator = boat.AddComponent<Animator>();
         animator.Controller = Crossings();
