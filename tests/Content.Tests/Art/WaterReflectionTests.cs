@@ -56,54 +56,62 @@ public class WaterReflectionTests
         return stage;
     }
 
-    /// <summary>Each mirrored command with the clip it is drawn in (top, bottom) and its band's order under the line.</summary>
-    private static List<(DrawCommand Command, float Top, float Bottom, int Band)> Banded(DrawList list)
+    /// <summary>Each command the mirror drew, with the top of the clip it is drawn in (null: none).</summary>
+    private static List<(DrawCommand Command, float? ClipTop)> Drawn(DrawList list)
     {
-        var found = new List<(DrawCommand, float, float, int)>();
-        var (top, bottom, band, open) = (0f, 0f, -1, false);
+        var found = new List<(DrawCommand, float?)>();
+        float? top = null;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Kind == DrawKind.ClipPush) (top, bottom, band, open) = (c.Position.Y, c.Position.Y - c.Size.Y, band + 1, true);
-            else if (c.Kind == DrawKind.ClipPop) open = false;
-            else if (open) found.Add((c, top, bottom, band));
+            if (c.Kind == DrawKind.ClipPush) top = c.Position.Y;
+            else if (c.Kind == DrawKind.ClipPop) top = null;
+            else found.Add((c, top));
         }
         return found;
     }
+
+    private static IEnumerable<Vector2> Points(DrawCommand c) => c.Points!.Take(c.PointCount);
 
     [Fact]
     public void What_stands_over_the_water_is_drawn_upside_down_under_its_line_paler_and_fading_and_nothing_of_it_above()
     {
         using var stage = Build();
-        var list = stage.Draw();
-        var mirrored = Banded(list);
-        Assert.NotEmpty(mirrored);
-        // a pixel of the 720-row frame is 20/720 units: the clips keep to whole rows
+        var drawn = Drawn(stage.Draw());
+        Assert.NotEmpty(drawn);
+        // pictures are held under the line by their clip (on whole rows: a pixel of the 720-row frame is 20/720
+        // units), shapes are cut at it
         const float pixel = 20f / 720f;
-        Assert.All(mirrored, m => Assert.True(m.Top <= Line + pixel, $"a band reaches up to {m.Top}, over the line at {Line}"));
-
-        // the post's corners come back mirrored about the line, shifted sideways only; its submerged foot lands over the line, clipped away
-        var post = mirrored.Where(m => m.Command.Kind == DrawKind.Polygon).ToList();
+        Assert.All(drawn.Where(d => d.Command.Kind == DrawKind.Picture), d => Assert.True(d.ClipTop <= Line + pixel, $"a picture clipped from {d.ClipTop}"));
+        var post = drawn.Select(d => d.Command).Where(c => c.Kind == DrawKind.Polygon).ToList();
         Assert.NotEmpty(post);
-        var corners = stage.Post.Shapes[0].Points;
-        foreach (var (c, _, _, _) in post)
+        Assert.All(post, c => Assert.All(Points(c), p => Assert.True(p.Y <= Line + 1e-4f, $"a corner at {p}, over the line")));
+
+        // the post comes back upside down, its foot (under the water) cut off at the line, in bands that shift
+        // sideways but keep its width
+        foreach (var c in post)
         {
-            var shift = c.Points![0].X - corners[0].X;
+            var xs = Points(c).Select(p => p.X).ToArray();
+            var shift = xs.Min() + 0.5f;
             Assert.True(MathF.Abs(shift) <= stage.Mirror.Ripple + 1e-4f, $"shifted {shift}");
-            for (var k = 0; k < corners.Length; k++)
-                Assert.True(Vector2.Distance(new Vector2(corners[k].X + shift, 2 * Line - corners[k].Y), c.Points[k]) < 1e-4f, $"corner {k} at {c.Points[k]}");
+            Assert.Equal(1f, xs.Max() - xs.Min(), 1e-4f);
+            Assert.All(Points(c), p => Assert.InRange(p.Y, Line - 6 - 1e-4f, Line + 1e-4f));
         }
+        var ys = post.SelectMany(Points).Select(p => p.Y).ToArray();
+        Assert.Equal(Line, ys.Max(), 1e-4f);
+        Assert.True(ys.Min() < Line - 5, $"the post's reflection reaches down only to {ys.Min()}");
 
         // the tilted board turns the other way and its picture is flipped; the stone under the water has no reflection
-        var board = mirrored.Where(m => m.Command.PictureId == 7).ToList();
-        Assert.NotEmpty(board);
-        Assert.All(board, m => Assert.Equal((-20f, true, 2 * Line - (Line + 1.5f)), (m.Command.Rotation, m.Command.FlipY, m.Command.Position.Y)));
-        Assert.DoesNotContain(mirrored, m => m.Command.PictureId == 8);
+        var board = drawn.Select(d => d.Command).Where(c => c.PictureId == 7).ToList();
+        Assert.Single(board);
+        Assert.Equal((-20f, true), (board[0].Rotation, board[0].FlipY));
+        Assert.Equal(2 * Line - (Line + 1.5f), board[0].Position.Y, 1e-4f);
+        Assert.DoesNotContain(drawn, d => d.Command.PictureId == 8);
 
-        // paler than the thing (toward the water) and less opaque the deeper the band
+        // paler than the thing (toward the water), and less opaque the deeper the band
         var water = stage.Mirror.Water;
-        Assert.All(post, m => Assert.InRange(m.Command.Color.B, 0.05f + 1e-4f, water.B));
-        var alphas = post.OrderBy(m => m.Band).Select(m => m.Command.Color.A).ToArray();
+        Assert.All(post, c => Assert.InRange(c.Color.B, 0.05f + 1e-4f, water.B));
+        var alphas = post.OrderByDescending(c => Points(c).Max(p => p.Y)).Select(c => c.Color.A).ToArray();
         Assert.True(alphas.First() > alphas.Last() && alphas.Zip(alphas.Skip(1)).All(p => p.First >= p.Second - 1e-5f), string.Join(", ", alphas));
         Assert.True(alphas.First() <= stage.Mirror.Strength);
     }
@@ -114,10 +122,10 @@ public class WaterReflectionTests
         using var stage = Build();
         stage.Post.GameObject.SetActive(false);
         stage.Tilted.Transform.Position = new Vector2(-2, Line + 3);
-        var mirrored = Banded(stage.Draw());
-        Assert.DoesNotContain(mirrored, m => m.Command.Kind == DrawKind.Polygon);
-        Assert.All(mirrored, m => Assert.Equal(-2f, m.Command.Position.X, stage.Mirror.Ripple + 1e-4f));
-        Assert.All(mirrored, m => Assert.Equal(2 * Line - (Line + 3), m.Command.Position.Y, 1e-4f));
+        var drawn = Drawn(stage.Draw()).Select(d => d.Command).ToList();
+        Assert.DoesNotContain(drawn, c => c.Kind == DrawKind.Polygon);
+        var board = Assert.Single(drawn);
+        Assert.Equal(-2f, board.Position.X, stage.Mirror.Ripple + 1e-4f);
+        Assert.Equal(2 * Line - (Line + 3), board.Position.Y, 1e-4f);
     }
-
 }

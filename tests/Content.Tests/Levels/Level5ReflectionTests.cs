@@ -8,22 +8,49 @@ namespace Vellmoor.Content.Tests;
 /// <summary>Level 5's still water mirrors the boat and the hero in it, under the water line, wherever the boat goes.</summary>
 public class Level5ReflectionTests
 {
+    /// <summary>What the mirror draws now, and the highest of its clips (the pictures' clip).</summary>
     private static List<DrawCommand> Mirrored(HeadlessHost host, out float highestClip)
     {
         var mirror = host.Runtime.ActiveScene.FindComponent<WaterReflection>()!;
         var list = new DrawList { Camera = host.Runtime.Frame.Camera };
         mirror.Draw(list);
         var found = new List<DrawCommand>();
-        var (open, highest) = (false, float.MinValue);
+        highestClip = float.MinValue;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Kind == DrawKind.ClipPush) (open, highest) = (true, MathF.Max(highest, c.Position.Y));
-            else if (c.Kind == DrawKind.ClipPop) open = false;
-            else if (open) found.Add(c);
+            if (c.Kind == DrawKind.ClipPush) highestClip = MathF.Max(highestClip, c.Position.Y);
+            else if (c.Kind != DrawKind.ClipPop) found.Add(c);
         }
-        highestClip = highest;
         return found;
+    }
+
+    /// <summary>Whether every point lies in (or on the edge of) one and the same drawn shape: a convex polygon or a circle.</summary>
+    private static bool InOneShape(DrawList shapes, IReadOnlyList<Vector2> points)
+    {
+        const float tolerance = 2e-3f;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var c = shapes[i];
+            if (c.Kind == DrawKind.Circle && points.All(p => Vector2.Distance(c.Position, p) <= c.Radius + tolerance)) return true;
+            if (c.Kind == DrawKind.Polygon && points.All(p => InPolygon(c, p, tolerance))) return true;
+        }
+        return false;
+    }
+
+    private static bool InPolygon(DrawCommand c, Vector2 p, float tolerance)
+    {
+        var (pos, neg) = (false, false);
+        for (var k = 0; k < c.PointCount; k++)
+        {
+            var (a, b) = (c.Points![k], c.Points[(k + 1) % c.PointCount]);
+            var edge = b - a;
+            // signed distance from the edge's line
+            var d = (edge.X * (p.Y - a.Y) - edge.Y * (p.X - a.X)) / MathF.Max(edge.Length(), 1e-6f);
+            pos |= d > tolerance;
+            neg |= d < -tolerance;
+        }
+        return !(pos && neg);
     }
 
     [Fact]
@@ -38,7 +65,11 @@ public class Level5ReflectionTests
         hero.Transform.Position = boat.Transform.Position + new Vector2(0, 2);
         host.Wait(2);
         var pixel = 2 * host.Runtime.Frame.Camera.HalfHeight / 720f;
-        var line = host.Runtime.ActiveScene.FindComponent<WaterReflection>()!.Line;
+        var mirror = host.Runtime.ActiveScene.FindComponent<WaterReflection>()!;
+        var line = mirror.Line;
+        // with the ripple stilled, each piece of a reflection lies exactly under what it mirrors
+        mirror.Ripple = 0;
+        var stakes = host.Runtime.ActiveScene.Find("Stakes")!.GetComponent<ShapeRenderer>()!;
 
         void Check(string moment)
         {
@@ -50,20 +81,18 @@ public class Level5ReflectionTests
             var at = hull.Transform.Position;
             Assert.All(hulls, c => Assert.Equal(at.X, c.Position.X, 0.5f));
             Assert.All(hulls, c => Assert.True(c.FlipY && c.Position.Y < line, $"{moment}: hull reflection at {c.Position}"));
-            // the hero's shapes as he stands now, mirrored about the line: the nearest reflected shape to each of his is his own
+            // under the boat, every shape drawn is a piece of one of the hero's shapes, the boat's or a stake's, as they
+            // stand now, mirrored about the line: his reflection takes his pose of the moment
             var posed = new DrawList();
             rig.Draw(posed);
-            var matched = 0;
-            for (var i = 0; i < posed.Count; i++)
+            stakes.Draw(posed);
+            var under = mirrored.Where(c => c.Kind == DrawKind.Polygon && c.Points!.Take(c.PointCount).All(p => MathF.Abs(p.X - at.X) < 12)).ToList();
+            Assert.True(under.Count >= 8, $"{moment}: {under.Count} shapes mirrored under the boat");
+            foreach (var c in under)
             {
-                var shape = posed[i];
-                if (shape.Kind != DrawKind.Polygon) continue;
-                var want = Enumerable.Range(0, shape.PointCount).Select(k => new Vector2(shape.Points![k].X, 2 * line - shape.Points[k].Y)).ToArray();
-                if (mirrored.Any(c => c.Kind == DrawKind.Polygon && c.PointCount == shape.PointCount
-                    && Enumerable.Range(0, c.PointCount).All(k => MathF.Abs(c.Points![k].Y - want[k].Y) < 1e-3f && MathF.Abs(c.Points[k].X - want[k].X) < 0.5f)))
-                    matched++;
+                var up = c.Points!.Take(c.PointCount).Select(p => new Vector2(p.X, 2 * line - p.Y)).ToList();
+                Assert.True(InOneShape(posed, up), $"{moment}: a reflected piece at {c.Points[0]} mirrors nothing over it");
             }
-            Assert.True(matched >= 3, $"{moment}: {matched} of the hero's shapes are mirrored");
         }
 
         Check("moored");

@@ -43,6 +43,11 @@ public sealed class WaterReflection : Behaviour, IWorldDrawable
     private readonly DrawList _scratch = new();
     private readonly List<Vector2[]> _buffers = new();
     private int _nextBuffer;
+    private float[] _lines = Array.Empty<float>();
+    private Vector2[] _work = new Vector2[16];
+    /// <summary>A circle (a joint, a head) is mirrored as a twelve-sided polygon, so it can be cut like one.</summary>
+    private static readonly Vector2[] Round = Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 12), MathF.Sin(i * MathF.Tau / 12))).ToArray();
+    private readonly Vector2[] _round = new Vector2[12];
     private int _sheen;
     private float _rows, _middle, _pixelsPerUnit;
     private const int MaxBands = 24;
@@ -76,27 +81,72 @@ public sealed class WaterReflection : Behaviour, IWorldDrawable
         _pixelsPerUnit = _rows / MathF.Max(1e-3f, 2f * view.HalfHeight);
         var t = (float)(Runtime.Clock.Time % 10000.0);
         var coarse = Runtime.Platform.QualityLevel <= 0;
+        SortSources();
+        if (_lines.Length < _sources.Count) Array.Resize(ref _lines, _sources.Count);
+        for (var i = 0; i < _sources.Count; i++) _lines[i] = LineOf(i, left, right, bottom);
+        // the things on one line share its bands, drawn in their own order: the hull over the hero
         for (var i = 0; i < _sources.Count; i++)
         {
-            var (source, line, foot) = _sources[i];
-            if (source is Component c && !c.IsActiveAndEnabled) continue;
-            Vector2 min = new(float.MinValue), max = new(float.MaxValue);
-            var bounded = source is IWorldBounds b && b.TryGetWorldBounds(out min, out max);
-            if (!bounded) (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
-            if (foot)
-            {
-                if (!bounded) continue;
-                line = min.Y;
-            }
-            // nothing of it over the water, too high to reach down into it, or out of view
-            if (max.Y <= line || min.Y >= line + Depth || max.X < left || min.X > right || line < bottom) continue;
+            var line = _lines[i];
+            if (float.IsNaN(line)) continue;
             _scratch.Clear();
-            source.Draw(_scratch);
-            if (_scratch.Count == 0) continue;
+            for (var j = i; j < _sources.Count; j++)
+            {
+                if (_lines[j] != line) continue;
+                _sources[j].Source.Draw(_scratch);
+                _lines[j] = float.NaN;
+            }
             var bands = Bands(line, t, coarse, bottom);
-            for (var k = 0; k < bands; k++) Band(list, k, line, left, right);
+            // runs of pictures go in one clip; runs of shapes are cut band by band, all in one batch
+            for (var a = 0; a < _scratch.Count;)
+            {
+                var pictures = IsPicture(_scratch[a].Kind);
+                var b = a + 1;
+                while (b < _scratch.Count && IsPicture(_scratch[b].Kind) == pictures) b++;
+                if (pictures) Pictures(list, a, b, line, bands, left, right);
+                else for (var k = 0; k < bands; k++) Shapes(list, a, b, k, line, left, right);
+                a = b;
+            }
         }
     }
+
+    private static bool IsPicture(DrawKind kind) => kind is DrawKind.Picture or DrawKind.Rect;
+
+    /// <summary>The line a thing is mirrored about this frame, or NaN when its reflection is off, out of view or out of reach.</summary>
+    private float LineOf(int i, float left, float right, float bottom)
+    {
+        var (source, line, foot) = _sources[i];
+        if (source is Component c && !c.IsActiveAndEnabled) return float.NaN;
+        Vector2 min = new(float.MinValue), max = new(float.MaxValue);
+        var bounded = source is IWorldBounds b && b.TryGetWorldBounds(out min, out max);
+        if (!bounded) (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
+        if (foot)
+        {
+            if (!bounded) return float.NaN;
+            line = min.Y;
+        }
+        // nothing of it over the water, too high to reach down into it, or out of view
+        return max.Y <= line || min.Y >= line + Depth || max.X < left || min.X > right || line < bottom ? float.NaN : line;
+    }
+
+    /// <summary>Into the order they are drawn in (insertion sort: stable, and no work once sorted).</summary>
+    private void SortSources()
+    {
+        for (var i = 1; i < _sources.Count; i++)
+        {
+            var item = _sources[i];
+            var j = i - 1;
+            while (j >= 0 && After(_sources[j].Source, item.Source))
+            {
+                _sources[j + 1] = _sources[j];
+                j--;
+            }
+            _sources[j + 1] = item;
+        }
+    }
+
+    private static bool After(IWorldDrawable a, IWorldDrawable b) =>
+        a.SortingLayer != b.SortingLayer ? a.SortingLayer > b.SortingLayer : a.SortingOrder > b.SortingOrder;
 
     /// <summary>The pale of the low sky on the water: brightest at the line, gone <see cref="SheenDepth"/> down.</summary>
     private void DrawSheen(DrawList list, float left, float right, float bottom, float top)
@@ -145,32 +195,89 @@ public sealed class WaterReflection : Behaviour, IWorldDrawable
     private static float DepthAt(float s, float first, float growth) =>
         s <= 0 ? 0f : first * (MathF.Pow(growth, s) - 1f) / (growth - 1f);
 
-    /// <summary>One band: a clip across the water, and in it every command of the scratch list that reaches it, mirrored.</summary>
-    private void Band(DrawList list, int k, float line, float left, float right)
+    /// <summary>
+    /// Pictures (a hull, a tuft of reeds) cannot be cut, so they are mirrored whole in one clip under the line,
+    /// each with the shift and the fade of the band its middle falls in.
+    /// </summary>
+    private void Pictures(DrawList list, int from, int to, float line, int bands, float left, float right)
     {
-        float top = _top[k], bottom = _bottom[k], dx = _shift[k], alpha = _alpha[k];
-        if (top - bottom <= 0 || alpha <= 0.01f) return;
+        if (bands == 0) return;
+        var reach = _bottom[bands - 1];
         var opened = false;
-        for (var i = 0; i < _scratch.Count; i++)
+        for (var i = from; i < to; i++)
+        {
+            ref var src = ref _scratch[i];
+            Extent(ref src, line, out var lo, out var hi, out var x0, out var x1);
+            if (hi < reach || lo > line || x1 < left || x0 > right) continue;
+            var k = BandAt((MathF.Min(hi, line) + MathF.Max(lo, reach)) * 0.5f, bands);
+            if (_alpha[k] <= 0.01f) continue;
+            if (!opened && !(opened = Clip(list, left, right, line, reach))) return;
+            ref var c = ref Mirror(list, ref src, k);
+            c.Position = new Vector2(src.Position.X + _shift[k], 2 * line - src.Position.Y);
+            c.Rotation = -src.Rotation;
+            c.FlipY = !src.FlipY;
+        }
+        if (opened) list.Add(DrawKind.ClipPop, DrawSpace.World);
+    }
+
+    private int BandAt(float y, int bands)
+    {
+        var k = 0;
+        while (k + 1 < bands && _top[k + 1] >= y) k++;
+        return k;
+    }
+
+    /// <summary>One band of a run of shapes: each that reaches it, mirrored and cut to it.</summary>
+    private void Shapes(DrawList list, int from, int to, int k, float line, float left, float right)
+    {
+        float top = _top[k], bottom = _bottom[k], dx = _shift[k];
+        if (top - bottom <= 0 || _alpha[k] <= 0.01f) return;
+        for (var i = from; i < to; i++)
         {
             ref var src = ref _scratch[i];
             if (!Extent(ref src, line, out var lo, out var hi, out var x0, out var x1)) continue;
             if (hi < bottom || lo > top || x1 + dx < left || x0 + dx > right) continue;
-            if (!opened)
+            switch (src.Kind)
             {
-                if (!Clip(list, left, right, top, bottom)) return;
-                opened = true;
+                case DrawKind.Polygon:
+                    Cut(list, ref src, src.Points!, src.PointCount, k, line);
+                    break;
+                case DrawKind.Circle:
+                    for (var p = 0; p < Round.Length; p++) _round[p] = src.Position + Round[p] * src.Radius;
+                    Cut(list, ref src, _round, Round.Length, k, line);
+                    break;
+                case DrawKind.Line:
+                    for (var p = 0; p + 1 < src.PointCount; p++)
+                    {
+                        if (!MirrorCut.Segment(src.Points![p], src.Points[p + 1], line, dx, bottom, top, out var a, out var b)) continue;
+                        var pts = Take(2);
+                        (pts[0], pts[1]) = (a, b);
+                        ref var c = ref Mirror(list, ref src, k);
+                        (c.Points, c.PointCount) = (pts, 2);
+                    }
+                    break;
             }
-            ref var c = ref list.Add(src.Kind, DrawSpace.World);
-            c = src;
-            c.Position = new Vector2(src.Position.X + dx, 2 * line - src.Position.Y);
-            c.Rotation = -src.Rotation;
-            c.FlipY = !src.FlipY;
-            if (src.Points != null) c.Points = Mirrored(src.Points, src.PointCount, line, dx);
-            var tone = Color.Lerp(src.Color, Water.WithAlpha(src.Color.A), Paleness);
-            c.Color = tone.WithAlpha(src.Color.A * alpha);
         }
-        if (opened) list.Add(DrawKind.ClipPop, DrawSpace.World);
+    }
+
+    private void Cut(DrawList list, ref DrawCommand src, Vector2[] points, int n, int k, float line)
+    {
+        if (_work.Length < n + 2) _work = new Vector2[n + 2];
+        var pts = Take(n + 2);
+        var m = MirrorCut.Polygon(points, n, line, _shift[k], _bottom[k], _top[k], _work, pts);
+        if (m < 3) return;
+        ref var c = ref Mirror(list, ref src, k);
+        (c.Kind, c.Points, c.PointCount) = (DrawKind.Polygon, pts, m);
+    }
+
+    /// <summary>A copy of the command in the list, in the reflection's colour for band k: paler, and fading.</summary>
+    private ref DrawCommand Mirror(DrawList list, ref DrawCommand src, int k)
+    {
+        ref var c = ref list.Add(src.Kind, DrawSpace.World);
+        c = src;
+        var tone = Color.Lerp(src.Color, Water.WithAlpha(src.Color.A), Paleness);
+        c.Color = tone.WithAlpha(src.Color.A * _alpha[k]);
+        return ref c;
     }
 
     /// <summary>
@@ -222,13 +329,13 @@ public sealed class WaterReflection : Behaviour, IWorldDrawable
         return true;
     }
 
-    private Vector2[] Mirrored(Vector2[] points, int count, float line, float dx)
+    /// <summary>A buffer of at least <paramref name="count"/> points for this frame (the pool only grows while warming up).</summary>
+    private Vector2[] Take(int count)
     {
-        if (_nextBuffer == _buffers.Count) _buffers.Add(new Vector2[Math.Max(4, count)]);
+        if (_nextBuffer == _buffers.Count) _buffers.Add(new Vector2[Math.Max(6, count)]);
         var buffer = _buffers[_nextBuffer];
         if (buffer.Length < count) _buffers[_nextBuffer] = buffer = new Vector2[count];
         _nextBuffer++;
-        for (var i = 0; i < count; i++) buffer[i] = new Vector2(points[i].X + dx, 2 * line - points[i].Y);
         return buffer;
     }
 }

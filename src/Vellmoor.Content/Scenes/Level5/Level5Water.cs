@@ -60,14 +60,25 @@ internal static class Level5Water
         art.SortingOrder = 26;
         mirror.Mirror(art, WaterY);
         var r = new ArtRandom(56);
+        // a tuft of reeds by some of them, from its own seed so the stakes stand where they always did
+        var tufts = new ArtRandom(59);
         for (var x = 230f; x < BoatLanding - 30; x += r.Range(70f, 160f))
         {
+            if (tufts.Chance(0.55f)) Tuft(scene, mirror, x + tufts.Range(-5f, 5f), tufts.Range(0, 3));
             var lean = r.Range(-1.2f, 1.2f);
             var top = WaterY + r.Range(2.5f, 7f);
             art.AddPolygon(Wood, new(x - 0.55f, WaterY - 0.4f), new(x + 0.55f, WaterY - 0.4f), new(x + lean + 0.4f, top), new(x + lean - 0.45f, top + 0.2f));
             // a pale ring where the stake meets the still water
             art.AddLine(Palette.WaterGlint.WithAlpha(0.35f), 0.12f, new(x - 2.2f, WaterY - 0.35f), new(x + 2.4f, WaterY - 0.35f));
         }
+    }
+
+    /// <summary>A small clump of reeds standing out of the water at the far edge, and its reflection.</summary>
+    private static void Tuft(Scene scene, WaterReflection mirror, float x, int kind)
+    {
+        var reeds = Backdrop.Layer(scene, "Water reeds " + (int)x, Art.Ground.Reeds(60 + kind, 1f + kind * 0.3f, 0.8f + kind * 0.15f), new Vector2(x, WaterY - 0.3f), 0f, LevelKit.ArtScale);
+        (reeds.Color, reeds.SortingOrder) = (Palette.Silhouette, 26);
+        mirror.Mirror(reeds, WaterY);
     }
 
     private static void Jetty(Scene scene, WaterReflection mirror)
@@ -84,7 +95,11 @@ internal static class Level5Water
         for (var x = ShoreEnd - 6; x < JettyEnd; x += 3.1f + r.Range(-0.4f, 0.4f))
             art.AddLine(new Color(0.1f, 0.1f, 0.105f), 0.12f, new(x, -1.2f), new(x, 0));
         for (var x = ShoreEnd + 4; x < JettyEnd; x += 18f)
+        {
             art.AddPolygon(Wood, new(x - 0.7f, PostFoot), new(x + 0.7f, PostFoot), new(x + 0.6f, 0.9f), new(x - 0.6f, 0.9f));
+            // the still water's pale ring round the post's foot
+            art.AddLine(Palette.WaterGlint.WithAlpha(0.22f), 0.14f, new(x - 2.4f, PostFoot + 0.05f), new(x + 2.6f, PostFoot + 0.05f));
+        }
         // the mooring post at the end, where the rope is tied
         art.AddPolygon(Wood, new(JettyEnd - 2.6f, PostFoot), new(JettyEnd - 1.2f, PostFoot), new(JettyEnd - 1.3f, 4.2f), new(JettyEnd - 2.5f, 4.4f));
         // the sky's pale light along the deck's edge keeps the jetty readable against the water
