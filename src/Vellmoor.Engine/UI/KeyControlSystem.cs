@@ -254,7 +254,11 @@ public sealed class KeyControlSystem : IEngineSystem
     private void FocusFirst()
     {
         FocusNavigator.ReadingOrder(_rects, _order, RightToLeft);
-        _focus = _focusable[_order[0]];
+        // the card's own first control, before any companion beside it
+        var first = _order[0];
+        foreach (var i in _order)
+            if (!InCompanion(_focusable[i].GameObject)) { first = i; break; }
+        _focus = _focusable[first];
         _showFocus = true;
     }
 
@@ -275,7 +279,7 @@ public sealed class KeyControlSystem : IEngineSystem
     {
         if (!_keyMode) return;
         var top = TopPanel(); // lays out first: a card shown again this frame is usable at once
-        if (_focus != null && _focus.IsLive && _rt.Ui.IsUsable(_focus) && ReferenceEquals(PanelOf(_focus.GameObject), top)) return;
+        if (_focus != null && _focus.IsLive && _rt.Ui.IsUsable(_focus) && top != null && Reachable(_focus.GameObject, top)) return;
         CollectFocusable();
         if (_focusable.Count > 0) FocusFirst();
     }
@@ -289,7 +293,7 @@ public sealed class KeyControlSystem : IEngineSystem
         if (panel == null) return;
         var nodes = _rt.Ui.Nodes;
         for (var n = 0; n < nodes.Count; n++)
-            if (IsFocusable(nodes[n].Obj, out var c) && ReferenceEquals(PanelOf(nodes[n].Obj), panel))
+            if (IsFocusable(nodes[n].Obj, out var c) && Reachable(nodes[n].Obj, panel))
             {
                 _focusable.Add(c!);
                 _rects.Add(UiSpace.Of(c!.GameObject).CanvasRect);
@@ -302,7 +306,27 @@ public sealed class KeyControlSystem : IEngineSystem
         ui.Layout();
         var nodes = ui.Nodes;
         for (var n = nodes.Count - 1; n >= 0; n--)
+            if (IsFocusable(nodes[n].Obj, out _) && !InCompanion(nodes[n].Obj)) return PanelOf(nodes[n].Obj);
+        for (var n = nodes.Count - 1; n >= 0; n--)
             if (IsFocusable(nodes[n].Obj, out _)) return PanelOf(nodes[n].Obj);
+        return null;
+    }
+
+    /// <summary>A control of the top panel, or of a companion group on the same canvas.</summary>
+    private static bool Reachable(GameObject o, GameObject top) =>
+        ReferenceEquals(PanelOf(o), top) || (InCompanion(o) && ReferenceEquals(CanvasOf(o), CanvasOf(top)));
+
+    private static bool InCompanion(GameObject o)
+    {
+        for (var p = o.Transform; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<FocusCompanion>() != null) return true;
+        return false;
+    }
+
+    private static GameObject? CanvasOf(GameObject o)
+    {
+        for (var p = o.Transform; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() != null) return p.GameObject;
         return null;
     }
 

@@ -60,10 +60,7 @@ public class PauseDesktopTests
         host.Frame();
     }
 
-    /// <summary>
-    /// Level 1's column takes the keys from its Resume; the kit's pause card resumes by the pause key, so its focus
-    /// starts on Setting.
-    /// </summary>
+    /// <summary>Level 1's column takes the keys from its Resume, the kit's pause card from its Continue.</summary>
     [Theory]
     [InlineData("load 1\nclick \"New Game Button\"\nwait 19", "Resume Button", 2, "Pause Desktop Button", false)]
     [InlineData("load 6\nwait 2", "Countinue", 2, "Desktop Settings Button", true)]
@@ -101,5 +98,24 @@ public class PauseDesktopTests
             Tap(host, KeyCode.Return);
         }
         Assert.Equal(1f, host.Runtime.Clock.TimeScale, 4);
+    }
+
+    [Fact]
+    public void The_keys_reach_the_language_buttons_beside_the_pause_card_and_come_back_to_it()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Run(host, "prefs clear\nprefs set-int EnglishLanguage 1\nload 6\nwait 2");
+        var keys = host.Runtime.GetSystem<KeyControlSystem>()!;
+        Tap(host, KeyCode.Escape);
+        Assert.Equal("Countinue", keys.Focused?.Name);
+        Tap(host, KeyCode.UpArrow);
+        Assert.Contains(keys.Focused?.Name, new[] { "English", "Farsi" });
+        Tap(host, KeyCode.RightArrow);
+        Assert.Equal("Farsi", keys.Focused?.Name);
+        Tap(host, KeyCode.Return);
+        Assert.Equal(0, host.Runtime.Store.GetInt("EnglishLanguage"));
+        Assert.Equal("Farsi", keys.Focused?.Name); // the focus rests there, the card under it notwithstanding
+        Tap(host, KeyCode.DownArrow);
+        Assert.Equal("Pause card", host.Runtime.ActiveScene.Find(keys.Focused!.Name)!.Transform.Parent!.GameObject.Name);
     }
 }

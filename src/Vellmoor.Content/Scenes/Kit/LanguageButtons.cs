@@ -10,7 +10,7 @@ public static class LanguageButtons
     /// <summary>Binds the controller's language operations by name, with the button sound.</summary>
     public static (Button English, Button Farsi) OnPause(GameObject panel, Component hero, string englishMethod, string farsiMethod, string farsiName)
     {
-        // under the pause menu's cards, so the keys stay on the card showing
+        // under the pause menu's cards, so the keys stay on the card showing, and reached from it by the keys
         panel = panel.Transform.Find(PauseMenu.Corner)?.GameObject ?? panel;
         var english = UiKit.Button(panel, "English", "English", new Vector2(1, 0), new Vector2(200, 70), new Vector2(-360, 60), FontSizes.Caption);
         english.OnClick.Bind(hero, englishMethod);

@@ -25,7 +25,7 @@ public static class PauseMenu
     /// <summary>The pause panel and its manual card (the level puts its own manual page on it).</summary>
     public sealed record Built(GameObject Panel, GameObject Manual, Button ManualButton, DesktopSettingsPanel Desktop);
 
-    /// <summary>Under the cards, where a level's language buttons stand: drawn first, so the card showing keeps the keys' focus.</summary>
+    /// <summary>Under the cards, where a level's language buttons stand: drawn first, so the card showing keeps the keys' focus; the keys reach them from it.</summary>
     public const string Corner = "Language corner";
 
     public static Built Build(Scene scene, Behaviour hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
@@ -35,6 +35,7 @@ public static class PauseMenu
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
         var corner = panel.CreateChild(Corner);
         corner.AddComponent<UiRect>().Stretch();
+        corner.AddComponent<FocusCompanion>(); // its language buttons stay in the keys' reach beside every card
 
         var main = Card(panel, "Pause card");
         var settings = Card(panel, "Setting card");
