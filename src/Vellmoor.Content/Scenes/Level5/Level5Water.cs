@@ -76,8 +76,9 @@ internal static class Level5Water
     /// <summary>A small clump of reeds standing out of the water at the far edge, and its reflection.</summary>
     private static void Tuft(Scene scene, WaterReflection mirror, float x, int kind)
     {
-        var reeds = Backdrop.Layer(scene, "Water reeds " + (int)x, Art.Ground.Reeds(60 + kind, 1f + kind * 0.3f, 0.8f + kind * 0.15f), new Vector2(x, WaterY - 0.3f), 0f, LevelKit.ArtScale);
-        (reeds.Color, reeds.SortingOrder) = (Palette.Silhouette, 26);
+        var reeds = Backdrop.Layer(scene, "Water reeds " + (int)x, Art.Ground.Reeds(60 + kind, 1f + kind * 0.3f, 0.8f + kind * 0.15f), new Vector2(x, WaterY - 0.6f), 0f, LevelKit.ArtScale);
+        // behind the near water, which hides the clump's foot
+        (reeds.Color, reeds.SortingOrder) = (Palette.Silhouette, 24);
         mirror.Mirror(reeds, WaterY);
     }
 
