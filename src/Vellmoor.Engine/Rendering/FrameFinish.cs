@@ -10,6 +10,11 @@ public readonly record struct ColorGrade(Color Lift, Color Gain, float Exposure 
     /// <summary>The frame as drawn.</summary>
     public static readonly ColorGrade None = new(Color.Black, Color.White);
 
+    /// <summary>The grade part of the way from one to another (a beat that changes the world's colour).</summary>
+    public static ColorGrade Lerp(ColorGrade a, ColorGrade b, float t) => new(
+        Color.Lerp(a.Lift, b.Lift, t), Color.Lerp(a.Gain, b.Gain, t), a.Exposure + (b.Exposure - a.Exposure) * t,
+        a.Saturation + (b.Saturation - a.Saturation) * t, a.Contrast + (b.Contrast - a.Contrast) * t);
+
     /// <summary>One colour through the grade, as the finish shader works it.</summary>
     public Color Apply(Color c)
     {
