@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Shaders;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
