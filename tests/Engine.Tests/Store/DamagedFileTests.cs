@@ -160,6 +160,7 @@ public class DamagedFileTests
             case "ten megabytes": Write(path, "{\"ints\":{\"a\":1}" + new string(' ', 10 << 20) + "}"); break;
             case "no permission":
                 Write(path, Good);
+                if (OperatingSystem.IsWindows()) return;
                 File.SetUnixFileMode(path, UnixFileMode.None);
                 if (Root) return; // the machine's administrator reads every file
                 break;
