@@ -1,4 +1,4 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
 
@@ -76,7 +76,11 @@ public static class CommandLine
         if (!ReadScenario(path, out var commands)) return 2;
         using var host = new HeadlessHost(GameScenes.Create(), dataDir);
         CrashHandler.Context(host.Runtime, host.DataFolder);
+        // what the store said as it opened (a folder that cannot be written, a damaged file) reaches the terminal
+        foreach (var e in host.EntriesSnapshot())
+            if (e.Kind == LogKind.Warning) Console.Error.WriteLine($"[Warning] {e.Message}");
         var exit = Report(new ScenarioRunner(host, Path.GetFileName(path)).Run(commands));
+        if (host.Runtime.SaveProblem is { } problem) Console.Error.WriteLine($"[Warning] Progress was not saved: {problem}");
         if (crashTest != null)
         {
             CrashHandler.Provoke(crashTest);

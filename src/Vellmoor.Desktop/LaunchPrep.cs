@@ -1,4 +1,5 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
@@ -44,7 +45,7 @@ internal sealed class LaunchPrep
             SettingsFolder = DesktopPlatform.ConfigFolder(o.ConfigDir, o.DataDir),
             Log = log,
             Render = slot,
-            Audio = opening.GetAwaiter().GetResult(),
+            Audio = opening.GetAwaiter().GetResult().Mixer,
             // the random numbers come from a seed a recording writes down and a crash report names
             Random = new SystemRandom(seed),
         });

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Desktop;
 using Vellmoor.Engine;
 
