@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Shaders;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
@@ -53,7 +54,7 @@ public static class DesktopHost
         var stop = false;
         using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-        while (!Raylib.WindowShouldClose() && !platform.QuitRequested && !Volatile.Read(ref stop))
+        while (KeepRunning(input, platform, Volatile.Read(ref stop)))
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
@@ -109,6 +110,13 @@ public static class DesktopHost
         Raylib.CloseWindow();
         return exit;
     }
+
+    /// <summary>
+    /// The main loop goes on until the window is asked to close (at any poll since the last frame), the game quits,
+    /// or the system asks the process to end; then the store is saved and the window closed.
+    /// </summary>
+    public static bool KeepRunning(InputReader input, IPlatformServices platform, bool stopSignal) =>
+        !input.CloseRequested && !platform.QuitRequested && !stopSignal;
 
     private static bool Pressed(InputSnapshot s, KeyCode key)
     {

@@ -1,4 +1,5 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
