@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Bench;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Bench;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Vellmoor.Content;
 using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 

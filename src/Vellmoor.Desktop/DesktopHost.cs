@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Shaders;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
@@ -49,14 +50,16 @@ public static class DesktopHost
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
+        var soak = o.SoakMinutes is { } soakMinutes ? new SoakRun(soakMinutes, o.SoakSeed, Console.Out) : null;
         // Closed from outside (a terminal's Ctrl+C, the desktop logging out): finish the frame, save and end cleanly.
         var stop = false;
         using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-        while (!Raylib.WindowShouldClose() && !platform.QuitRequested && !Volatile.Read(ref stop))
+        while (KeepRunning(input, platform, Volatile.Read(ref stop)))
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
+            soak?.AddInput(snapshot);
             if (Pressed(snapshot, KeyCode.F11) ||
                 (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 DisplayControl.Toggle(settings);
@@ -87,6 +90,7 @@ public static class DesktopHost
             }
             pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, pollInput);
 
+            if (soak != null && !soak.AfterFrame(rt, platform)) break;
             if (smoke != null)
             {
                 if (!smoke.AfterFrame(rt, renderer)) { exit = smoke.Failed ? 3 : 0; break; }
@@ -109,6 +113,13 @@ public static class DesktopHost
         Raylib.CloseWindow();
         return exit;
     }
+
+    /// <summary>
+    /// The main loop goes on until the window is asked to close (at any poll since the last frame), the game quits,
+    /// or the system asks the process to end; then the store is saved and the window closed.
+    /// </summary>
+    public static bool KeepRunning(InputReader input, IPlatformServices platform, bool stopSignal) =>
+        !input.CloseRequested && !platform.QuitRequested && !stopSignal;
 
     private static bool Pressed(InputSnapshot s, KeyCode key)
     {

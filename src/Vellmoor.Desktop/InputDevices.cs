@@ -19,6 +19,8 @@ public interface IInputDevices
     bool PadDown(GamepadButton button);
     float PadAxis(GamepadAxis axis);
     bool Focused { get; }
+    /// <summary>The window was asked to close (its close button, Alt+F4, the window manager) at the last poll.</summary>
+    bool CloseAsked { get; }
     /// <summary>Reads the system's waiting events (the window does this itself once per frame).</summary>
     void Poll();
 }
@@ -36,5 +38,7 @@ internal sealed class RaylibDevices : IInputDevices
     public bool PadDown(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button);
     public float PadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
     public bool Focused => Raylib.IsWindowFocused();
+    // raylib sets this flag at a poll and clears it at the next one: the reader keeps it once seen
+    public bool CloseAsked => Raylib.WindowShouldClose();
     public void Poll() => Raylib.PollInputEvents();
 }

@@ -70,9 +70,16 @@ public sealed class InputReader : IDisposable
         return _snapshot;
     }
 
+    /// <summary>
+    /// The window was asked to close at some poll since it opened. A poll clears the window's own flag again, so
+    /// it is kept here until the main loop has read it, however many polls came between.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Takes in the devices as they stood at the last poll: once after every poll, the window's own included.</summary>
     public void Sample()
     {
+        if (_dev.CloseAsked) CloseRequested = true;
         if (_toCanvas != Vector2.Zero) SamplePointer();
         SampleKeys();
         if (_dev.PadAvailable) SamplePad();

@@ -18,7 +18,7 @@ public sealed class PictureCache
     public static PictureCache For(string cacheRoot)
     {
         static string Build(Assembly a) => a.ManifestModule.ModuleVersionId.ToString("N")[..12];
-        var name = $"pictures-{Build(typeof(Content.GameScenes).Assembly)}-{Build(typeof(Pictures).Assembly)}";
+        var name = $"pictures-{Build(typeof(Content.Scenes.GameScenes).Assembly)}-{Build(typeof(Pictures).Assembly)}";
         var cache = new PictureCache(Path.Combine(cacheRoot, name));
         try
         {

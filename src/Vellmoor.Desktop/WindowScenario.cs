@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
 

@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Art;
 
 /// <summary>The vignette and grain over every scene's camera (drawn at high quality only).</summary>
 public sealed class FilmLook : PostProcessEffect

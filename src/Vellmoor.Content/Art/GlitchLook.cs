@@ -1,8 +1,9 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Shaders;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Art;
 
 /// <summary>The glitch on a camera: its shader and the look kit's displacement picture, all three intensities at rest.</summary>
 public static class GlitchLook

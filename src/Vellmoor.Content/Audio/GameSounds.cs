@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Vellmoor.Content.Audio.Recipes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Audio;

@@ -1,3 +1,6 @@
+using Vellmoor.Content.Audio.Dsp;
+using Vellmoor.Content.Audio.Recipes;
+
 namespace Vellmoor.Content.Audio;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Vellmoor.Content.Audio.Dsp;
 
 namespace Vellmoor.Content.Audio;
 

@@ -1,6 +1,18 @@
+using Vellmoor.Content.Scenes.AfterLevel1;
+using Vellmoor.Content.Scenes.Dev.Gallery;
+using Vellmoor.Content.Scenes.Dev.Kit;
+using Vellmoor.Content.Scenes.Dev.Quiet;
+using Vellmoor.Content.Scenes.Dev.Sandbox;
+using Vellmoor.Content.Scenes.Level1;
+using Vellmoor.Content.Scenes.Level2;
+using Vellmoor.Content.Scenes.Level3;
+using Vellmoor.Content.Scenes.Level4;
+using Vellmoor.Content.Scenes.Level5;
+using Vellmoor.Content.Scenes.Startup;
+using Vellmoor.Content.Scenes.Transition;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes;
 
 /// <summary>The game's scenes in build order, and the developer scenes loaded by name (each on a store of its own).</summary>
 public static class GameScenes

@@ -1,7 +1,7 @@
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes;
 
 /// <summary>
 /// What every scene carries: the log file and the log console, made by the first scene of a run and kept

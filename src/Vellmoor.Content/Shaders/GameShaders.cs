@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Shaders;
 
 /// <summary>The GLSL fragment shaders shipped with the game, by the shader name a material gives.</summary>
 public static class GameShaders

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Shaders;
 
 /// <summary>
 /// The glitch shader (Glitch.fs) worked on the CPU: the headless picture of what the window draws, so a test

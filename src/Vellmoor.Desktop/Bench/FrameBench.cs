@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Vellmoor.Content;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
 
 namespace Vellmoor.Desktop;
 

@@ -18,8 +18,8 @@ internal static class Level1Bench
         hero.Knife?.SetActive(false);
         hero.Transform.Position = new System.Numerics.Vector2(170, 0.05f);
         stage.Frames(240);
-        var flashes = scene.FindComponent<Vellmoor.Content.Art.Lightning>();
-        var black = scene.FindComponent<Vellmoor.Content.Art.BlackLightning>();
+        var flashes = scene.FindComponent<Vellmoor.Content.Art.Weather.Lightning>();
+        var black = scene.FindComponent<Vellmoor.Content.Art.Weather.BlackLightning>();
         return () =>
         {
             if (flashes is { IsFlashing: false }) flashes.Flash();

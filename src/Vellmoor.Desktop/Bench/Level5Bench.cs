@@ -1,4 +1,4 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes.Level5;
 using Vellmoor.Game;
 
 namespace Vellmoor.Desktop;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;

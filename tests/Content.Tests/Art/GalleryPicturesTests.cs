@@ -1,4 +1,6 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes;
+using Vellmoor.Content.Scenes.Dev.Gallery;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests.Art;

@@ -1,4 +1,5 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests.Art;

@@ -1,4 +1,5 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests.Art;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests.Art;

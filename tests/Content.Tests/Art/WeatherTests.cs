@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests.Art;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Audio.Dsp;
 
 namespace Vellmoor.Content.Tests.Audio;
 

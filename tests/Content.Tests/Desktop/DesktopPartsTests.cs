@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Language;
 using Vellmoor.Desktop;
 
 namespace Vellmoor.Content.Tests;
@@ -80,7 +81,7 @@ public class DesktopPartsTests
             var exit = BrowserOpener.Start(opener, "https://example.org/vellmoor", log);
             var finished = await Task.WhenAny(exit, Task.Delay(TimeSpan.FromSeconds(60)));
             Assert.Same(exit, finished);
-            Assert.Equal(3, exit.Result);
+            Assert.Equal(3, await exit);
             Assert.Equal("https://example.org/vellmoor\n", File.ReadAllText(Path.Combine(dir, "opened")));
             lock (warnings) Assert.Contains(warnings, w => w.Contains("ended with code 3", StringComparison.Ordinal));
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Desktop;
 using Vellmoor.Engine;
 
@@ -25,11 +26,13 @@ public class InputReaderTests
         public bool PadDown(GamepadButton button) => Pad.Contains(button);
         public float PadAxis(GamepadAxis axis) => 0;
         public bool Focused => true;
+        public bool CloseAsked { get; set; }
 
         public void Poll()
         {
             Pressed.Clear(); // a poll starts a new press queue
             PointerPressed = false;
+            CloseAsked = false; // the window's close flag lasts one poll
             if (Polls.Count > 0) Polls.Dequeue()(this);
         }
     }
@@ -65,6 +68,37 @@ public class InputReaderTests
         reader.PollAndSample();
         reader.PollAndSample();
         Assert.Equal("Escape+ Escape-", Keys(reader.Read(Box, 1280, 720)));
+    }
+
+    [Fact]
+    public void A_close_request_between_two_polls_ends_the_main_loop_and_the_store_is_saved()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vellmoor-close-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            using (var host = new HeadlessHost(GameScenes.Create(), data))
+            {
+                var dev = new ScriptedDevices();
+                var reader = new InputReader(dev, null);
+                var platform = new HeadlessPlatformServices(data);
+                reader.Read(Box, 1280, 720);
+                host.Runtime.PlayerStore.SetInt("CloseTest", 7);
+                dev.Polls.Enqueue(d => d.CloseAsked = true); // the close button, between two frames
+                long now = 0;
+                var ms = Stopwatch.Frequency / 1000;
+                var pacer = new FramePacer(() => now, _ => now += ms);
+                pacer.Wait(30, reader.PollAndSample); // dozens of polls follow, each clearing the window's flag
+                Assert.False(dev.CloseAsked);
+                Assert.False(DesktopHost.KeepRunning(reader, platform, false));
+                host.Runtime.SaveStore(); // what the host does as the loop ends
+            }
+            using var again = new HeadlessHost(GameScenes.Create(), data);
+            Assert.Equal(7, again.Runtime.PlayerStore.GetInt("CloseTest"));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
 

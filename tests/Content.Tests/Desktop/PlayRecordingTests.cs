@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Desktop;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;

@@ -1,3 +1,4 @@
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests;
@@ -16,7 +17,7 @@ public class KitPlaceTests
             kit.Ground((-100, 0), (300, 0));
             kit.Ground((-100, -200), (300, -200));
             hero = kit.Hero(HeroKind.Level3to5, x: 0, levelNumber: 3);
-            kit.Place("Hollow", -200, Looks.Forest with { Fog = Vellmoor.Content.Art.Palette.FogLight });
+            kit.Place("Hollow", -200, Looks.Forest with { Fog = Vellmoor.Content.Art.Look.Palette.FogLight });
         }));
         using var host = new HeadlessHost(list);
         host.Runtime.Store.SetInt(Game.StoredKeys.QualityLevel, 1);

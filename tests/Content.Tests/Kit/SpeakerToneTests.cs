@@ -1,3 +1,7 @@
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes;
+using Vellmoor.Content.Scenes.Kit;
+
 namespace Vellmoor.Content.Tests;
 
 public class SpeakerToneTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Tests;

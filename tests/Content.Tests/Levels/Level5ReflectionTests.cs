@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -91,7 +92,7 @@ public class Level5ReflectionTests
             foreach (var c in under)
             {
                 var up = c.Points!.Take(c.PointCount).Select(p => new Vector2(p.X, 2 * line - p.Y)).ToList();
-                Assert.True(InOneShape(posed, up), $"{moment}: a reflected piece at {c.Points[0]} mirrors nothing over it");
+                Assert.True(InOneShape(posed, up), $"{moment}: a reflected piece at {c.Points![0]} mirrors nothing over it");
             }
         }
 

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Shaders;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 

@@ -1,3 +1,4 @@
+using Vellmoor.Content.Language;
 using Vellmoor.FarsiForm;
 
 namespace Vellmoor.Content.Tests;

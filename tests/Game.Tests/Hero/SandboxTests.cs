@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Game.Tests;

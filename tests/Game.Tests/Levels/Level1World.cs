@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Game.Tests;

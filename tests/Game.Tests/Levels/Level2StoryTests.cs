@@ -177,7 +177,7 @@ public class Level2StoryTests
     {
         static void Slots(TovrenCharacter_Level2 h)
         {
-            h.Texts = Vellmoor.Content.LanguageTables.For("TovrenCharacter_Level2");
+            h.Texts = Vellmoor.Content.Language.LanguageTables.For("TovrenCharacter_Level2");
             h.TextsInScene = new Text?[23];
             h.SubtiteleTexts = new Text?[9];
             for (var i = 0; i < 23; i++) h.TextsInScene[i] = h.GameObject.CreateChild("Label" + i).AddComponent<Text>();

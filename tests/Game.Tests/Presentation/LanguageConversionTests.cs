@@ -1,4 +1,4 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Language;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Game.Tests;

@@ -1,4 +1,4 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes.Transition;
 using Vellmoor.Engine;
 using Vellmoor.Game.Tests.Shell;
 

@@ -1,4 +1,3 @@
-using Vellmoor.Content;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Game.Tests.Shell;

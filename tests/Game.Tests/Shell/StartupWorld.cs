@@ -1,4 +1,4 @@
-using Vellmoor.Content;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Weather;
+using Vellmoor.Content.Scenes;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>One layer of a backdrop and how far away it is meant to seem (a parallax script reads both).</summary>
 public readonly record struct BackdropLayer(GameObject Object, float Depth, float ParallaxFactor);

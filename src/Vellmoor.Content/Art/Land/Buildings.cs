@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>What people left behind, as white masks: ruined walls, village houses and fences.</summary>
 public static class Buildings

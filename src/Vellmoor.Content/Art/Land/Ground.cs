@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>The ground's silhouettes as white masks: rolling hills, grass, reeds and rocks.</summary>
 public static class Ground

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>
 /// Shapes mirrored about a water line and cut to a horizontal band of it: a convex polygon stays a convex polygon,

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>
 /// Swamp mud from the object's position down, with bubbles that swell on the surface and burst, each on

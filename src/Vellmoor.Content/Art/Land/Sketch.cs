@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>
 /// A silhouette drawn in the piece's own units (x right, y up, from the bottom-left corner) and mapped

@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>Turns its object at a steady rate every frame: the turbine blades, a wait-overlay spinner.</summary>
 public sealed class Spin : Behaviour

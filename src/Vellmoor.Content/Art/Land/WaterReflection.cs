@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>
 /// Still water's mirror: the pale light of the low sky lying just under the water line, and the things standing

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Land;
 
 /// <summary>
 /// Dark water from the object's position down: a body of one colour and short glints on the surface that

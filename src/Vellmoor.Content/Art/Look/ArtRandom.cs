@@ -1,4 +1,4 @@
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Look;
 
 /// <summary>
 /// The generators' own random numbers, a small xorshift from a seed, so a piece looks the same on every

@@ -1,4 +1,4 @@
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Look;
 
 /// <summary>
 /// Text sizes in canvas units (1920×1080). The canvas is drawn at 1280×720 by default, two thirds of its

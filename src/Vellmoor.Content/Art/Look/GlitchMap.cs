@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Look;
 
 /// <summary>
 /// The glitch's displacement picture: red and green are two soft noises that shove the picture about, blue is a

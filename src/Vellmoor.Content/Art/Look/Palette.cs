@@ -1,6 +1,8 @@
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Look;
 
 /// <summary>
 /// The game's few colours. Most of the screen is fog grey, night blue and near-black; the warm accents

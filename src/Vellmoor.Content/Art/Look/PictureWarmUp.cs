@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Look;
 
 /// <summary>
 /// Makes a scene's pictures on a background thread right after it is built, so the host finds most of them

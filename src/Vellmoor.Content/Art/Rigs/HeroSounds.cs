@@ -1,4 +1,5 @@
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Audio.Recipes;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 

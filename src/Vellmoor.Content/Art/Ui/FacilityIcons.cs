@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>
 /// The facility's puzzle pictures: six kinds of lamp (the only warm things of the level) and the empty

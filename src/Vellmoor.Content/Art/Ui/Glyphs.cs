@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>
 /// The interface's drawn pictures: round button faces, the arrow, knife, pause, padlock, magnifier and

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>The things the hero can carry, as the backpack shows them.</summary>
 public enum Item

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>
 /// Keeps a subtitle line as the player set it: the text at their size (the band grows with it), and the band's

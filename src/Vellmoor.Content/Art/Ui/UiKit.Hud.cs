@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>The controls of play: movement and knife buttons, pause, the backpack bar and magnifier hints.</summary>
 public static partial class UiKit

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>The screens laid over a scene: loading, waiting, game over, subtitles and speech bubbles.</summary>
 public static partial class UiKit

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Weather;
 
 /// <summary>
 /// Black lightning, when something not of this world happens: <see cref="Flash"/> darkens the whole screen

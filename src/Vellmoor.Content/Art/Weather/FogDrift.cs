@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Weather;
 
 /// <summary>
 /// A fog band that drifts sideways across the view: its picture repeats side by side, moving at

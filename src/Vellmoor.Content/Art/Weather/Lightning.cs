@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Weather;
 
 /// <summary>
 /// Lightning: <see cref="Flash"/> whitens the sky for a few frames (bright, a flicker, bright again, then a

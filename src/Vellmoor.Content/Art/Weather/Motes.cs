@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Weather;
 
 /// <summary>
 /// Small floating particles over an area: fireflies in the forest (dim, slow, a cold yellow-green, one of the

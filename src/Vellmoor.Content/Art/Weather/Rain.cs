@@ -1,7 +1,10 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Art;
+namespace Vellmoor.Content.Art.Weather;
 
 /// <summary>
 /// Rain over the camera's view: thin slanted streaks that fall, wrap round the view and fall again, near

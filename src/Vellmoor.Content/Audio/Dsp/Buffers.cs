@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Dsp;
 
 /// <summary>Whole-buffer steps of the kit: shaping, levels, fades and loop seams.</summary>
 internal static class Buffers

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Dsp;
 
 /// <summary>A one-pole smoother: the cheapest low-pass, also used to soften envelopes.</summary>
 internal struct OnePole

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Dsp;
 
 /// <summary>Seeded xorshift noise, so a clip comes out the same on every run and machine.</summary>
 internal struct Noise

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Dsp;
 
 /// <summary>
 /// A small dark room: four damped feedback combs into two all-passes. It gives the storm,

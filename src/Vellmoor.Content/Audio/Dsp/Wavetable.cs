@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Dsp;
 
 /// <summary>
 /// One period of a waveform, read with linear interpolation: far cheaper than a sine call per

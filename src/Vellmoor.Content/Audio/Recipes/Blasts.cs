@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Vellmoor.Content.Audio.Dsp;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The forest explosion.</summary>
 internal static class Blasts

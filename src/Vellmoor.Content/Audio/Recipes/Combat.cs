@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Vellmoor.Content.Audio.Dsp;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The knife and what it does.</summary>
 internal static class Combat

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Vellmoor.Content.Audio.Dsp;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The abandoned facility: old wiring that still hums, sparks from the outlets, and the lock's stones turning.</summary>
 internal static class Facility

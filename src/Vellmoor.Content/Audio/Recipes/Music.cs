@@ -1,4 +1,4 @@
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The scores: the menu theme and the two level ambiences.</summary>
 internal static class Music

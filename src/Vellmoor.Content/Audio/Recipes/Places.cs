@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Vellmoor.Content.Audio.Dsp;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The fire in the forest and the boat on the crossing.</summary>
 internal static class Places

@@ -1,4 +1,4 @@
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The kit's one sample rate: enough for a dark, low-lit soundscape, cheap to build.</summary>
 internal static class Rate

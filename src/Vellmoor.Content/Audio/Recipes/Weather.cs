@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Vellmoor.Content.Audio.Dsp;
 
-namespace Vellmoor.Content.Audio;
+namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>The storm by the sea: rain, wind and thunder, near and far, and the black lightning.</summary>
 internal static class Weather

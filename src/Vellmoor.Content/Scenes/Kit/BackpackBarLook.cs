@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>The backpack bar's panel shows only once a slot is shown: an empty frame at the top of the screen means nothing to a player.</summary>
 public sealed class BackpackBarLook : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// A cutscene written as a script in seconds: <c>At(t)</c> moves the pen, and each line after it happens at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// Things that happen at moments of a cutscene, in the order they were written (ties keep it): objects

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// The kit's own wiring of its buttons to a controller's methods (pause, resume, home), made when the scene has

@@ -2,7 +2,7 @@ using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>What the hero's feet meet: his footsteps sound of it.</summary>
 public enum Footing { Earth, Wood, Water }

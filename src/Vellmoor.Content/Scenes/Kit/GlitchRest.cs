@@ -1,7 +1,7 @@
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// Lets the glitch draw only while one of its intensities is above 0: at rest it leaves the picture as it is,

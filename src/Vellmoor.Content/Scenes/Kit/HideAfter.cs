@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>Switches its own object off a while after it was switched on (a help card, a speech bubble, a short notice, a flash).</summary>
 public sealed class HideAfter : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>The two language buttons at a pause panel's top corner, each named in its own language.</summary>
 public static class LanguageButtons

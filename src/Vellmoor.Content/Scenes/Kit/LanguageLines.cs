@@ -1,7 +1,7 @@
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// The texts of a scene beyond its controller's label slots (help panels, a manual, hints, bubbles), each

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// The level's depth: a sky, a pale far plane and a middle plane behind the play plane, a foreground that
@@ -52,7 +54,7 @@ public sealed partial class LevelKit
         var seed = look.Seed;
         var far = look.Kind == BackdropKind.Facility
             ? Plane("Far plane" + suffix, look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale, look: look)
-            : Plane("Far plane" + suffix, look.FarFactor, 0.9f, s => Art.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true, look: look);
+            : Plane("Far plane" + suffix, look.FarFactor, 0.9f, s => Art.Land.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true, look: look);
         // far hills only a shade off the night sky: lighter with distance, but never a wall of light
         foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, look.Fog, 0.3f);
         HighQualityOnly(far);
@@ -68,7 +70,7 @@ public sealed partial class LevelKit
                 Plane("Middle plane" + suffix, look.MiddleFactor, 0.3f, s => Machines.Pipes(s, 20, 3), h + 0.4f * ArtScale, look: look);
                 break;
             case BackdropKind.Dawn:
-                Plane("Middle plane" + suffix, look.MiddleFactor, 0.6f, s => Art.Ground.Hills(s, 20, 1.6f, 0.35f, seamless: true, pixelsPerUnit: 48), h + 0.2f * ArtScale, seamless: true, look: look);
+                Plane("Middle plane" + suffix, look.MiddleFactor, 0.6f, s => Art.Land.Ground.Hills(s, 20, 1.6f, 0.35f, seamless: true, pixelsPerUnit: 48), h + 0.2f * ArtScale, seamless: true, look: look);
                 break;
             default:
                 Plane("Middle plane" + suffix, look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale, look: look);
@@ -200,7 +202,7 @@ public sealed partial class LevelKit
         for (var x = from; x < to; i++)
         {
             var reeds = i % 2 == 0;
-            var piece = reeds ? Art.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Ground.Grass(seed + i % 4, 10f, 2.4f);
+            var piece = reeds ? Art.Land.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Land.Ground.Grass(seed + i % 4, 10f, 2.4f);
             var scale = ArtScale * rng.Range(0.8f, 1.1f);
             // the flat strip each clump stands on sinks into the dark below, so no straight top edge shows over water
             var sunk = (reeds ? 0.05f : 0.18f) * piece.WorldSize.Y * scale;

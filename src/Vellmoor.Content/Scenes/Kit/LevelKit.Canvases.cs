@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>The pause panel as built: its root (hidden), its buttons and title.</summary>
 public sealed record PauseCanvas(GameObject Root, Text Title, Button Resume, Button Help, Button Home);

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>Which hero controller a level plays with.</summary>
 public enum HeroKind { Level1, Level2, Level3to5 }
@@ -33,7 +36,7 @@ public sealed class LevelHero
 /// The controls of play on their canvas: the movement arrows, the knife (level 1), pause, the use button
 /// (hidden until the level shows it) and the backpack bar with its hidden slots.
 /// </summary>
-public sealed record HeroHud(GameObject Canvas, Button Left, Button Right, Button? Attack, Button Pause, Button Use, Art.Backpack Backpack);
+public sealed record HeroHud(GameObject Canvas, Button Left, Button Right, Button? Attack, Button Pause, Button Use, Art.Ui.Backpack Backpack);
 
 public sealed partial class LevelKit
 {

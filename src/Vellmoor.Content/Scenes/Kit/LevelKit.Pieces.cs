@@ -1,10 +1,10 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>What stands on the play plane: black silhouettes of the look kit (rocks, posts, a wreck) and the creatures.</summary>
 public sealed partial class LevelKit

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>A drag control as built: its card (what a scene shows and hides) and the slider on it.</summary>
 public sealed record DragSlider(GameObject Card, Slider Slider);

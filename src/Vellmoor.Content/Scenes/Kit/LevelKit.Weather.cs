@@ -1,9 +1,9 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>The level's weather and sound bed: rain (denser at high quality), lightning with its thunder, black lightning for story beats, the ambience loop.</summary>
 public sealed partial class LevelKit
@@ -19,7 +19,7 @@ public sealed partial class LevelKit
     {
         if (Look.Rain)
         {
-            Rain = Art.Rain.Add(Scene, "Rain", 380);
+            Rain = Art.Weather.Rain.Add(Scene, "Rain", 380);
             Rain.Scale = ArtScale;
             DenseRain = Rain.Transform.Find("Dense rain")?.GameObject.GetComponent<Rain>();
         }

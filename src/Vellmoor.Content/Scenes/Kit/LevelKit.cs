@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vellmoor.Content.Scenes.Dev.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// The vocabulary a level scene is written in: its look (sky, five depth planes, fog, rain, lightning), its

@@ -1,8 +1,11 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Audio.Recipes;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// How a level looks and sounds: its backdrop kind and seed, the fog colour, the ground, the weather and the

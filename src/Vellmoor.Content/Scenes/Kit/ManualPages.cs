@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// The manual card's two pages for the levels whose controller shows the page of the stored language

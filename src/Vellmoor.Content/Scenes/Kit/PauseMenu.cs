@@ -1,9 +1,12 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Scenes.Menus;
+using Vellmoor.Content.Scenes.Startup;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>Which label slots a level's pause menu fills besides the shared block 0 to 17.</summary>
 /// <param name="ManualHeading">the manual card's heading, when the level writes one</param>

@@ -1,7 +1,8 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// Shows a subtitle line with its speaker prefix ("     Tovren :") in a paler tone. A text holds one colour, so
@@ -34,6 +35,7 @@ public sealed class SpeakerTone : Behaviour
 
     private void Lay(string content)
     {
+        var line = Line!;
         var rtl = TextLayout.IsVisualRightToLeft(content);
         var prefix = Prefix(content);
         var direction = prefix.Length == 0 && IsDirection(content);
@@ -52,8 +54,8 @@ public sealed class SpeakerTone : Behaviour
         if (rtl) wordsRect.Stretch(0, 0, inset, 0);
         else wordsRect.Stretch(inset, 0, 0, 0);
         // the prefix stands on the words' first row: above the middle by half of the rows below it
-        var rows = words.Length == 0 ? 1 : Words.LinesFor(Line.GetComponent<UiRect>()!.Size.X - inset).Count;
-        var up = Middle(Line.Alignment) ? (rows - 1) * Line.FontSize * Line.LineSpacing * 0.5f : 0f;
+        var rows = words.Length == 0 ? 1 : Words.LinesFor(line.GetComponent<UiRect>()!.Size.X - inset).Count;
+        var up = Middle(line.Alignment) ? (rows - 1) * line.FontSize * line.LineSpacing * 0.5f : 0f;
         Speaker.GetComponent<UiRect>()!.Stretch(0, -up, 0, up);
     }
 

@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// A place on the path that plays a cutscene (or shows any object) the first time the hero walks into it: a
@@ -27,9 +27,9 @@ public sealed class StoryZone : Behaviour
 public sealed partial class LevelKit
 {
     /// <summary>A zone on the ground at x that switches <paramref name="target"/> on the first time the hero enters it.</summary>
-    public Content.StoryZone StoryZone(string name, float x, float width, GameObject target, Func<bool>? when = null)
+    public Kit.StoryZone StoryZone(string name, float x, float width, GameObject target, Func<bool>? when = null)
     {
-        var zone = Trigger(Content.StoryZone.ZoneTag, x, width, 40f, name: name).AddComponent<Content.StoryZone>();
+        var zone = Trigger(Kit.StoryZone.ZoneTag, x, width, 40f, name: name).AddComponent<Kit.StoryZone>();
         zone.Target = target;
         zone.When = when;
         return zone;

@@ -1,6 +1,6 @@
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// The thunder of a lightning, heard 0.5 to 2 s after the flash as sound travels, one of a few clips at a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Kit;
 
 /// <summary>
 /// A veil of one colour over the whole view at a sorting order, its strength following the story (the street

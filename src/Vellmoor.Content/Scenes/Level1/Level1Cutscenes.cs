@@ -1,12 +1,16 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
-using static Vellmoor.Content.Level1Scene;
+using static Vellmoor.Content.Scenes.Level1.Level1Scene;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
 /// Level 1's cutscenes: the opening, the three pulls at the stone, Orvek seen and lost, the two dialogues and

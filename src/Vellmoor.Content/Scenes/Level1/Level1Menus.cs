@@ -1,9 +1,13 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
 /// Level 1's own menu canvas, over the shore the level opens on (label slots 0 to 17), and its pause panel with

@@ -1,11 +1,16 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
-using static Vellmoor.Content.Level1Scene;
+using static Vellmoor.Content.Scenes.Level1.Level1Scene;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
 /// What stands along level 1's path: the marked places, the swamp and the sea, the knife in its stone with the

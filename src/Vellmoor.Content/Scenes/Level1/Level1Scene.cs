@@ -1,11 +1,15 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
 /// Build index 1, level 1, "A nightmare of an event": a stormy night by the sea. From the left: the swamp, the

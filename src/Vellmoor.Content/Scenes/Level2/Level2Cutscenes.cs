@@ -1,10 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Weather;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level2;
 
 /// <summary>
 /// Level 2's cutscenes: the opening, the four black lightnings (each closer and darker than the one before,

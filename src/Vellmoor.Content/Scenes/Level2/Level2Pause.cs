@@ -1,9 +1,12 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level2;
 
 /// <summary>
 /// Level 2's pause panel (the kit's pause menu): continue, settings, about, the game manual in pictures with

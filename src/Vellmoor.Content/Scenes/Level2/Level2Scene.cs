@@ -1,11 +1,15 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level2;
 
 /// <summary>
 /// Build index 4, level 2, "Deadend": a village street at night that ends at a wall. Four black-lightning

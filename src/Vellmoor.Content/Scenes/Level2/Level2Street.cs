@@ -1,8 +1,10 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level2;
 
 /// <summary>
 /// The dead-end street over the kit's village planes: far roofs on the hill, one lit window near the end of

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level3;
 
 /// <summary>
 /// Level 3's cutscenes as timed scripts: the opening under the turbines (27 s, the controller hands the

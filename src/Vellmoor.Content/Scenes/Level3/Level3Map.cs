@@ -1,4 +1,4 @@
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level3;
 
 /// <summary>A part of the forest: where its ground lies, how far it reaches and the colour of its fog.</summary>
 internal sealed record ForestPlace(string Name, float Y, float From, float To);

@@ -1,11 +1,17 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level3;
 
 /// <summary>
 /// Build index 5, level 3: the forest of "Area 13". Five places joined by signs, the six kinds of things the
@@ -145,19 +151,4 @@ public static class Level3Scene
         root.SetActive(false);
         return root;
     }
-}
-
-/// <summary>The next part's name over the dark, in the language stored when it shows: the player may have switched at the pause.</summary>
-public sealed class NextPartTitle : Behaviour
-{
-    public Text? Target;
-
-    protected override void OnEnable()
-    {
-        if (Target != null && LanguageConversion.TryStored(Prefs, out var english))
-            Target.Content = Title(english);
-    }
-
-    /// <summary>The start-up's title of part four on one line break.</summary>
-    public static string Title(bool english) => TextTable.Load("GameLogoMenu").Label(52, english).Replace("\r", "", StringComparison.Ordinal);
 }

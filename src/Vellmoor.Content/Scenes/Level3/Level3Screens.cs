@@ -1,9 +1,13 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level3;
 
 /// <summary>
 /// Level 3's screens over play: the HUD's backpack with the axe and the quartz, the book's page with its six
@@ -197,31 +201,5 @@ internal sealed class Level3Screens
         s.Polygon(new Color(0.7f, 0.68f, 0.62f, 1f), new Vector2(0.78f, 0.16f), new Vector2(0.84f, 0.2f), new Vector2(0.88f, 0.78f), new Vector2(0.84f, 0.8f));
         s.Limb(new Vector2(0.34f, 0.6f), new Vector2(0.7f, 0.57f), 0.03f, 0.03f, new Color(0.7f, 0.66f, 0.58f, 1f));
         return p.Register("level3.book.closed", s, 96, 96);
-    }
-}
-
-/// <summary>The passage veil: it darkens over 1.5 s, holds while the hero is carried, and lifts from 2.6 s.</summary>
-public sealed class VeilFade : Behaviour
-{
-    public Image? Target;
-    private float _t;
-
-    protected override void OnEnable()
-    {
-        _t = 0;
-        Apply();
-    }
-
-    protected override void Update()
-    {
-        _t += Clock.DeltaTime;
-        Apply();
-    }
-
-    private void Apply()
-    {
-        if (Target == null) return;
-        var a = _t < 1.5f ? _t / 1.5f : _t < 2.6f ? 1f : MathF.Max(0f, 1f - (_t - 2.6f) / 2.2f);
-        Target.Color = Target.Color.WithAlpha(a);
     }
 }

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level3;
 
 /// <summary>
 /// The things of level 3 the hero acts on, laid out in the kit: the signs with their painted words, the
@@ -69,7 +73,7 @@ internal sealed class Level3Story
     public void Book(GameObject page, GameObject bookButton, GameObject readLines)
     {
         var y = Level3Map.North.Y;
-        var stone = Backdrop.Layer(Scene, "Book stone", Art.Ground.Rock(4, 2.2f, 0.9f), new Vector2(Level3Map.BookX, y - 0.5f), 0f, LevelKit.ArtScale);
+        var stone = Backdrop.Layer(Scene, "Book stone", Art.Land.Ground.Rock(4, 2.2f, 0.9f), new Vector2(Level3Map.BookX, y - 0.5f), 0f, LevelKit.ArtScale);
         (stone.Color, stone.SortingOrder) = (Palette.Silhouette, 6);
         var book = Thing("Book", Item.Stone, Level3Map.BookX, y + 0.9f * LevelKit.ArtScale * 0.55f, 0.9f, Level3Screens.BookPicture(Pictures));
         var box = _level.ClickBox("ClickBox3", Level3Map.BookX, 24, 30, "Book Box", y - 2);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// The bridge over the black drop: seven stretches of planks between rope rails, the first three rotten (a
@@ -50,7 +50,7 @@ internal static class Level4Bridge
         var rotten = k < 3;
         var sagging = k > 3;
         var wood = new Color(0.085f, 0.07f, 0.06f);
-        var rng = new Art.ArtRandom(40 + k);
+        var rng = new Art.Look.ArtRandom(40 + k);
         for (var x = -half; x < half - 0.4f; x += 1.9f)
         {
             var dip = sagging ? -1.3f * (1 - MathF.Pow((x / half), 2)) : 0f;

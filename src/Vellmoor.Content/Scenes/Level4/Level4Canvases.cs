@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// Level 4's screens: the pause menu with its settings, about and manual cards and a new game that asks first,

@@ -1,10 +1,13 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Art.Weather;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// Level 4's cutscenes and remarks: the arrival, the outlets, the power coming on, the fuse box, the dark hand

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// The close-up of the outlet wall: eleven outlets in a row with a lamp painted faintly over each one that
@@ -77,27 +81,5 @@ internal static class Level4LampPanel
         (look.Hero, look.Rings, look.Glows) = (hero, rings, glows);
         root.SetActive(false);
         return root;
-    }
-}
-
-/// <summary>The close-up's feedback: a ring round the lamp the next empty outlet takes, a warm glow behind each right lamp.</summary>
-public sealed class LampPanelLook : Behaviour
-{
-    public TovrenCharacter2? Hero;
-    public GameObject[] Rings = Array.Empty<GameObject>();
-    public GameObject[] Glows = Array.Empty<GameObject>();
-
-    protected override void Update()
-    {
-        if (Hero == null) return;
-        var selected = Array.IndexOf(Hero.LampButtonInt, 1);
-        for (var k = 0; k < Rings.Length; k++) Rings[k].SetActive(k == selected && Hero.LampButton[k] is { } b && b.GameObject.ActiveSelf);
-        for (var i = 0; i < Glows.Length && i < Hero.PowerOutlotInt.Length; i++)
-        {
-            var code = Hero.PowerOutlotInt[i];
-            var lamp = code == 10 ? 0 : code;
-            var right = code != 0 && Level4LampPanel.Wanted[i] is { } want && TovrenCharacter2.LampPictures[lamp] == want;
-            if (Glows[i].ActiveSelf != right) Glows[i].SetActive(right);
-        }
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// The facility's things in the play plane, drawn as shapes: the ceiling lamps (dead fittings, warm bulbs
@@ -239,25 +241,5 @@ internal static class Level4Props
             s.SortingOrder = 3;
         }
         return clue;
-    }
-}
-
-/// <summary>A lit lamp hums: its glow breathes and now and then drops for a moment, as old lamps do.</summary>
-public sealed class LampFlicker : Behaviour
-{
-    public SpriteRenderer? Glow;
-    private float _time, _dropUntil = -1, _nextDrop = 3;
-
-    protected override void Update()
-    {
-        if (Glow == null) return;
-        _time += Clock.DeltaTime;
-        if (_time > _nextDrop)
-        {
-            _dropUntil = _time + Random.Range(0.05f, 0.18f);
-            _nextDrop = _time + Random.Range(2.5f, 9f);
-        }
-        var a = _time < _dropUntil ? 0.35f : 0.85f + 0.15f * MathF.Sin(_time * 7.3f);
-        Glow.Color = new Color(1, 1, 1, a);
     }
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Audio.Recipes;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// Build index 6, level 4, "Secret Facts": an abandoned facility. A dark hall whose outlets want the right lamps,

@@ -1,11 +1,15 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Audio.Recipes;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level4;
 
 /// <summary>
 /// The play plane of level 4 from left to right, with its click boxes, trigger zones and story objects

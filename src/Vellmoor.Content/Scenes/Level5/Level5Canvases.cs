@@ -1,9 +1,13 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level5;
 
 /// <summary>The ending's screens as built: the darkening with "to be continued...", and the end panel over it.</summary>
 internal sealed record Level5Ending(GameObject Continued, GameObject Panel);

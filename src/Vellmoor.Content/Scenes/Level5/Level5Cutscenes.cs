@@ -1,9 +1,10 @@
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level5;
 
 /// <summary>
 /// Level 5's timed scenes: the lines on the shore, the boarding and the caught rope, the cast-off, the first

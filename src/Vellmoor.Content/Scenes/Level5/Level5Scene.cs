@@ -1,11 +1,15 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level5;
 
 /// <summary>
 /// Build index 7, level 5, the crossing: a grey dawn over still water. The hero walks the shore (only the right
@@ -77,18 +81,18 @@ public static class Level5Scene
         level.Prop("Far ruin", Buildings.Ruin(52, 8, 5), x: 980, y: 1.5f, depth: 0.6f, factor: 0.45f, seenFromX: 1060, scale: 0.9f, tint: true);
         level.Prop("Far dead tree", Trees.Dead(53, 6), x: 1140, y: 0.5f, depth: 0.45f, factor: 0.3f, seenFromX: 1100, scale: 1.1f, tint: true);
         level.Prop("Shore dead tree", Trees.Dead(54, 6.5f), x: -95, y: 0.5f, depth: 0.2f, factor: 0.12f, scale: 1.2f, tint: true);
-        level.Prop("Shore reeds", Art.Ground.Reeds(55, 8, 2.8f), x: 18, y: 0.2f, depth: 0.1f, factor: 0.05f, scale: 0.9f);
+        level.Prop("Shore reeds", Art.Land.Ground.Reeds(55, 8, 2.8f), x: 18, y: 0.2f, depth: 0.1f, factor: 0.05f, scale: 0.9f);
         // the far shore: a low line of hills, and dead trees along it, over the pale far water
         // reeds standing in the water in front of everything, passing faster than the boat
         var rng = new ArtRandom(57);
         for (var x = -160f; x < Level5Water.Right; x += rng.Range(130f, 240f))
         {
-            var reeds = level.Prop("Near reeds " + (int)x, Art.Ground.Reeds(58 + (int)x % 4, 7, 2.8f), x: x, y: -26f, depth: 0f, factor: -0.35f, scale: rng.Range(1.5f, 1.9f));
+            var reeds = level.Prop("Near reeds " + (int)x, Art.Land.Ground.Reeds(58 + (int)x % 4, 7, 2.8f), x: x, y: -26f, depth: 0f, factor: -0.35f, scale: rng.Range(1.5f, 1.9f));
             var sprite = reeds.GetComponent<SpriteRenderer>()!;
             (sprite.Color, sprite.SortingOrder) = (Palette.Ink, 300);
             mirror.MirrorAtFoot(sprite);
         }
-        var hills = level.Plane("Far shore", 0.82f, 0.66f, s => Art.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
+        var hills = level.Plane("Far shore", 0.82f, 0.66f, s => Art.Land.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
         level.Plane("Far trees", 0.7f, 0.55f, s => Trees.Line(s, 40, 2.2f, 0.45f, dead: true), y: -1.5f, spacing: 1.7f);
         level.HighQualityOnly(hills);
     }

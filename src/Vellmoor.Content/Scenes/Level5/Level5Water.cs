@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Level5;
 
 /// <summary>The boat as built: its object (the moving platform), its animator and the mooring rope.</summary>
 internal sealed record Level5Boat(GameObject Object, Animator Animator, Moveable_Platform_End_Selun_Movie Platform, GameObject Rope);
@@ -76,7 +78,7 @@ internal static class Level5Water
     /// <summary>A small clump of reeds standing out of the water at the far edge, and its reflection.</summary>
     private static void Tuft(Scene scene, WaterReflection mirror, float x, int kind)
     {
-        var reeds = Backdrop.Layer(scene, "Water reeds " + (int)x, Art.Ground.Reeds(60 + kind, 1f + kind * 0.3f, 0.8f + kind * 0.15f), new Vector2(x, WaterY - 0.6f), 0f, LevelKit.ArtScale);
+        var reeds = Backdrop.Layer(scene, "Water reeds " + (int)x, Art.Land.Ground.Reeds(60 + kind, 1f + kind * 0.3f, 0.8f + kind * 0.15f), new Vector2(x, WaterY - 0.6f), 0f, LevelKit.ArtScale);
         // behind the near water, which hides the clump's foot
         (reeds.Color, reeds.SortingOrder) = (Palette.Silhouette, 24);
         mirror.Mirror(reeds, WaterY);
@@ -169,20 +171,5 @@ internal static class Level5Water
         c.AddState("Crossing1", first, loop: false).OnTrigger("Move2", "Crossing2");
         c.AddState("Crossing2", second, loop: false);
         return c;
-    }
-}
-
-/// <summary>The boat rocking on the water: a slow rise and fall of its height (the crossings move it sideways).</summary>
-public sealed class Bob : Behaviour
-{
-    public float Amplitude = 0.35f, Period = 4.2f;
-    private float _base;
-
-    protected override void Start() => _base = Transform.LocalPosition.Y;
-
-    protected override void Update()
-    {
-        var y = _base + Amplitude * MathF.Sin((float)(Clock.Time % 10000.0) * MathF.PI * 2 / Period);
-        Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, y);
     }
 }

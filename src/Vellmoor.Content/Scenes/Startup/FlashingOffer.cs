@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vellmoor.Content.Language;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Startup;
 
 /// <summary>
 /// The first start's offer of reduced flashing, on the content warning's card: a line and an On/Off button in

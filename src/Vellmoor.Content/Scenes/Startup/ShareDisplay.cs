@@ -1,4 +1,6 @@
-namespace Vellmoor.Content;
+using Vellmoor.Content.Language;
+
+namespace Vellmoor.Content.Scenes.Startup;
 
 /// <summary>The on-screen form of the share text's lines, from the share table; other lines (the link) stay as they are.</summary>
 internal static class ShareDisplay

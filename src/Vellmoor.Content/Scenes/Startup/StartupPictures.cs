@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Startup;
 
 /// <summary>The start-up scene's pictures: the title in English and Farsi, the episode marks, the menu's night shore, the moon.</summary>
 internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int EpisodeEnglish, int EpisodeFarsi, int MenuBackdrop, int Moon)

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Vellmoor.Content.Art;
+using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Startup;
 
 /// <summary>The first-run row: language, graphics quality, frame rate and the content warning.</summary>
 public static partial class StartupScene
@@ -88,8 +91,8 @@ public static partial class StartupScene
         var offer = attention.AddComponent<FlashingOffer>();
         var top = new Vector2(0.5f, 0f);
         offer.Label = MenuKit.Label(attention, "Flashing Offer", table["desktop.offer"].FarsiDisplay, top, new Vector2(780, 56), new Vector2(-130, 300), 30);
-        var button = Art.UiKit.Button(attention, "Flashing Offer Switch", table["desktop.off"].FarsiDisplay, top, new Vector2(200, 56), new Vector2(400, 300), 28);
+        var button = Art.Ui.UiKit.Button(attention, "Flashing Offer Switch", table["desktop.off"].FarsiDisplay, top, new Vector2(200, 56), new Vector2(400, 300), 28);
         button.OnClick.Bind(offer, nameof(FlashingOffer.Toggle));
-        offer.State = button.GetComponent<Art.ButtonSkin>()!.Label;
+        offer.State = button.GetComponent<Art.Ui.ButtonSkin>()!.Label;
     }
 }

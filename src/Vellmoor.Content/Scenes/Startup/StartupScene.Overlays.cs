@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vellmoor.Content.Audio;
+using Vellmoor.Content.Audio.Recipes;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
-namespace Vellmoor.Content;
+namespace Vellmoor.Content.Scenes.Startup;
 
 /// <summary>What lies over the panels: the opening overlay with the rating prompt, the lead-in, the wait overlays and the splash.</summary>
 public static partial class StartupScene

@@ -1,0 +1,17 @@
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content.Scenes.Menus;
+
+/// <summary>A menu button's own navigation: the panels it opens and the ones it closes.</summary>
+public sealed class PanelSwitch : Behaviour
+{
+    public GameObject?[] Show = Array.Empty<GameObject?>();
+    public GameObject?[] Hide = Array.Empty<GameObject?>();
+
+    public void Switch()
+    {
+        foreach (var o in Hide) o?.SetActive(false);
+        foreach (var o in Show) o?.SetActive(true);
+    }
+}
