@@ -1,3 +1,4 @@
+using Vellmoor.Content.Language;
 using Vellmoor.Desktop;
 
 namespace Vellmoor.Content.Tests;
