@@ -45,7 +45,7 @@ internal sealed class LaunchPrep
             SettingsFolder = DesktopPlatform.ConfigFolder(o.ConfigDir, o.DataDir),
             Log = log,
             Render = slot,
-            Audio = opening.GetAwaiter().GetResult(),
+            Audio = opening.GetAwaiter().GetResult().Mixer,
             // a recording draws its random numbers from a seed it writes down
             Random = o.Record != null ? new SystemRandom(seed) : null,
         });

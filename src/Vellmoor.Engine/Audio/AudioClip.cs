@@ -1,8 +1,12 @@
 namespace Vellmoor.Engine;
 
-/// <summary>A sound in memory: interleaved float samples, mono or stereo, synthesised or loaded once.</summary>
-public enum AudioGroup { Effects, Music }
+/// <summary>
+/// The bus a clip plays on, each under the master with a slider of its own: the score, the bed of a place,
+/// the world's effects, the interface's clicks, and stingers (thunder, the lead-in, game over) that the beds duck under.
+/// </summary>
+public enum AudioGroup { Effects, Music, Ambience, Ui, Stingers }
 
+/// <summary>A sound in memory: interleaved float samples, mono or stereo, synthesised or loaded once.</summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
@@ -17,7 +21,7 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    /// <summary>Music or an effect: the player's mix sets each group's loudness under the master volume.</summary>
+    /// <summary>The bus: the player's mix sets each bus's loudness under the master volume.</summary>
     public AudioGroup Group { get; init; }
     /// <summary>Samples from -1 to 1; for stereo left and right alternate.</summary>
     public float[] Samples { get; }

@@ -10,10 +10,16 @@ public sealed class AudioSource : Component
     public AudioClip? Clip;
     /// <summary>Start <see cref="Clip"/> each time the source is switched on.</summary>
     public bool PlayOnAwake = true;
+    /// <summary>A sound placed in the world: panned and fading with its distance from the camera.</summary>
+    public bool InWorld;
+    /// <summary>Seconds of fade on each start and stop; below 0 the bus's own (short for effects, long for beds).</summary>
+    public float FadeIn = -1f, FadeOut = -1f;
 
     private float _volume = 1f, _pitch = 1f, _time;
     private bool _loop, _playing, _paused, _sentToDevice;
     private int _voice;
+    /// <summary>The pan and gain last sent to the device.</summary>
+    internal (float Pan, float Gain)? _placed;
 
     /// <summary>The device voice of this source (one-shots share it).</summary>
     public int Voice => _voice != 0 ? _voice : _voice = Runtime.Audio.NextVoice();
@@ -76,6 +82,8 @@ public sealed class AudioSource : Component
         _playing = true;
         _paused = false;
         _sentToDevice = true;
+        Device.SetFades(Voice, FadeIn, FadeOut);
+        Runtime.Audio.PlaceNow(this);
         Device.Start(Voice, Clip, _volume * Runtime.Audio.Mix(Clip), _pitch, _loop, 0f);
     }
 
@@ -107,7 +115,9 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !CanSound("PlayOneShot")) return;
+        if (!_sentToDevice) Device.SetFades(Voice, FadeIn, FadeOut);
         _sentToDevice = true;
+        Runtime.Audio.PlaceNow(this);
         Device.PlayOneShot(Voice, clip, _volume * Math.Max(0f, volumeScale) * Runtime.Audio.Mix(clip), _pitch);
     }
 
@@ -128,6 +138,7 @@ public sealed class AudioSource : Component
     internal void Advance(float realDt)
     {
         if (!_playing || _paused) return;
+        if (Runtime.Audio.WorldPaused && Clip != null && Mixer.IsWorldBus(Clip.Group)) return; // held by the pause menu
         var length = Clip?.Length ?? 0f;
         if (length <= 0f) { Stop(); return; }
         _time += realDt * _pitch;
@@ -158,6 +169,7 @@ public sealed class AudioSource : Component
     protected override void OnCloned()
     {
         _voice = 0;
+        _placed = null;
         _playing = _paused = _sentToDevice = false;
         _time = 0f;
     }

@@ -9,7 +9,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public sealed class VoiceState
     {
         public AudioClip? Clip;
-        public float Volume = 1f, Pitch = 1f, Time;
+        public float Volume = 1f, Pitch = 1f, Time, Pan, Gain = 1f, FadeIn = -1f, FadeOut = -1f;
         public bool Loop, Playing, Paused;
         public int Starts;
     }
@@ -82,6 +82,17 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     }
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;
+
+    /// <summary>The slider value each bus was last given.</summary>
+    public Dictionary<AudioGroup, float> BusVolumes { get; } = new();
+    public bool WorldPaused { get; private set; }
+    public bool Ducked { get; private set; }
+
+    public void Place(int voice, float pan, float gain) { var v = Voice(voice); v.Pan = pan; v.Gain = gain; }
+    public void SetFades(int voice, float fadeIn, float fadeOut) { var v = Voice(voice); v.FadeIn = fadeIn; v.FadeOut = fadeOut; }
+    public void SetBusVolume(AudioGroup bus, float volume) => BusVolumes[bus] = volume;
+    public void SetWorldPaused(bool paused) => WorldPaused = paused;
+    public void SetDucked(bool ducked) => Ducked = ducked;
     /// <summary>Runs the voices' clocks like a device would: a clip that is not looping ends by itself.</summary>
     public void Update(float realDt)
     {

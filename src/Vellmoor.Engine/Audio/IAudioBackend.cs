@@ -23,6 +23,16 @@ public interface IAudioBackend
     /// <summary>The voice's source is gone for good; what the device holds for it may be freed.</summary>
     void Release(int voice);
     void SetMasterVolume(float volume);
+    /// <summary>Where a voice sits from the camera: pan −1 (left) to 1 (right) and its distance's gain, 0 to 1.</summary>
+    void Place(int voice, float pan, float gain) { }
+    /// <summary>A voice's own fade-in and fade-out in seconds (below 0: its bus's default).</summary>
+    void SetFades(int voice, float fadeIn, float fadeOut) { }
+    /// <summary>A bus's slider value, 0 to 1 (the device tapers it in decibels).</summary>
+    void SetBusVolume(AudioGroup bus, float volume) { }
+    /// <summary>The pause menu holds the world's buses with a fade; the score and the interface play on.</summary>
+    void SetWorldPaused(bool paused) { }
+    /// <summary>The beds duck while a cutscene plays (they duck under stingers by themselves).</summary>
+    void SetDucked(bool ducked) { }
     /// <summary>Once per frame, after the sources advanced (streams are refilled here).</summary>
     void Update(float realDt);
 }

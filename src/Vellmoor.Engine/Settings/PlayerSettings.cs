@@ -50,7 +50,10 @@ public sealed class PlayerSettings
     /// <summary>Music under the master volume, 0 to 1.</summary>
     public float MusicVolume { get => Range("volume.music", 1f, 0f, 1f); set => SetRange("volume.music", value, 0f, 1f); }
 
-    /// <summary>Everything but music under the master volume, 0 to 1.</summary>
+    /// <summary>The bed of each place (surf, rain, forest air, room tone) under the master volume, 0 to 1.</summary>
+    public float AmbienceVolume { get => Range("volume.ambience", 1f, 0f, 1f); set => SetRange("volume.ambience", value, 0f, 1f); }
+
+    /// <summary>The effects, the interface and the stingers under the master volume, 0 to 1.</summary>
     public float EffectsVolume { get => Range("volume.effects", 1f, 0f, 1f); set => SetRange("volume.effects", value, 0f, 1f); }
 
     public bool PauseOnFocusLoss { get => Flag("focus.pause", true); set => SetFlag("focus.pause", value); }

@@ -98,6 +98,17 @@ public sealed class TimelineSystem : IEngineSystem
 
     public TimelineSystem(EngineRuntime rt) => _rt = rt;
 
+    /// <summary>Whether a cutscene (a timeline that does not loop) is playing now: the beds duck under it.</summary>
+    public bool CutscenePlaying
+    {
+        get
+        {
+            foreach (var d in _directors)
+                if (d.IsPlaying && d.Wrap != TimelineWrap.Loop && d.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
     internal void Add(PlayableDirector d) { if (!_directors.Contains(d)) _directors.Add(d); }
     internal void Remove(PlayableDirector d) => _directors.Remove(d);
 
