@@ -62,7 +62,12 @@ public static class CommandLine
     {
         if (!ReadScenario(path, out var commands)) return 2;
         using var host = new HeadlessHost(GameScenes.Create(), dataDir);
-        return Report(new ScenarioRunner(host, Path.GetFileName(path)).Run(commands));
+        // what the store said as it opened (a folder that cannot be written, a damaged file) reaches the terminal
+        foreach (var e in host.EntriesSnapshot())
+            if (e.Kind == LogKind.Warning) Console.Error.WriteLine($"[Warning] {e.Message}");
+        var exit = Report(new ScenarioRunner(host, Path.GetFileName(path)).Run(commands));
+        if (host.Runtime.SaveProblem is { } problem) Console.Error.WriteLine($"[Warning] Progress was not saved: {problem}");
+        return exit;
     }
 
     /// <summary>Reads and checks a scenario file; false (and the reason on stderr) for a missing or malformed one.</summary>

@@ -50,6 +50,7 @@ public static class DesktopHost
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
+        var soak = o.SoakMinutes is { } soakMinutes ? new SoakRun(soakMinutes, o.SoakSeed, Console.Out) : null;
         // Closed from outside (a terminal's Ctrl+C, the desktop logging out): finish the frame, save and end cleanly.
         var stop = false;
         using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
@@ -58,6 +59,7 @@ public static class DesktopHost
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
+            soak?.AddInput(snapshot);
             if (Pressed(snapshot, KeyCode.F11) ||
                 (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 DisplayControl.Toggle(settings);
@@ -88,6 +90,7 @@ public static class DesktopHost
             }
             pacer.Wait(o.Unthrottled ? 0 : platform.FramesPerSecond, pollInput);
 
+            if (soak != null && !soak.AfterFrame(rt, platform)) break;
             if (smoke != null)
             {
                 if (!smoke.AfterFrame(rt, renderer)) { exit = smoke.Failed ? 3 : 0; break; }

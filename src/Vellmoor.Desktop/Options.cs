@@ -24,6 +24,9 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
+    /// <summary>Minutes of random play in the window, printing the memory curve (--soak).</summary>
+    public double? SoakMinutes;
+    public int SoakSeed = 1;
     public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude;
@@ -46,6 +49,7 @@ public sealed class Options
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
+          --soak MINUTES[:SEED]  random play in the window for that long, printing the memory every 30 s
           --bench-frame          time a busy frame against a bare replay of its draw list
           --bench-level1         level 1's build time from the menu, and its busiest frame against a bare replay
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
@@ -106,6 +110,16 @@ public sealed class Options
                 case "--sandbox": o.Sandbox = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
+                case "--soak":
+                    {
+                        var v = Next();
+                        var parts = v.Split(':');
+                        if (parts.Length > 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || !(m > 0 && m <= 10080)
+                            || (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out o.SoakSeed)))
+                            throw new FormatException($"--soak wants minutes (up to a week) and an optional :SEED, not \"{v}\"");
+                        o.SoakMinutes = m;
+                        break;
+                    }
                 case "--bench-frame": o.BenchFrame = true; break;
                 case "--bench-level1": o.BenchLevel1 = true; break;
                 case "--bench-level5": o.BenchLevel5 = true; break;
