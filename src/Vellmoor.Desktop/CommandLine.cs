@@ -26,6 +26,7 @@ public static class CommandLine
             return 0;
         }
         if (o.WriteIcon != null) return WriteIcon(o.WriteIcon);
+        if (o.ExportSounds != null) return ExportSounds(o.ExportSounds);
         if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
         if (displayProblem() is { } problem)
         {
@@ -41,6 +42,21 @@ public static class CommandLine
         if (o.BenchInterlude) return InterludeBench.Run(o);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
+    }
+
+    private static int ExportSounds(string dir)
+    {
+        try
+        {
+            var files = Content.Audio.SoundExport.Write(dir);
+            Console.WriteLine($"export-sounds: {files.Count} files in {dir}");
+            return 0;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Vellmoor: the sounds could not be written: {e.Message}");
+            return 2;
+        }
     }
 
     private static int WriteIcon(string path)

@@ -24,6 +24,8 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
+    /// <summary>Write every clip and a minute of each level's bed as WAV files here, then exit.</summary>
+    public string? ExportSounds;
     public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude;
@@ -51,6 +53,7 @@ public sealed class Options
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
           --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
+          --export-sounds DIR    write every sound and a minute of each level's bed as 48 kHz WAV files, then exit
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
           --help                 show this text
         """;
@@ -106,6 +109,7 @@ public sealed class Options
                 case "--sandbox": o.Sandbox = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
+                case "--export-sounds": o.ExportSounds = Next(); break;
                 case "--bench-frame": o.BenchFrame = true; break;
                 case "--bench-level1": o.BenchLevel1 = true; break;
                 case "--bench-level5": o.BenchLevel5 = true; break;
