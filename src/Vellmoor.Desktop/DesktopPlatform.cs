@@ -23,6 +23,9 @@ public sealed class DesktopPlatform : IPlatformServices, Vellmoor.Game.IClipboar
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>A soak run plays on after a quit (it goes back to the start-up scene instead).</summary>
+    internal void CancelQuit() => QuitRequested = false;
+
     /// <summary>The share sheet's Copy: the system clipboard.</summary>
     public void SetText(string text) => Raylib.SetClipboardText(text);
 

@@ -5,8 +5,9 @@ namespace Vellmoor.Desktop;
 /// <summary>The command line, read once at launch.</summary>
 public sealed class Options
 {
-    public bool Windowed = true;
-    public bool Fullscreen;
+    /// <summary>This run's display from --windowed or --fullscreen; null keeps the player's saved choice.</summary>
+    public Vellmoor.Engine.DisplayMode? Display;
+    public bool Fullscreen => Display == Vellmoor.Engine.DisplayMode.Borderless;
     public int Width = 1280, Height = 720;
     public string? DataDir;
     public string? ConfigDir;
@@ -21,20 +22,26 @@ public sealed class Options
     public bool Headless;
     public string? Scenario;
     public bool Help;
+    public bool Version;
+    /// <summary>Crash on purpose, on the main thread or a worker (checks the crash report).</summary>
+    public string? CrashTest;
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
     /// <summary>Write every clip and a minute of each level's bed as WAV files here, then exit.</summary>
     public string? ExportSounds;
+    /// <summary>Minutes of random play in the window, printing the memory curve (--soak).</summary>
+    public double? SoakMinutes;
+    public int SoakSeed = 1;
     public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude;
 
     public const string Usage = """
         usage: Vellmoor [options]
-          --windowed             play in a window (the default)
-          --fullscreen           play full screen
-          --size WxH             window size (default 1280x720)
+          --windowed             play in a window this time (the saved display setting is kept)
+          --fullscreen           play full screen this time (the saved display setting is kept)
+          --size WxH             window size (default 1280x720; fitted to the screen)
           --data-dir DIR         keep settings, progress and the log in DIR
           --config-dir DIR       keep the desktop settings in DIR (default: the config folder, or --data-dir)
           --record FILE          write the play's input as a scenario that replays it (--headless --scenario)
@@ -48,6 +55,7 @@ public sealed class Options
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
+          --soak MINUTES[:SEED]  random play in the window for that long, printing the memory every 30 s
           --bench-frame          time a busy frame against a bare replay of its draw list
           --bench-level1         level 1's build time from the menu, and its busiest frame against a bare replay
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
@@ -55,6 +63,8 @@ public sealed class Options
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --export-sounds DIR    write every sound and a minute of each level's bed as 48 kHz WAV files, then exit
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
+          --crash-test main|worker  crash on purpose to check the crash report (for development)
+          --version              show the version and the commit it was built from
           --help                 show this text
         """;
 
@@ -73,8 +83,8 @@ public sealed class Options
             }
             switch (a)
             {
-                case "--windowed": o.Windowed = true; o.Fullscreen = false; break;
-                case "--fullscreen": o.Fullscreen = true; o.Windowed = false; break;
+                case "--windowed": o.Display = Vellmoor.Engine.DisplayMode.Windowed; break;
+                case "--fullscreen": o.Display = Vellmoor.Engine.DisplayMode.Borderless; break;
                 case "--size":
                     {
                         var v = Next();
@@ -110,6 +120,16 @@ public sealed class Options
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
                 case "--export-sounds": o.ExportSounds = Next(); break;
+                case "--soak":
+                    {
+                        var v = Next();
+                        var parts = v.Split(':');
+                        if (parts.Length > 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || !(m > 0 && m <= 10080)
+                            || (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out o.SoakSeed)))
+                            throw new FormatException($"--soak wants minutes (up to a week) and an optional :SEED, not \"{v}\"");
+                        o.SoakMinutes = m;
+                        break;
+                    }
                 case "--bench-frame": o.BenchFrame = true; break;
                 case "--bench-level1": o.BenchLevel1 = true; break;
                 case "--bench-level5": o.BenchLevel5 = true; break;
@@ -117,6 +137,14 @@ public sealed class Options
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--crash-test":
+                    {
+                        var v = Next();
+                        if (v is not ("main" or "worker")) throw new FormatException($"--crash-test wants main or worker, not \"{v}\"");
+                        o.CrashTest = v;
+                        break;
+                    }
                 default: throw new FormatException($"unknown option \"{a}\"");
             }
         }

@@ -47,7 +47,18 @@ public sealed partial class EngineRuntime : IDisposable
             Settings.Values.IsReadOnly = !_settingsFile.CanWrite;
         }
         InstallSystems();
+        SaveNotice = new SaveNotice(this);
+        AddSystem(SaveNotice); // last: drawn over everything
+        if (_storeFile != null)
+        {
+            _storeFile.SavesFailing += _ => SaveNotice.Show();
+            if (!_storeFile.CanWrite) SaveNotice.Show();
+        }
+        if (_settingsFile != null) _settingsFile.SavesFailing += _ => SaveNotice.Show();
     }
+
+    /// <summary>The one-time notice that progress is not being saved.</summary>
+    public SaveNotice SaveNotice { get; }
 
     /// <summary>The player's own settings beside the stored keys: display, accessibility, mix, focus, controls.</summary>
     public PlayerSettings Settings { get; }
@@ -70,6 +81,8 @@ public sealed partial class EngineRuntime : IDisposable
     public IReadOnlyList<IEngineSystem> Systems => _systems;
     internal Lifecycle Lifecycle { get; }
     public string? StorePath => _storeFile?.FilePath;
+    /// <summary>Why saves of the store or the settings are failing now; null while they succeed.</summary>
+    public string? SaveProblem => _storeFile?.SaveProblem ?? _settingsFile?.SaveProblem;
 
     partial void InstallSystems();
 
@@ -334,6 +347,8 @@ public sealed partial class EngineRuntime : IDisposable
     public void Dispose()
     {
         Log.Pump(); // what other threads logged in the last frame still reaches the main-thread handlers
+        _storeFile?.RetryNow(); // a save waiting out its pause after a failure is tried once more at quit
+        _settingsFile?.RetryNow();
         SaveStore();
         _storeFile?.Dispose();
         _settingsFile?.Dispose();

@@ -18,6 +18,12 @@ public class FileLogger : Behaviour
     protected override void Start()
     {
         logFilePath = Path.Combine(Platform.PersistentDataPath, "game_log.txt");
+        if (SafeFile.Unusable(logFilePath) is { } wrong)
+        {
+            // a pipe or a device in its place would hold the game at the first line, or take every line
+            Console.Error.WriteLine($"game_log.txt is not written: {logFilePath} {wrong}");
+            logFilePath = "";
+        }
         Log.MessageReceived += SaveLogToFile;
         _subscribed = true;
         foreach (var e in Log.TakeUnheard()) Append(e.Message, e.StackTrace, e.Kind, e.Time);
@@ -34,8 +40,9 @@ public class FileLogger : Behaviour
         try
         {
             var dir = Path.GetDirectoryName(logFilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(logFilePath, text);
+            if (!string.IsNullOrEmpty(dir)) SafeFile.CreateFolder(dir);
+            using (var f = new FileStream(logFilePath, SafeFile.Options(FileMode.Append, FileAccess.Write, FileShare.ReadWrite)))
+                f.Write(System.Text.Encoding.UTF8.GetBytes(text));
             _failureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -135,7 +135,9 @@ public class StoreTests
         var random = new Random(7);
         using var dir = new TempFolder();
         var lastSeen = 0;
-        for (var round = 0; round < 6; round++)
+        // six kills here; VELLMOOR_KILLS=1000 for the long run (the README's reliability section)
+        var rounds = int.TryParse(Environment.GetEnvironmentVariable("VELLMOOR_KILLS"), out var k) && k > 0 ? k : 6;
+        for (var round = 0; round < rounds; round++)
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(child);
