@@ -27,6 +27,17 @@ public sealed class RenderSystem : IEngineSystem
         _post = new PostProcessContext(rt.Frame);
     }
 
+    /// <summary>The lights switched on in the scene, for the figures near them to take a rim from.</summary>
+    public IReadOnlyList<Light2D> Lights => _lights;
+    private readonly List<Light2D> _lights = new();
+
+    internal void AddLight(Light2D light)
+    {
+        if (!_lights.Contains(light)) _lights.Add(light);
+    }
+
+    internal void RemoveLight(Light2D light) => _lights.Remove(light);
+
     public int RegisteredCount
     {
         get
@@ -83,8 +94,16 @@ public sealed class RenderSystem : IEngineSystem
                 culled++;
                 continue;
             }
+            var rimmed = d is IRimmed r && r.Rim.Visible;
+            if (rimmed)
+            {
+                var rim = ((IRimmed)d).Rim;
+                ref var push = ref frame.Add(DrawKind.RimPush, DrawSpace.World);
+                (push.Color, push.Position) = (rim.Color, rim.Offset);
+            }
             try { d.Draw(frame); }
             catch (Exception e) { _rt.Log.Exception(e); }
+            if (rimmed) frame.Add(DrawKind.RimPop, DrawSpace.World);
             drawn++;
         }
         LastDrawn = drawn;

@@ -44,6 +44,8 @@ public sealed partial class LevelKit
     public FollowCamera CameraRig { get; private set; } = null!;
     /// <summary>The glitch on the main camera, at rest (all three intensities 0) until a cutscene or the level raises it.</summary>
     public GlitchEffect Glitch { get; private set; } = null!;
+    /// <summary>The frame's finish on the main camera: the look's grade, bloom, vignette (a beat may regrade it).</summary>
+    public FrameFinish Finish { get; private set; } = null!;
     public LevelHero? Player { get; private set; }
 
     private void BuildCamera()
@@ -53,7 +55,7 @@ public sealed partial class LevelKit
         MainCamera = main.AddComponent<Camera>();
         MainCamera.OrthographicSize = DefaultViewSize;
         MainCamera.Background = Palette.NightDeep;
-        FilmLook.On(main);
+        Finish = FilmLook.On(main, Look.Grade);
         Glitch = GlitchLook.On(main);
         var rest = main.AddComponent<GlitchRest>();
         rest.Glitch = Glitch;
