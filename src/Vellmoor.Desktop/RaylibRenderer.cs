@@ -17,8 +17,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
     private readonly Dictionary<(uint, string), int> _locations = new();
     private readonly Stack<Rectangle> _clips = new();
-    private Font _font;
-    private bool _hasFont;
+    private RaylibText? _text;
     private CameraView _view;
     private float _ppu, _canvasScale;
 
@@ -42,21 +41,25 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The fragment shader source of a material's shader name.</summary>
     public Func<string, string?>? ShaderSource { get; set; }
     public int LastDrawCalls { get; private set; }
+    /// <summary>The fonts loaded and their characters, for the log.</summary>
+    public string FontSummary => _text?.Summary() ?? "raylib's built-in font";
     /// <summary>Where the renderer reports a problem (a shader that does not compile).</summary>
     public Action<string>? Warn { get; set; }
 
-    /// <summary>Loads the font at 64 px with exactly these code points; false (and the built-in font) when it cannot.</summary>
-    public bool LoadFont(string? path, int[] codePoints)
+    /// <summary>Loads the plan's fonts from memory; false (and raylib's built-in font, without Farsi) when none loads.</summary>
+    public bool LoadFonts(FontPlan plan)
     {
-        if (path == null) return false;
-        _font = Raylib.LoadFontEx(path, 64, codePoints, codePoints.Length);
-        _hasFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
-        if (_hasFont) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        return _hasFont;
+        _text?.Dispose();
+        _text = new RaylibText(plan) { Warn = m => Warn?.Invoke(m) };
+        if (_text.HasFont) return true;
+        _text = null;
+        return false;
     }
 
-    public float MeasureText(string text, float fontSize) =>
-        _hasFont ? Raylib.MeasureTextEx(_font, text, fontSize, 0).X : Raylib.MeasureText(text, (int)fontSize);
+    public float MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
+
+    public float MeasureText(string text, float fontSize, string? fontName) =>
+        _text != null ? _text.Measure(text, fontSize, GameFonts.FaceOf(fontName)) : Raylib.MeasureText(text, (int)fontSize);
 
     public void Render(DrawList list)
     {
@@ -200,7 +203,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         if (string.IsNullOrEmpty(c.Text) || _rimOn) return;
         var size = c.FontSize * S(c.Space);
         var pos = P(c.Space, c.Position);
-        if (_hasFont) Raylib.DrawTextEx(_font, c.Text, pos, size, 0, C(c.Color));
+        if (_text != null) _text.Draw(c.Text, pos, size, GameFonts.FaceOf(c.FontName), C(c.Color));
         else Raylib.DrawText(c.Text, (int)pos.X, (int)pos.Y, (int)size, C(c.Color));
     }
 
@@ -232,7 +235,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         foreach (var t in _pictures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var s in _shaders.Values) if (s is { } sh) Raylib.UnloadShader(sh);
-        if (_hasFont) Raylib.UnloadFont(_font);
+        _text?.Dispose();
         Raylib.UnloadRenderTexture(_frame);
         Raylib.UnloadRenderTexture(_spare);
         DisposePost();

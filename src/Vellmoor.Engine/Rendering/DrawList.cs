@@ -115,6 +115,8 @@ public interface IRenderBackend
     void Render(DrawList list);
     /// <summary>The width of one line of text at a font size, in the units the text is drawn in.</summary>
     float MeasureText(string text, float fontSize);
+    /// <summary>The width of one line of text in a named font (empty or null: the host's default font).</summary>
+    float MeasureText(string text, float fontSize, string? fontName) => MeasureText(text, fontSize);
 }
 
 /// <summary>The render backend of tests: counts draw calls by kind, draws nothing.</summary>
