@@ -24,6 +24,10 @@ internal sealed class WindowScenario : IScenarioScreen
         var fast = new Options { Width = o.Width, Height = o.Height, FontPath = o.FontPath, BenchFrame = true };
         if (!DesktopHost.OpenWindow(fast, out var frameW, out var frameH)) return 1;
         var log = new Log();
+        log.Echo = e =>
+        {
+            if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
+        };
         var renderer = DesktopHost.CreateRenderer(o, frameW, frameH, log);
         int exit;
         using (var host = new HeadlessHost(GameScenes.Create(), o.DataDir, render: renderer))
