@@ -35,6 +35,28 @@ internal static class Footsteps
         return loop;
     }
 
+    /// <summary>
+    /// One step for a foot's contact: its own weight, pitch and noise by <paramref name="variant"/>, so a pool of them
+    /// played at random never repeats in a pattern.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] Step(Surface surface, int variant)
+    {
+        var buf = new float[Rate.Samples(surface switch { Surface.Water => 0.95f, Surface.Wood when variant == 3 => 0.75f, _ => 0.45f })];
+        var n = new Noise((uint)(301 + (int)surface * 17 + variant * 5));
+        var at = Rate.Samples(0.004f);
+        var weight = n.Range(0.85f, 1f);
+        var pitch = n.Range(0.9f, 1.1f);
+        switch (surface)
+        {
+            case Surface.Ground: Ground(buf, at, weight, pitch, variant % 2 == 1, ref n); break;
+            // the last board of the pool creaks as the weight rolls over it
+            case Surface.Wood: Wood(buf, at, weight, pitch, false, variant == 3, ref n); break;
+            default: Water(buf, at, weight, pitch, variant % 2 == 1, ref n); break;
+        }
+        return buf;
+    }
+
     /// <summary>Wet earth and grass: a dull heel, then soil and stems giving under the foot.</summary>
     private static void Ground(float[] loop, int at, float w, float p, bool running, ref Noise n)
     {
