@@ -12,12 +12,6 @@ public static class SoundNames
     public const string ThunderBlack = "thunder_black";
     public const string HeartbeatLoop = "heartbeat_loop";
 
-    public const string StepsWalkGround = "steps_walk_ground";
-    public const string StepsRunGround = "steps_run_ground";
-    public const string StepsWalkWood = "steps_walk_wood";
-    public const string StepsRunWood = "steps_run_wood";
-    public const string StepsWalkWater = "steps_walk_water";
-    public const string StepsRunWater = "steps_run_water";
 
     public const string KnifeSwing = "knife_swing";
     public const string KnifeHit = "knife_hit";

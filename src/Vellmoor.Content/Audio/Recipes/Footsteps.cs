@@ -4,36 +4,12 @@ using Vellmoor.Content.Audio.Dsp;
 namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>
-/// Footstep loops: a few steps each, every step a little different in weight, pitch and
-/// timing, so a walking source does not sound like a metronome.
+/// Footsteps, one a clip: each variant a little different in weight, pitch and noise, so the feet choosing
+/// among them never sound like a metronome.
 /// </summary>
 internal static class Footsteps
 {
     public enum Surface { Ground, Wood, Water }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Loop(Surface surface, bool running)
-    {
-        var steps = running ? 6 : 4;
-        var interval = running ? 0.3f : 0.52f;
-        var loop = new float[Rate.Samples(steps * interval)];
-        var n = new Noise((uint)(41 + (int)surface * 7 + (running ? 3 : 0)));
-        for (var k = 0; k < steps; k++)
-        {
-            // The first step lands just after the start, so a source that is switched on steps at once
-            // and the seam falls in the quiet before it.
-            var at = k == 0 ? Rate.Samples(0.004f) : Rate.Samples(k * interval + n.Range(-0.012f, 0.012f));
-            var weight = n.Range(0.8f, 1f) * (running ? 1f : 0.8f);
-            var pitch = n.Range(0.92f, 1.08f);
-            switch (surface)
-            {
-                case Surface.Ground: Ground(loop, at, weight, pitch, running, ref n); break;
-                case Surface.Wood: Wood(loop, at, weight, pitch, running, k == 1 && !running, ref n); break;
-                default: Water(loop, at, weight, pitch, running, ref n); break;
-            }
-        }
-        return loop;
-    }
 
     /// <summary>
     /// One step for a foot's contact: its own weight, pitch and noise by <paramref name="variant"/>, so a pool of them
