@@ -89,6 +89,12 @@ public sealed partial class LevelKit
         return t;
     }
 
+    /// <summary>A death's beat on this level: the loading screen and the game-over line wait a moment before they come up, so the fall is seen.</summary>
+    public static void HoldDeath(GameObject loading, Text gameOver)
+    {
+        loading.AddComponent<DeathBeat>().GameOver = gameOver.GameObject;
+    }
+
     /// <summary>The manual: a tall card with a title, the body text and a close button that hides it.</summary>
     public HelpCanvas HelpPanel(string title = "", string body = "", string close = "Close")
     {
