@@ -38,6 +38,32 @@ public sealed class RenderSystem : IEngineSystem
 
     internal void RemoveLight(Light2D light) => _lights.Remove(light);
 
+    /// <summary>How much of the screen full-screen flashes have whitened in the frame being drawn.</summary>
+    public float FlashLevel { get; private set; }
+    private double _lastFlashStart = double.NegativeInfinity;
+
+    /// <summary>
+    /// The part of <paramref name="wanted"/> a full-screen flash may whiten now: everything, unless the player
+    /// reduced flashing, when all the flashes of a frame together stay within <see cref="PlayerSettings.ReducedPeak"/>.
+    /// </summary>
+    public float TakeFlash(float wanted)
+    {
+        if (!_rt.Settings.ReducedFlashing) return wanted;
+        var got = Math.Clamp(wanted, 0f, MathF.Max(0f, PlayerSettings.ReducedPeak - FlashLevel));
+        FlashLevel += got;
+        return got;
+    }
+
+    /// <summary>Whether a flash may start now: with reduced flashing, at most one flash of any kind starts in <paramref name="gap"/> seconds.</summary>
+    public bool MayStartFlash(float gap)
+    {
+        if (!_rt.Settings.ReducedFlashing) return true;
+        var now = _rt.Clock.Time;
+        if (now - _lastFlashStart < gap) return false;
+        _lastFlashStart = now;
+        return true;
+    }
+
     public int RegisteredCount
     {
         get
@@ -75,6 +101,7 @@ public sealed class RenderSystem : IEngineSystem
 
     public void OnRender()
     {
+        FlashLevel = 0;
         Compact();
         SortEntries();
         var frame = _rt.Frame;

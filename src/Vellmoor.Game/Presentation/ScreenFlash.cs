@@ -9,8 +9,8 @@ namespace Vellmoor.Game;
 /// colours) to the scene. It is drawn over the whole world but under the HUD and the menus, which stay readable.
 /// Switching its object on flashes it, so a story beat can show it like any overlay. With the player's reduced
 /// flashing it never goes past <see cref="PlayerSettings.ReducedPeak"/> of the screen, plays slower, and starts at
-/// most once in <see cref="ReducedGap"/> seconds (a flash asked sooner joins the one under way); without it, at
-/// most three start in a second.
+/// most once in <see cref="ReducedGap"/> seconds, with every other flash of the frame counted in (a flash asked
+/// sooner joins the one under way); without it, at most three start in a second.
 /// </summary>
 public sealed class ScreenFlash : Behaviour, IWorldDrawable
 {
@@ -41,7 +41,7 @@ public sealed class ScreenFlash : Behaviour, IWorldDrawable
     public void Flash()
     {
         var gap = Runtime.Settings.ReducedFlashing ? ReducedGap : Gap;
-        if (_sinceStart < gap) return;
+        if (_sinceStart < gap || !Runtime.Rendering.MayStartFlash(ReducedGap)) return;
         _age = 0;
         _sinceStart = 0;
     }
@@ -77,6 +77,6 @@ public sealed class ScreenFlash : Behaviour, IWorldDrawable
         c.Position = view.Center;
         c.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
         // white at its height; as it fades it takes on the world's colour before it is gone
-        c.Color = Color.Lerp(Through, Color, k * k).WithAlpha(Runtime.Settings.FlashPeak(Peak * k));
+        c.Color = Color.Lerp(Through, Color, k * k).WithAlpha(Runtime.Rendering.TakeFlash(Runtime.Settings.FlashPeak(Peak * k)));
     }
 }
