@@ -77,6 +77,7 @@ public static class Level3Scene
         var loading = level.LoadingScreen();
         hero.TextsInScene[21] = loading.Transform.Find("Text")!.GameObject.GetComponent<Text>();
         hero.GameOverText = level.GameOverText();
+        LevelKit.HoldDeath(loading, hero.GameOverText);
         screens.Line(hero.GameOverText.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!, "gameover.title");
     }
 
