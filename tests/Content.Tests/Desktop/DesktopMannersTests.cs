@@ -26,12 +26,11 @@ public class DesktopMannersTests
         Steps.Play(host, ReturningPlayer);
         foreach (var store in new[] { "Write Comment", "Developer Page", "Other Game Download", "Part 1 Page", "Part 2 Page", "Part 3 Page" })
             Assert.False(Shown(host, store), store);
-        Assert.Null(host.Runtime.ActiveScene.Find("Get_Rate_To_Game"));
         foreach (var channel in new[] { "Aparat Channel", "Aparat Link", "Youtube Link", "Trailer Button" })
             Assert.True(Shown(host, channel), channel);
         // a level's pause has no rating row
         Steps.Play(host, "load 5\nwait 2");
-        Assert.Null(host.Runtime.ActiveScene.Find("Commenting"));
+        Assert.False(Shown(host, "Commenting"));
         Assert.NotNull(host.Runtime.ActiveScene.Find("Return To Home"));
     }
 

@@ -48,8 +48,8 @@ public static class PauseMenu
         var cards = new[] { main, settings, about, manual };
 
         var row = 0;
-        var commenting = BuildSettings.StoreButtons ? extra.Commenting : null; // the rating row leads to a phone store
-        var rows = commenting != null ? 8 : 7;
+        // the rating row leads to a phone store: in a build without them it is made (its label slot is written) but hidden
+        var rows = extra.Commenting != null && BuildSettings.StoreButtons ? 8 : 7;
         Button Next(string name, int slot)
         {
             var (anchor, size) = RowPlace(row++, rows);
@@ -66,9 +66,15 @@ public static class PauseMenu
         Open(Next("About Us", 2), hero, about, cards);
         var manualButton = Next("Game Manual", 12);
         Open(manualButton, hero, manual, cards);
-        if (commenting is { } comment)
+        if (extra.Commenting is { } comment && BuildSettings.StoreButtons)
             // only levels 3 to 5 have a rating row
             Next("Commenting", comment).OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
+        else if (extra.Commenting is { } hidden)
+        {
+            var b = MenuKit.StoreLink(UiKit.Button(main, "Commenting", "", RowPlace(0, rows).Anchor, RowPlace(0, rows).Size));
+            slots[hidden] = b.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+            b.OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
+        }
         Next("Return To Home", extra.Home).OnClick.Bind(hero, nameof(IHeroController.LoadingHome));
         var (quitAnchor, quitSize) = RowPlace(row++, rows);
         var quitButton = UiKit.Button(main, "Quit Button", "", quitAnchor, quitSize);

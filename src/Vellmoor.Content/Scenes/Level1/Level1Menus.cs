@@ -97,8 +97,9 @@ internal static class Level1Menus
         var manual = Next("Manual Button", 21);
         manual.Button.OnClick.Bind(hero, nameof(TovrenCharacter.HelpBook));
         var mine = Next("Pause My Games Button", 22);
-        if (BuildSettings.StoreButtons)
-            Next("Comment Button", 27).Button.OnClick.Bind(hero, nameof(TovrenCharacter.getRateToGame));
+        // the comment row leads to a phone store: in a build without them it is made (its label slot is written) but hidden
+        var comment = BuildSettings.StoreButtons ? Next("Comment Button", 27) : kit.Button(column, "Comment Button", Centre, size, new Vector2(0, y), 27);
+        MenuKit.StoreLink(comment.Button).OnClick.Bind(hero, nameof(TovrenCharacter.getRateToGame));
         var home = Next("Home Button", 42);
         var quitButton = Next("Quit Button", -1);
 

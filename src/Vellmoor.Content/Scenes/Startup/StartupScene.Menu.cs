@@ -85,7 +85,7 @@ public static partial class StartupScene
         var othersPanel = OtherGamesPanel(kit, main, menu);
         var levelsPanel = LevelsPanel(kit, main, menu, settings2);
         var alarm = NewGameWarning(kit, main, logo);
-        if (BuildSettings.StoreButtons) RatingPanel(kit, main, menu);
+        RatingPanel(kit, main, menu);
 
         var quit = QuitCard.Build(main, new Vector2(300, 0), losesProgress: false,
             settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop.Panel, desktop.ControlsPanel);
