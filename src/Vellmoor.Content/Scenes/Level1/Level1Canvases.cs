@@ -13,7 +13,7 @@ namespace Vellmoor.Content.Scenes.Level1;
 /// Level 1's own menu canvas, over the shore the level opens on (label slots 0 to 17), and its pause panel with
 /// settings, about, other games, the manual and the way home (slots 18 to 45; slot 36 is never written).
 /// </summary>
-internal static class Level1Menus
+internal static class Level1Canvases
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
