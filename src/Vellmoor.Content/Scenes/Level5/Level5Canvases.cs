@@ -44,7 +44,7 @@ internal sealed class Level5Canvases
     /// </summary>
     public (DragSlider First, DragSlider Second) Sliders()
     {
-        var place = new Vector2(0, -800);
+        var place = Level5Map.PushPlace;
         var first = _level.DragSlider("SliderTouch", offset: place);
         var second = _level.DragSlider("SliderTouch2", offset: place);
         Bind(first.Slider, 0);
