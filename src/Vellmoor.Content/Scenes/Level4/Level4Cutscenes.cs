@@ -51,8 +51,8 @@ internal sealed class Level4Cutscenes
             .At(5.5f).HideSubtitles(_subs).FollowHero(over: 1.5f)));
         Remark("Bridge warning", TovrenCharacter2.BeforeBridge.X + 1, 6, (15, 0.2f));
         // each creature framed with the hero where the story stops him: a step past the bridge, and at the trigger
-        _level.Story(story, 9, Creature("First creature", _world.Creature1, 16, Level4Map.AfterBridgeX + 16));
-        _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17, Level4Map.DarkCreature2X));
+        _level.Story(story, 9, Creature("First creature", _world.Creature1, 16, Level4Map.AfterBridgeX, Level4Map.Floor3));
+        _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17, Level4Map.DarkCreature2X - 8, Level4Map.Floor4));
         End();
     }
 
@@ -92,8 +92,8 @@ internal sealed class Level4Cutscenes
     }
 
     /// <summary>A creature stands up out of the dark ahead, stares while the hero's line shows, and is gone in a black flash.</summary>
-    private GameObject Creature(string name, GameObject creature, int line, float heroX) => _level.Cutscene(name, c => c
-        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: Level4Map.Floor4 + 13, size: 24, over: 1.5f)
+    private GameObject Creature(string name, GameObject creature, int line, float heroX, float heroFloor) => _level.Cutscene(name, c => c
+        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: (heroFloor + Level4Map.Floor4) * 0.5f + 12, size: 26, over: 1.5f)
         .At(2).Subtitle(_subs, line)
         .At(7).HideSubtitles(_subs)
         .At(15.5f).BlackLightning()
