@@ -107,7 +107,8 @@ internal sealed class Level3Canvases
         close.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         page.SetActive(false);
 
-        var open = UiKit.GlyphButton(hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));
+        // with the play controls, so it steps back while the story holds the hero (the fire, the blast, the ash)
+        var open = UiKit.GlyphButton(_level.HudRule?.Holder ?? hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));
         open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         Level3Story.Shows(open, page);
         open.GameObject.SetActive(false);

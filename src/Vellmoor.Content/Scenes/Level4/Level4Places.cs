@@ -115,6 +115,8 @@ internal sealed class Level4Places
         var open = box.Magnifier(marker, new Vector2(0, 9f), "Outlets Magnifier");
         var panel = Story(2, Level4LampPanel.Build(_level, _hero, FacilityIcons.LampPictures(Scene.Runtime.Pictures)));
         MenuKit.Navigate(open, new GameObject?[] { panel }, Array.Empty<GameObject?>());
+        // the close-up holds the hero: the play controls step back while it is open
+        _level.HudRule?.Holds.Add(() => panel.ActiveSelf);
         open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         _hero.ClickBox_1_Buttons = new Button?[] { open };
         _hero.ClickBox_1_Magnifires = new GameObject?[] { open.Transform.Find("Glyph")?.GameObject };
