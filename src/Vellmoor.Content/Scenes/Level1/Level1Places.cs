@@ -192,7 +192,7 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        // in the close-up the hint stands over the stone and the slider across its foot, clear of his hands
+        // in the close-up the hint stands over the stone and the slider beside the knife, clear of his hands and the lines
         var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-1f, 11.4f), new Vector2(640, 70));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
@@ -226,7 +226,7 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(1f, 1.6f + attempt * 0.01f), new Vector2(560, 70));
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(6.4f, 8.6f + attempt * 0.01f), new Vector2(560, 70));
         var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
