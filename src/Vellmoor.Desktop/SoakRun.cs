@@ -6,7 +6,8 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// A long session of random play in the window, to see what grows: keys held and tapped, clicks and drags anywhere
-/// on the frame, the focus lost and won, a scene of the build list chosen at random every few minutes, and a quit
+/// on the frame, the focus lost and won, every scene in turn for the first minutes and then one chosen at random
+/// every few minutes (the build list and the developer scenes), and a quit
 /// turned into a return to the start-up scene. Every half minute it prints the process's resident memory, managed
 /// heap, threads and open files; at the end the growth per hour after the first minutes. The same seed plays the
 /// same input.
@@ -19,13 +20,14 @@ internal sealed class SoakRun
         KeyCode.Space, KeyCode.J, KeyCode.E, KeyCode.Return, KeyCode.Escape, KeyCode.Tab, KeyCode.UpArrow, KeyCode.DownArrow,
         KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.BackQuote, KeyCode.GamepadA, KeyCode.GamepadB, KeyCode.GamepadStart,
     };
-    private const double SampleEvery = 30, SceneEvery = 150, SettleMinutes = 5;
+    private const double SampleEvery = 30, SceneEvery = 150, WarmUpScene = 20, SettleMinutes = 5;
 
     private readonly double _seconds;
     private readonly System.Random _random;
     private readonly List<(double Minutes, double RssMb)> _curve = new();
     private readonly TextWriter _out;
     private double _started = -1, _nextSample, _nextScene;
+    private int _warmed;
     private KeyCode _held;
     private int _heldFrames, _pointerFrames;
     private Vector2 _pointer = new(960, 540);
@@ -83,7 +85,7 @@ internal sealed class SoakRun
     public bool AfterFrame(EngineRuntime rt, DesktopPlatform platform)
     {
         var now = rt.Clock.RealTime;
-        if (_started < 0) { _started = now; _nextScene = now + SceneEvery; }
+        if (_started < 0) { _started = now; _nextScene = now + WarmUpScene; }
         var t = now - _started;
         if (platform.QuitRequested)
         {
@@ -92,9 +94,12 @@ internal sealed class SoakRun
         }
         if (now >= _nextScene)
         {
-            _nextScene = now + SceneEvery;
+            // first every scene once, so what the first visit of each makes (its pictures) is made early; then at random
             var names = rt.Scenes.List.Extra.Select(d => d.Name).ToArray();
-            var pick = _random.Next(rt.Scenes.SceneCount + names.Length);
+            var all = rt.Scenes.SceneCount + names.Length;
+            var warming = ++_warmed < all;
+            _nextScene = now + (warming ? WarmUpScene : SceneEvery);
+            var pick = warming ? _warmed : _random.Next(all);
             if (pick < rt.Scenes.SceneCount) rt.LoadNow(pick);
             else rt.LoadNow(names[pick - rt.Scenes.SceneCount]);
         }
