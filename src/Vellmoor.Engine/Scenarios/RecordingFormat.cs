@@ -48,7 +48,8 @@ public static class RecordingFormat
             var comma = t.IndexOf(',');
             if (colon < 0 || comma < colon
                 || !float.TryParse(t.AsSpan(colon + 1, comma - colon - 1), NumberStyles.Float, Inv, out var x)
-                || !float.TryParse(t.AsSpan(comma + 1), NumberStyles.Float, Inv, out var y))
+                || !float.TryParse(t.AsSpan(comma + 1), NumberStyles.Float, Inv, out var y)
+                || !float.IsFinite(x) || !float.IsFinite(y))
                 return $"cannot read \"{t}\"";
             var at = new Vector2(x, y);
             switch (t[..colon])

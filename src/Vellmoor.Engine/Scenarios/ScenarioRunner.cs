@@ -32,7 +32,7 @@ public sealed partial class ScenarioRunner
     /// <summary>Reads, checks and runs a scenario file. A malformed line throws <see cref="ScenarioSyntaxException"/> before anything runs.</summary>
     public static ScenarioResult RunFile(HeadlessHost host, string path)
     {
-        var commands = ScenarioParser.Parse(File.ReadAllText(path));
+        var commands = ScenarioParser.Parse(SafeFile.ReadAllText(path, SafeFile.ScenarioLimit));
         return new ScenarioRunner(host, Path.GetFileName(path)).Run(commands);
     }
 
