@@ -25,8 +25,20 @@ public static class CommandLine
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (o.Version)
+        {
+            Console.WriteLine($"Vellmoor {BuildInfo.Text}");
+            return 0;
+        }
+        if (OptionChecks.Problem(o) is { } bad)
+        {
+            Console.Error.WriteLine($"Vellmoor: {bad}");
+            return 2;
+        }
+        foreach (var warning in OptionChecks.Warnings(o)) Console.Error.WriteLine($"Vellmoor: {warning}");
+        if (o.FontPath != null && !File.Exists(o.FontPath)) o.FontPath = null; // the game finds a font itself
         if (o.WriteIcon != null) return WriteIcon(o.WriteIcon);
-        if (o.Headless) return RunScenario(o.Scenario!, o.DataDir);
+        if (o.Headless) return RunScenario(o.Scenario!, o.DataDir, o.CrashTest);
         if (displayProblem() is { } problem)
         {
             // without a display the window library would crash; say why and how to run without one
@@ -58,15 +70,22 @@ public static class CommandLine
     }
 
     /// <summary>Plays a scenario without a window; exit 0 when every expectation held, 1 when one failed, 2 for a bad file.</summary>
-    public static int RunScenario(string path, string? dataDir)
+    /// <param name="crashTest">"main" or "worker": crash there once the scenario has run (the crash report's check).</param>
+    public static int RunScenario(string path, string? dataDir, string? crashTest = null)
     {
         if (!ReadScenario(path, out var commands)) return 2;
         using var host = new HeadlessHost(GameScenes.Create(), dataDir);
+        CrashHandler.Context(host.Runtime, host.DataFolder);
         // what the store said as it opened (a folder that cannot be written, a damaged file) reaches the terminal
         foreach (var e in host.EntriesSnapshot())
             if (e.Kind == LogKind.Warning) Console.Error.WriteLine($"[Warning] {e.Message}");
         var exit = Report(new ScenarioRunner(host, Path.GetFileName(path)).Run(commands));
         if (host.Runtime.SaveProblem is { } problem) Console.Error.WriteLine($"[Warning] Progress was not saved: {problem}");
+        if (crashTest != null)
+        {
+            CrashHandler.Provoke(crashTest);
+            Thread.Sleep(Timeout.Infinite); // the worker's fault ends the process
+        }
         return exit;
     }
 

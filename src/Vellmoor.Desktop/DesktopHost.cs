@@ -37,15 +37,45 @@ public static class DesktopHost
         prep.Render.Target = renderer;
         rt.ScreenSize = new Vector2(frameW, frameH);
         using var input = new InputReader(new RaylibDevices(), RawButtons.ForWindow(prep.RawButtons));
+        PlayRecorder? recording = null;
+        try
+        {
+            if (o.Record != null)
+                recording = new PlayRecorder(o.Record, prep.Seed, prep.StartStore!, prep.StartSettings!, prep.StartName, new Vector2(frameW, frameH));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Vellmoor: --record \"{o.Record}\" cannot be written: {e.Message}");
+            return 2;
+        }
+        using var recorder = recording;
+        var display = new DisplayControl(DisplayMode.Windowed, new DisplayChoice(rt.Settings, o.Display)); // full screen follows the first frame
+        rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
+        CrashHandler.Context(rt, data);
+        try
+        {
+            return Loop(o, rt, platform, input, renderer, recorder, display, scenes, icon, frameW, frameH);
+        }
+        catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            CrashScreen(CrashHandler.Report(e, "main"));
+            return CrashHandler.ExitCode;
+        }
+        finally
+        {
+            CrashHandler.WindowLoop = false;
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(Options o, EngineRuntime rt, DesktopPlatform platform, InputReader input, RaylibRenderer renderer,
+        PlayRecorder? recorder, DisplayControl display, SceneList scenes, Task<byte[]>? icon, int frameW, int frameH)
+    {
         var pacer = new FramePacer();
         Action pollInput = input.PollAndSample; // made once: the frame loop allocates nothing
         var settings = rt.Settings;
-        if (o.Fullscreen) settings.Display = DisplayMode.Borderless;
-        using var recorder = o.Record != null
-            ? new PlayRecorder(o.Record, prep.Seed, prep.StartStore!, prep.StartSettings!, prep.StartName, new Vector2(frameW, frameH))
-            : null;
-        var display = new DisplayControl(o.Fullscreen ? DisplayMode.Borderless : DisplayMode.Windowed);
-        rt.HostSavesStore = true; // after the frame is on screen: a save waits for the disk
+        CrashHandler.WindowLoop = true;
 
         var exit = 0;
         var warmed = false;
@@ -57,12 +87,19 @@ public static class DesktopHost
         using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
         while (KeepRunning(input, platform, Volatile.Read(ref stop)))
         {
+            if (CrashHandler.Pending is { } fault)
+            {
+                // a worker's fault: shown here, where the window is, and the game ends
+                CrashHandler.PendingShown();
+                CrashScreen(CrashHandler.Report(fault, "worker"));
+                Environment.Exit(CrashHandler.ExitCode);
+            }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
             var snapshot = input.Read(box, frameW, frameH);
             soak?.AddInput(snapshot);
             if (Pressed(snapshot, KeyCode.F11) ||
                 (Pressed(snapshot, KeyCode.Return) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                DisplayControl.Toggle(settings);
+                display.Toggle(settings);
             if (warmed) display.Apply(settings, !o.Unthrottled); // the first frame comes first, in a window
             if (snapshot.Focus is { } f) platform.HasFocus = f;
             renderer.Quality = platform.QualityLevel;
@@ -81,6 +118,7 @@ public static class DesktopHost
                 // after the first frame is on screen: the sounds are made in the background
                 warmed = true;
                 _ = Content.Audio.GameSounds.WarmUp();
+                if (o.CrashTest != null) CrashHandler.Provoke(o.CrashTest);
             }
 
             if (icon is { IsCompleted: true })
@@ -109,9 +147,49 @@ public static class DesktopHost
         }
         recorder?.Finish(rt);
         rt.SaveStore();
-        renderer.Dispose();
-        Raylib.CloseWindow();
         return exit;
+    }
+
+    /// <summary>
+    /// The crash message in the window, in the built-in font (the game's own drawing may be what failed), until a key,
+    /// a click or a close, or 20 s.
+    /// </summary>
+    private static void CrashScreen(string message)
+    {
+        Console.Error.WriteLine(message);
+        if (!Raylib.IsWindowReady()) return;
+        var lines = new List<string>(Wrap(message, 70)) { "", "Press a key or close the window." };
+        var until = DateTime.UtcNow.AddSeconds(20);
+        Raylib.SetTargetFPS(30);
+        while (DateTime.UtcNow < until)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color((byte)20, (byte)20, (byte)24, (byte)255));
+            var size = Math.Max(16, Raylib.GetScreenWidth() / 60);
+            var y = Raylib.GetScreenHeight() / 3;
+            foreach (var l in lines)
+            {
+                Raylib.DrawText(l, size * 2, y, size, Raylib_cs.Color.RayWhite);
+                y += size * 3 / 2;
+            }
+            Raylib.EndDrawing();
+            if (Raylib.WindowShouldClose() || Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+        }
+    }
+
+    private static IEnumerable<string> Wrap(string text, int width)
+    {
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                yield return line;
+                line = "";
+            }
+            line = line.Length == 0 ? word : line + " " + word;
+        }
+        if (line.Length > 0) yield return line;
     }
 
     /// <summary>
@@ -128,15 +206,16 @@ public static class DesktopHost
         return false;
     }
 
-    /// <summary>Opens the window; the frame is 16:9 at the window's width (at most 1920).</summary>
+    /// <summary>
+    /// Opens the window, fitted to the screen when asked larger; the frame is 16:9 at the window's width (at most
+    /// 1920).
+    /// </summary>
     internal static bool OpenWindow(Options o, out int frameW, out int frameH)
     {
-        frameW = Math.Min(o.Width, 1920);
-        frameH = frameW * 9 / 16;
+        frameW = frameH = 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib warns about every tall Farsi glyph; those warnings are harmless
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!o.Unthrottled) flags |= ConfigFlags.VSyncHint;
-        if (o.Fullscreen) flags |= ConfigFlags.BorderlessWindowMode;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, "Vellmoor");
         if (!Raylib.IsWindowReady())
@@ -144,6 +223,16 @@ public static class DesktopHost
             Console.Error.WriteLine("Vellmoor: the window could not be opened (is there a display?).");
             return false;
         }
+        var monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = DisplayChoice.Fit(o.Width, o.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((w, h) != (o.Width, o.Height))
+        {
+            Console.Error.WriteLine($"Vellmoor: the window asked ({o.Width}x{o.Height}) is larger than the screen: it opens at {w}x{h}.");
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - w) / 2, (Raylib.GetMonitorHeight(monitor) - h) / 2);
+        }
+        frameW = Math.Min(w, 1920);
+        frameH = frameW * 9 / 16;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it never closes the window
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetTargetFPS(0); // the game's own pacer waits for the next frame, reading the devices meanwhile

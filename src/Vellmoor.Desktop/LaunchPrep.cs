@@ -46,8 +46,8 @@ internal sealed class LaunchPrep
             Log = log,
             Render = slot,
             Audio = opening.GetAwaiter().GetResult().Mixer,
-            // a recording draws its random numbers from a seed it writes down
-            Random = o.Record != null ? new SystemRandom(seed) : null,
+            // the random numbers come from a seed a recording writes down and a crash report names
+            Random = new SystemRandom(seed),
         });
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
         if (o.Record != null) (prep.StartStore, prep.StartSettings) = (rt.PlayerStore.Copy(), rt.Settings.Values.Copy());

@@ -5,8 +5,9 @@ namespace Vellmoor.Desktop;
 /// <summary>The command line, read once at launch.</summary>
 public sealed class Options
 {
-    public bool Windowed = true;
-    public bool Fullscreen;
+    /// <summary>This run's display from --windowed or --fullscreen; null keeps the player's saved choice.</summary>
+    public Vellmoor.Engine.DisplayMode? Display;
+    public bool Fullscreen => Display == Vellmoor.Engine.DisplayMode.Borderless;
     public int Width = 1280, Height = 720;
     public string? DataDir;
     public string? ConfigDir;
@@ -21,6 +22,9 @@ public sealed class Options
     public bool Headless;
     public string? Scenario;
     public bool Help;
+    public bool Version;
+    /// <summary>Crash on purpose, on the main thread or a worker (checks the crash report).</summary>
+    public string? CrashTest;
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
@@ -33,9 +37,9 @@ public sealed class Options
 
     public const string Usage = """
         usage: Vellmoor [options]
-          --windowed             play in a window (the default)
-          --fullscreen           play full screen
-          --size WxH             window size (default 1280x720)
+          --windowed             play in a window this time (the saved display setting is kept)
+          --fullscreen           play full screen this time (the saved display setting is kept)
+          --size WxH             window size (default 1280x720; fitted to the screen)
           --data-dir DIR         keep settings, progress and the log in DIR
           --config-dir DIR       keep the desktop settings in DIR (default: the config folder, or --data-dir)
           --record FILE          write the play's input as a scenario that replays it (--headless --scenario)
@@ -56,6 +60,8 @@ public sealed class Options
           --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
+          --crash-test main|worker  crash on purpose to check the crash report (for development)
+          --version              show the version and the commit it was built from
           --help                 show this text
         """;
 
@@ -74,8 +80,8 @@ public sealed class Options
             }
             switch (a)
             {
-                case "--windowed": o.Windowed = true; o.Fullscreen = false; break;
-                case "--fullscreen": o.Fullscreen = true; o.Windowed = false; break;
+                case "--windowed": o.Display = Vellmoor.Engine.DisplayMode.Windowed; break;
+                case "--fullscreen": o.Display = Vellmoor.Engine.DisplayMode.Borderless; break;
                 case "--size":
                     {
                         var v = Next();
@@ -127,6 +133,14 @@ public sealed class Options
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--crash-test":
+                    {
+                        var v = Next();
+                        if (v is not ("main" or "worker")) throw new FormatException($"--crash-test wants main or worker, not \"{v}\"");
+                        o.CrashTest = v;
+                        break;
+                    }
                 default: throw new FormatException($"unknown option \"{a}\"");
             }
         }

@@ -14,10 +14,21 @@ public interface IRandom
 public sealed class SystemRandom : IRandom
 {
     private System.Random _r;
-    public SystemRandom(int? seed = null) => _r = seed is { } s ? new System.Random(s) : new System.Random();
+    public SystemRandom(int? seed = null)
+    {
+        Seed = seed;
+        _r = seed is { } s ? new System.Random(s) : new System.Random();
+    }
+
+    /// <summary>The seed the sequence started from, null for an unseeded one (a crash report names it).</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Starts the sequence again from a seed (a recording replays its own).</summary>
-    public void Reseed(int seed) => _r = new System.Random(seed);
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _r = new System.Random(seed);
+    }
 
     public float Value => (float)(_r.Next(0, 16777217) / 16777216.0);
     public float Range(float min, float max) => min + (max - min) * Value;

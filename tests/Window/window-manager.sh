@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Closing the window quits: under a window manager (openbox), a close request (wmctrl -c, the window manager's
-# WM_DELETE_WINDOW) and Alt+F4 each end the game within a moment, with exit code 0 and the player's choice saved.
+# The window under a window manager (openbox): a close request (wmctrl -c, the window manager's WM_DELETE_WINDOW)
+# and Alt+F4 each end the game within a moment, with exit code 0 and the player's choice saved; --fullscreen and
+# --windowed choose that run's display and save nothing; a window asked larger than the screen is fitted to it.
 # Run from the repository root, after building the game into BIN.
-#   tests/Window/close-request.sh BIN
+#   tests/Window/window-manager.sh BIN
 set -euo pipefail
 bin="$(cd "$1" && pwd)"
 need() {
@@ -21,7 +22,7 @@ bin="$1"; work="$2"
 openbox >/dev/null 2>&1 &
 wm=$!
 trap 'kill $wm 2>/dev/null || true' EXIT
-for _ in $(seq 50); do wmctrl -m >/dev/null 2>&1 && break; sleep 0.1; done
+for _ in $(seq 200); do wmctrl -m >/dev/null 2>&1 && break; sleep 0.1; done
 wmctrl -m >/dev/null 2>&1 || { echo "close request: the window manager did not start"; exit 1; }
 
 # HOW: "wm" asks the window manager to close the window, "altf4" presses Alt+F4 in it
@@ -43,9 +44,16 @@ close_once() {
   start=$(date +%s%N)
   case "$how" in
     wm) wmctrl -c Vellmoor ;;
-    altf4) xdotool windowactivate --sync "$win" keydown alt key F4 keyup alt ;;
+    altf4) xdotool windowactivate --sync "$win"; sleep 0.3; xdotool keydown alt key F4 keyup alt ;;
   esac
   for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.05; done
+  if [ "$how" = altf4 ] && kill -0 "$game" 2>/dev/null; then
+    # the keys reach the window manager through the X server's test extension, which now and then drops a chord
+    echo "close request (altf4): no close after the first Alt+F4, pressing it once more"
+    start=$(date +%s%N)
+    xdotool windowactivate --sync "$win"; sleep 0.3; xdotool keydown alt key F4 keyup alt
+    for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.05; done
+  fi
   if kill -0 "$game" 2>/dev/null; then
     kill "$game"; wait "$game" 2>/dev/null || true
     echo "close request ($how): the game was still running 5 s after the close"; exit 1
@@ -58,6 +66,35 @@ close_once() {
 }
 close_once wm
 close_once altf4
+
+# SIZE of the game's window once it settles, in at most 5 s: "WxH"
+geometry() {
+  local win="$1" want="$2" g=""
+  for _ in $(seq 50); do
+    g="$(xdotool getwindowgeometry "$win" | sed -n 's/.*Geometry: //p')"
+    [ "$g" = "$want" ] && break
+    sleep 0.1
+  done
+  echo "$g"
+}
+# ARGS... -> runs the game until its window settles at WANT, closes it, and fails otherwise
+display_run() {
+  local want="$1" what="$2"; shift 2
+  dotnet "$bin/Vellmoor.dll" --data-dir "$work/data-display" "$@" 2> >(grep -v -i alsa >&2) &
+  local game=$! win got
+  win="$(timeout 60 xdotool search --sync --name '^Vellmoor$' | head -1)"
+  got="$(geometry "$win" "$want")"
+  wmctrl -c Vellmoor
+  wait "$game" || { echo "$what: the game did not end with exit 0"; exit 1; }
+  [ "$got" = "$want" ] || { echo "$what: the window was $got, not $want"; exit 1; }
+  echo "$what: the window was $got"
+}
+display_run 1280x720 "--fullscreen" --fullscreen --size 960x540
+if grep -q '"display"' "$work/data-display/desktop-settings.json" 2>/dev/null; then
+  echo "--fullscreen wrote the display mode into the settings"; exit 1
+fi
+display_run 960x540 "--windowed after a --fullscreen run" --windowed --size 960x540
+display_run 1280x720 "--size 2560x1440 on a 1280x720 screen" --size 2560x1440
 CLOSE
 chmod +x "$work/close.sh"
 xvfb-run -a -s '-screen 0 1280x720x24' "$work/close.sh" "$bin" "$work"
