@@ -95,6 +95,9 @@ public static class ScenarioParser
             case "expect":
                 CheckExpect(c, n);
                 break;
+            case "screenshot":
+                if (ScreenshotPath.CheckWords(c.Words[1]) is { } wrong) throw new ScenarioSyntaxException(c.Line, wrong);
+                break;
             case "seed":
                 if (!int.TryParse(c.Words[1], out _)) throw new ScenarioSyntaxException(c.Line, "seed needs a whole number");
                 break;
