@@ -248,7 +248,7 @@ public static class DesktopHost
         var renderer = new RaylibRenderer(frameW, frameH);
         if (!renderer.LoadFont(font.Path, font.CodePoints))
             log.Warning(o.FontPath != null
-                ? $"The font \"{o.FontPath}\" could not be loaded: texts use the built-in font, without Farsi letters."
+                ? $"The font \"{o.FontPath}\" could not be loaded{(FontFinder.Check(o.FontPath, out var why) ? "" : $" ({why})")}: texts use the built-in font, without Farsi letters."
                 : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
         renderer.ShaderSource = GameShaders.Source;
         renderer.Warn = log.Warning;
