@@ -135,6 +135,14 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, R(c.Space, c.Rotation), C(c.Color));
     }
 
+    /// <summary>Unloads the textures of pictures the game let go of (made again from the picture if drawn later).</summary>
+    public void ForgetPictures(List<int> ids)
+    {
+        foreach (var id in ids)
+            if (_pictures.Remove(id, out var t) && t.Id != 0) Raylib.UnloadTexture(t);
+        ids.Clear();
+    }
+
     private bool TryPicture(int id, out Texture2D tex)
     {
         if (_pictures.TryGetValue(id, out tex)) return tex.Id != 0;

@@ -14,6 +14,7 @@ internal sealed class WindowScenario : IScenarioScreen
 {
     private readonly RaylibRenderer _renderer;
     private readonly string _shots;
+    private Pictures? _pictures;
 
     private WindowScenario(RaylibRenderer renderer, string shots)
     {
@@ -38,7 +39,7 @@ internal sealed class WindowScenario : IScenarioScreen
             host.Runtime.ScreenSize = new Vector2(frameW, frameH);
             // screenshots go into one folder: the one named on the command line, else the scenario's own
             var shots = o.ScreenshotDir ?? Path.GetDirectoryName(Path.GetFullPath(o.Scenario!))!;
-            host.Screen = new WindowScenario(renderer, shots);
+            host.Screen = new WindowScenario(renderer, shots) { _pictures = pictures };
             exit = CommandLine.Report(new ScenarioRunner(host, Path.GetFileName(o.Scenario!)).Run(commands));
         }
         renderer.Dispose();
@@ -52,8 +53,12 @@ internal sealed class WindowScenario : IScenarioScreen
         Raylib.BeginDrawing();
     }
 
+    private readonly List<int> _released = new();
+
     public void AfterFrame()
     {
+        _pictures?.TakeReleased(_released);
+        if (_released.Count > 0) _renderer.ForgetPictures(_released);
         DesktopHost.Present(_renderer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _renderer.Width, _renderer.Height));
         Raylib.EndDrawing();
     }
