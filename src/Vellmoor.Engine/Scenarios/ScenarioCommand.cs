@@ -33,7 +33,7 @@ public static class ScenarioParser
         ["key"] = (2, 2), ["tap"] = (1, 1), ["hold"] = (2, 2), ["touch"] = (1, 1), ["leave"] = (1, 1), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
         ["expect"] = (2, 4), ["screenshot"] = (1, 1),
         // a recording: the seed, the window's frame size, the player's settings and each frame's input
-        ["seed"] = (1, 1), ["screen"] = (2, 2), ["settings"] = (1, 3), ["frame"] = (1, 4096), ["idle"] = (2, 2), ["start"] = (1, 1),
+        ["seed"] = (1, 1), ["screen"] = (2, 2), ["settings"] = (1, 3), ["frame"] = (1, 4096), ["idle"] = (2, 2), ["start"] = (1, 1), [RecordingFormat.End] = (0, 0),
     };
 
     public static List<ScenarioCommand> Parse(string text)
@@ -46,8 +46,12 @@ public static class ScenarioParser
             if (words.Length == 0) continue;
             var cmd = new ScenarioCommand(i + 1, lines[i].Trim(), words);
             Check(cmd);
+            if (list.Count > 0 && list[^1].Verb == RecordingFormat.End) throw new ScenarioSyntaxException(cmd.Line, "nothing may follow a recording's closing line \"end\"");
             list.Add(cmd);
         }
+        // a recording cut short (a copy stopped early, a crash) would replay in silence and check nothing
+        if (list.Exists(c => c.Verb == "seed") && list[^1].Verb != RecordingFormat.End)
+            throw new ScenarioSyntaxException(list[^1].Line, "the recording stops before its closing line \"end\": it was cut short (add the line \"end\" to replay what is there)");
         return list;
     }
 

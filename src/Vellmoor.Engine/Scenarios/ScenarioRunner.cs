@@ -107,7 +107,7 @@ public sealed partial class ScenarioRunner
                 return SetMember(w[1], w[2]);
             case "screenshot":
                 return _host.Screen.Screenshot(w[1]);
-            case "seed" or "screen" or "settings" or "frame" or "idle" or "start":
+            case "seed" or "screen" or "settings" or "frame" or "idle" or "start" or RecordingFormat.End:
                 return Replay(c);
             case "expect":
                 return Expect(c);
