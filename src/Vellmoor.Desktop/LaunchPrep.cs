@@ -62,7 +62,7 @@ internal sealed class LaunchPrep
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
         var pictures = rt.Pictures;
-        _ = Task.Run(() => PictureCache.For(DesktopPlatform.CacheFolder()).Fill(pictures));
+        _ = Task.Run(() => PictureCache.For(PictureCache.Root(o.DataDir)).Fill(pictures));
         // a replay starts the scene inside its first frame, so a recording does too
         if (o.Record == null) rt.StartPending();
         prep.RawButtons = X11RawButtons.TryOpen();
