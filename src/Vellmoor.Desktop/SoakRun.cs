@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Vellmoor.Engine;
+using Vellmoor.Engine.Scenarios;
 
 namespace Vellmoor.Desktop;
 
@@ -14,12 +14,6 @@ namespace Vellmoor.Desktop;
 /// </summary>
 internal sealed class SoakRun
 {
-    private static readonly KeyCode[] HeldKeys = { KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.D, KeyCode.A, KeyCode.GamepadRight };
-    private static readonly KeyCode[] TappedKeys =
-    {
-        KeyCode.Space, KeyCode.J, KeyCode.E, KeyCode.Return, KeyCode.Escape, KeyCode.Tab, KeyCode.UpArrow, KeyCode.DownArrow,
-        KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.BackQuote, KeyCode.GamepadA, KeyCode.GamepadB, KeyCode.GamepadStart,
-    };
     private const double SampleEvery = 30, SceneEvery = 150, WarmUpScene = 20, SettleMinutes = 5;
 
     private readonly double _seconds;
@@ -28,15 +22,13 @@ internal sealed class SoakRun
     private readonly TextWriter _out;
     private double _started = -1, _nextSample, _nextScene;
     private int _warmed;
-    private KeyCode _held;
-    private int _heldFrames, _pointerFrames;
-    private Vector2 _pointer = new(960, 540);
-    private bool _pointerDown, _unfocused;
+    private readonly RandomPlayer _player;
 
     public SoakRun(double minutes, int seed, TextWriter output)
     {
         _seconds = minutes * 60;
         _random = new System.Random(seed);
+        _player = new RandomPlayer(seed);
         _out = output;
         _out.WriteLine($"soak: {minutes.ToString(CultureInfo.InvariantCulture)} min of random play, seed {seed}");
         _out.WriteLine("soak: minutes,rss_mb,heap_mb,threads,open_files,scene");
@@ -44,42 +36,7 @@ internal sealed class SoakRun
     }
 
     /// <summary>Adds this frame's random input to what the window read.</summary>
-    public void AddInput(InputSnapshot s)
-    {
-        if (_heldFrames > 0 && --_heldFrames == 0) s.Keys.Add(new KeyEvent(_held, false));
-        else if (_heldFrames == 0 && _random.NextDouble() < 0.02)
-        {
-            _held = HeldKeys[_random.Next(HeldKeys.Length)];
-            _heldFrames = _random.Next(10, 300);
-            s.Keys.Add(new KeyEvent(_held, true));
-        }
-        if (_random.NextDouble() < 0.03)
-        {
-            var k = TappedKeys[_random.Next(TappedKeys.Length)];
-            s.Keys.Add(new KeyEvent(k, true));
-            s.Keys.Add(new KeyEvent(k, false));
-        }
-        if (_random.NextDouble() < 0.0005) { s.Keys.Add(new KeyEvent(KeyCode.F11, true)); s.Keys.Add(new KeyEvent(KeyCode.F11, false)); }
-        if (_pointerDown)
-        {
-            _pointer += new Vector2(_random.Next(-30, 31), _random.Next(-20, 21));
-            s.Pointers.Add(new PointerEvent(--_pointerFrames > 0 ? PointerPhase.Move : PointerPhase.Up, _pointer));
-            _pointerDown = _pointerFrames > 0;
-        }
-        else if (_random.NextDouble() < 0.04)
-        {
-            _pointer = new Vector2(_random.Next(0, 1920), _random.Next(0, 1080));
-            s.Pointers.Add(new PointerEvent(PointerPhase.Down, _pointer));
-            _pointerFrames = _random.NextDouble() < 0.7 ? 1 : _random.Next(2, 60); // mostly clicks, some drags (sliders)
-            _pointerDown = true;
-        }
-        s.PointerPosition = _pointer;
-        if (_random.NextDouble() < (_unfocused ? 0.05 : 0.0003))
-        {
-            _unfocused = !_unfocused;
-            s.Focus = !_unfocused;
-        }
-    }
+    public void AddInput(InputSnapshot s) => _player.AddInput(s);
 
     /// <summary>After each frame: samples, changes scene, keeps the game from quitting; false when the time is up.</summary>
     public bool AfterFrame(EngineRuntime rt, DesktopPlatform platform)
