@@ -25,6 +25,7 @@ for rid in "${rids[@]}"; do
       mkdir -p "$app/MacOS" "$app/Resources"
       mv "$out/Vellmoor" "$app/MacOS/Vellmoor"
       find "$out" -maxdepth 1 -type f -exec mv {} "$app/MacOS/" \;
+      mv "$out/Fonts" "$app/Resources/Fonts"   # the fonts' licences
       cp "$icons/vellmoor.icns" "$app/Resources/vellmoor.icns"
       sed "s/@BUILD@/$build/g" packaging/macos/Info.plist > "$app/Info.plist"
       ;;

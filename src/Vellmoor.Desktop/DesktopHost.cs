@@ -18,7 +18,7 @@ public static class DesktopHost
         };
         var data = DesktopPlatform.DataFolder(o.DataDir);
         var platform = new DesktopPlatform(data, log);
-        var font = LaunchPrep.FindFont(o);
+        var font = LaunchPrep.PlanFonts(o);
         Task<byte[]>? icon = Task.Run(() => AppIcon.Pixels(IconFiles.WindowIconSize));
         var preparing = LaunchPrep.Begin(o, platform, data, log);
         if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
@@ -242,17 +242,17 @@ public static class DesktopHost
         return true;
     }
 
-    /// <summary>The renderer with the game's font (exactly the characters of its texts) and shaders.</summary>
+    /// <summary>The renderer with the game's fonts (exactly the characters of its texts) and shaders.</summary>
     internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log) =>
-        CreateRenderer(o, frameW, frameH, log, (FontFinder.Find(o.FontPath), FontFinder.CodePoints(GameText.AllStrings())));
+        CreateRenderer(o, frameW, frameH, log, FontPlan.Make(o.FontPath, GameText.AllStrings()));
 
-    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log, (string? Path, int[] CodePoints) font)
+    internal static RaylibRenderer CreateRenderer(Options o, int frameW, int frameH, Log log, FontPlan fonts)
     {
         var renderer = new RaylibRenderer(frameW, frameH);
-        if (!renderer.LoadFont(font.Path, font.CodePoints))
-            log.Warning(o.FontPath != null
-                ? $"The font \"{o.FontPath}\" could not be loaded{(FontFinder.Check(o.FontPath, out var why) ? "" : $" ({why})")}: texts use the built-in font, without Farsi letters."
-                : "No font with Farsi letters was found (install fonts-dejavu-core or pass --font PATH): texts use the built-in font.");
+        foreach (var w in fonts.Warnings) log.Warning(w);
+        if (!renderer.LoadFonts(fonts))
+            log.Warning("No font could be loaded: texts use raylib's built-in font, without Farsi letters.");
+        else log.Info($"Fonts: {renderer.FontSummary}.");
         renderer.ShaderSource = GameShaders.Source;
         renderer.Warn = log.Warning;
         return renderer;

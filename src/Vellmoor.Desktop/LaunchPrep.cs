@@ -22,9 +22,8 @@ internal sealed class LaunchPrep
     public KeyValueStore? StartStore, StartSettings;
     public string StartName = "0";
 
-    /// <summary>The font file and the characters to load from it, found while the window opens.</summary>
-    public static Task<(string? Path, int[] CodePoints)> FindFont(Options o) =>
-        Task.Run(() => (FontFinder.Find(o.FontPath), FontFinder.CodePoints(GameText.AllStrings())));
+    /// <summary>The fonts and the characters to load from them, read and checked while the window opens.</summary>
+    public static Task<FontPlan> PlanFonts(Options o) => Task.Run(() => FontPlan.Make(o.FontPath, GameText.AllStrings()));
 
     public static Task<LaunchPrep> Begin(Options o, DesktopPlatform platform, string data, Log log)
     {

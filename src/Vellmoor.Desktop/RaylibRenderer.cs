@@ -8,16 +8,16 @@ using Image = Raylib_cs.Image;
 
 namespace Vellmoor.Desktop;
 
-/// <summary>Draws the engine's draw list into a fixed-size frame texture with raylib.</summary>
-public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+/// <summary>Draws the engine's draw list into a fixed-size frame texture with raylib (lights and rims in
+/// RaylibRenderer.Light, the post-processing in RaylibRenderer.Post).</summary>
+public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private RenderTexture2D _frame, _spare;
     private readonly Dictionary<int, Texture2D> _pictures = new();
     private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
     private readonly Dictionary<(uint, string), int> _locations = new();
     private readonly Stack<Rectangle> _clips = new();
-    private Font _font;
-    private bool _hasFont;
+    private RaylibText? _text;
     private CameraView _view;
     private float _ppu, _canvasScale;
 
@@ -41,21 +41,25 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The fragment shader source of a material's shader name.</summary>
     public Func<string, string?>? ShaderSource { get; set; }
     public int LastDrawCalls { get; private set; }
+    /// <summary>The fonts loaded and their characters, for the log.</summary>
+    public string FontSummary => _text?.Summary() ?? "raylib's built-in font";
     /// <summary>Where the renderer reports a problem (a shader that does not compile).</summary>
     public Action<string>? Warn { get; set; }
 
-    /// <summary>Loads the font at 64 px with exactly these code points; false (and the built-in font) when it cannot.</summary>
-    public bool LoadFont(string? path, int[] codePoints)
+    /// <summary>Loads the plan's fonts from memory; false (and raylib's built-in font, without Farsi) when none loads.</summary>
+    public bool LoadFonts(FontPlan plan)
     {
-        if (path == null) return false;
-        _font = Raylib.LoadFontEx(path, 64, codePoints, codePoints.Length);
-        _hasFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
-        if (_hasFont) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        return _hasFont;
+        _text?.Dispose();
+        _text = new RaylibText(plan) { Warn = m => Warn?.Invoke(m) };
+        if (_text.HasFont) return true;
+        _text = null;
+        return false;
     }
 
-    public float MeasureText(string text, float fontSize) =>
-        _hasFont ? Raylib.MeasureTextEx(_font, text, fontSize, 0).X : Raylib.MeasureText(text, (int)fontSize);
+    public float MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
+
+    public float MeasureText(string text, float fontSize, string? fontName) =>
+        _text != null ? _text.Measure(text, fontSize, GameFonts.FaceOf(fontName)) : Raylib.MeasureText(text, (int)fontSize);
 
     public void Render(DrawList list)
     {
@@ -69,45 +73,54 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            switch (c.Kind)
-            {
-                case DrawKind.Rect: DrawRect(ref c); break;
-                case DrawKind.Picture: DrawPicture(ref c); break;
-                case DrawKind.Polygon: DrawPolygon(ref c); break;
-                case DrawKind.Line: DrawLine(ref c); break;
-                case DrawKind.Circle:
-                    Raylib.DrawCircleV(P(c.Space, c.Position), c.Radius * S(c.Space), C(c.Color));
-                    break;
-                case DrawKind.Text: DrawText(ref c); break;
-                case DrawKind.ClipPush:
-                    {
-                        var p = P(c.Space, c.Position);
-                        var s = S(c.Space);
-                        var r = new Rectangle(p.X, p.Y, c.Size.X * s, c.Size.Y * s);
-                        _clips.Push(r);
-                        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-                        break;
-                    }
-                case DrawKind.ClipPop:
-                    // back to the clip around this one, if any
-                    if (_clips.Count > 0) _clips.Pop();
-                    if (_clips.TryPeek(out var outer)) Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
-                    else Raylib.EndScissorMode();
-                    break;
-                case DrawKind.PostProcess:
-                    if (c.Material != null && (Quality > 0 || c.Material.KeepAtLowQuality)) PostProcess(c.Material);
-                    break;
-            }
+            if (c.Kind == DrawKind.RimPush) DrawRim(list, i);
+            else DrawOne(ref c);
         }
         if (_clips.Count > 0) Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         LastDrawCalls = list.Count;
     }
 
+    private void DrawOne(ref DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Rect: DrawRect(ref c); break;
+            case DrawKind.Picture: DrawPicture(ref c); break;
+            case DrawKind.Polygon: DrawPolygon(ref c); break;
+            case DrawKind.Line: DrawLine(ref c); break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleV(P(c.Space, c.Position), c.Radius * S(c.Space), Ink(c.Color));
+                break;
+            case DrawKind.Text: DrawText(ref c); break;
+            case DrawKind.Light: DrawLight(ref c); break;
+            case DrawKind.Glow: DrawGlow(ref c); break;
+            case DrawKind.Gradient: DrawGradient(ref c); break;
+            case DrawKind.ClipPush:
+                {
+                    var p = P(c.Space, c.Position);
+                    var s = S(c.Space);
+                    var r = new Rectangle(p.X, p.Y, c.Size.X * s, c.Size.Y * s);
+                    _clips.Push(r);
+                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                    break;
+                }
+            case DrawKind.ClipPop:
+                // back to the clip around this one, if any
+                if (_clips.Count > 0) _clips.Pop();
+                if (_clips.TryPeek(out var outer)) Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
+                else Raylib.EndScissorMode();
+                break;
+            case DrawKind.PostProcess:
+                if (c.Material != null && (Quality > 0 || c.Material.KeepAtLowQuality)) PostProcess(c.Material);
+                break;
+        }
+    }
+
     private float S(DrawSpace space) => space == DrawSpace.World ? _ppu : _canvasScale;
 
     private Vector2 P(DrawSpace space, Vector2 p) => space == DrawSpace.World
-        ? new Vector2(Width / 2f + (p.X - _view.Center.X) * _ppu, Height / 2f - (p.Y - _view.Center.Y) * _ppu)
+        ? new Vector2(Width / 2f + (p.X - _view.Center.X) * _ppu, Height / 2f - (p.Y - _view.Center.Y) * _ppu) + _rimShift
         : p * _canvasScale;
 
     /// <summary>World rotation turns anticlockwise with y up; on screen y points down.</summary>
@@ -122,11 +135,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var s = S(c.Space);
         var size = c.Size * s;
         var centre = P(c.Space, c.Position);
-        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, MathF.Abs(size.X), MathF.Abs(size.Y)), Vector2.Abs(size) / 2, R(c.Space, c.Rotation), C(c.Color));
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, MathF.Abs(size.X), MathF.Abs(size.Y)), Vector2.Abs(size) / 2, R(c.Space, c.Rotation), Ink(c.Color));
     }
 
     private void DrawPicture(ref DrawCommand c)
     {
+        if (_rimOn) return; // a picture's own colours make no rim
         if (!TryPicture(c.PictureId, out var tex)) { DrawRect(ref c); return; }
         var s = S(c.Space);
         var size = Vector2.Abs(c.Size * s);
@@ -165,7 +179,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawPolygon(ref DrawCommand c)
     {
         if (c.Points == null || c.PointCount < 3) return;
-        var col = C(c.Color);
+        var col = Ink(c.Color);
         var p0 = P(c.Space, c.Points[0]);
         for (var i = 1; i + 1 < c.PointCount; i++)
         {
@@ -181,7 +195,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawLine(ref DrawCommand c)
     {
         if (c.Points == null || c.PointCount < 2) return;
-        var col = C(c.Color);
+        var col = Ink(c.Color);
         var thick = MathF.Max(1f, c.Thickness * S(c.Space));
         var prev = P(c.Space, c.Points[0]);
         for (var i = 1; i < c.PointCount; i++)
@@ -194,59 +208,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawText(ref DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        if (string.IsNullOrEmpty(c.Text) || _rimOn) return;
         var size = c.FontSize * S(c.Space);
         var pos = P(c.Space, c.Position);
-        if (_hasFont) Raylib.DrawTextEx(_font, c.Text, pos, size, 0, C(c.Color));
+        if (_text != null) _text.Draw(c.Text, pos, size, GameFonts.FaceOf(c.FontName), C(c.Color));
         else Raylib.DrawText(c.Text, (int)pos.X, (int)pos.Y, (int)size, C(c.Color));
-    }
-
-    private void PostProcess(Material m)
-    {
-        if (!_shaders.TryGetValue(m.Shader, out var shader))
-        {
-            var src = ShaderSource?.Invoke(m.Shader);
-            Shader? loaded = null;
-            if (src != null)
-            {
-                var s = Raylib.LoadShaderFromMemory(null, src);
-                if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) loaded = s;
-                else Warn?.Invoke($"The shader \"{m.Shader}\" did not compile; the frame is drawn without it.");
-            }
-            _shaders[m.Shader] = shader = loaded;
-        }
-        if (shader is not { } sh) return;
-        foreach (var (name, v) in m.Floats)
-        {
-            var loc = Location(sh, name);
-            if (loc >= 0) Raylib.SetShaderValue(sh, loc, v, ShaderUniformDataType.Float);
-        }
-        foreach (var (name, v) in m.Vectors)
-        {
-            var loc = Location(sh, name);
-            if (loc >= 0) Raylib.SetShaderValue(sh, loc, v, ShaderUniformDataType.Vec4);
-        }
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(_spare);
-        Raylib.BeginShaderMode(sh);
-        // samplers are bound once the shader is in use; each takes the next texture unit after the frame's
-        foreach (var (name, id) in m.Pictures)
-        {
-            var loc = Location(sh, name);
-            if (loc >= 0 && TryPicture(id, out var tex)) Raylib.SetShaderValueTexture(sh, loc, tex);
-        }
-        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RColor.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-        (_frame, _spare) = (_spare, _frame);
-        Raylib.BeginTextureMode(_frame);
-    }
-
-    private int Location(Shader s, string name)
-    {
-        if (!_locations.TryGetValue((s.Id, name), out var loc))
-            _locations[(s.Id, name)] = loc = Raylib.GetShaderLocation(s, name);
-        return loc;
     }
 
     /// <summary>Saves the last frame as a PNG; returns whether every pixel had the same colour.</summary>
@@ -277,8 +243,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         foreach (var t in _pictures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var s in _shaders.Values) if (s is { } sh) Raylib.UnloadShader(sh);
-        if (_hasFont) Raylib.UnloadFont(_font);
+        _text?.Dispose();
         Raylib.UnloadRenderTexture(_frame);
         Raylib.UnloadRenderTexture(_spare);
+        DisposePost();
     }
 }

@@ -12,5 +12,8 @@ internal sealed class RenderSlot : IRenderBackend
 
     public void Render(DrawList list) => Target?.Render(list);
 
-    public float MeasureText(string text, float fontSize) => Target?.MeasureText(text, fontSize) ?? text.Length * fontSize * 0.5f;
+    public float MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
+
+    public float MeasureText(string text, float fontSize, string? fontName) =>
+        Target?.MeasureText(text, fontSize, fontName) ?? text.Length * fontSize * 0.5f;
 }

@@ -2,7 +2,10 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
 
-/// <summary>Opens every scene of the build list in turn for two seconds and keeps a picture of each.</summary>
+/// <summary>
+/// Compiles every shader and checks the driver finds each uniform it declares, then opens every scene of the
+/// build list in turn for two seconds and keeps a picture of each.
+/// </summary>
 internal sealed class SmokeRun
 {
     private const double SecondsPerScene = 2;
@@ -23,7 +26,11 @@ internal sealed class SmokeRun
     /// <summary>After each frame: saves the picture when the scene's time is up and opens the next; false when all are done.</summary>
     public bool AfterFrame(EngineRuntime rt, RaylibRenderer renderer)
     {
-        if (_startedAt < 0) _startedAt = rt.Clock.RealTime;
+        if (_startedAt < 0)
+        {
+            _startedAt = rt.Clock.RealTime;
+            CheckShaders(renderer);
+        }
         if (rt.Clock.RealTime - _startedAt < SecondsPerScene) return true;
         var path = Path.Combine(_dir, $"scene-{_index}.png");
         var blank = renderer.SaveFrame(path);
@@ -33,5 +40,18 @@ internal sealed class SmokeRun
         rt.LoadNow(_index);
         _startedAt = rt.Clock.RealTime;
         return true;
+    }
+
+    private void CheckShaders(RaylibRenderer renderer)
+    {
+        foreach (var name in Content.Shaders.GameShaders.Names())
+        {
+            var declared = Content.Shaders.GameShaders.Uniforms(Content.Shaders.GameShaders.Source(name)!);
+            var missing = renderer.CheckShader(name, declared);
+            Console.WriteLine(missing.Count == 0
+                ? $"smoke: shader {name} compiles and binds its {declared.Count} uniforms"
+                : $"smoke: shader {name} FAILED: {string.Join(", ", missing)}");
+            if (missing.Count > 0) Failed = true;
+        }
     }
 }

@@ -29,7 +29,11 @@ internal sealed class WindowScenario : IScenarioScreen
         // no frame cap: the scenario sets the pace, not the clock on the wall
         var fast = new Options { Width = o.Width, Height = o.Height, FontPath = o.FontPath, BenchFrame = true };
         if (!DesktopHost.OpenWindow(fast, out var frameW, out var frameH)) return 1;
-        var log = new Log { Echo = e => { if (e.Kind == LogKind.Warning) Console.Error.WriteLine($"[Warning] {e.Message}"); } };
+        var log = new Log();
+        log.Echo = e =>
+        {
+            if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
+        };
         var renderer = DesktopHost.CreateRenderer(o, frameW, frameH, log);
         int exit;
         using (var host = new HeadlessHost(GameScenes.Create(), o.DataDir, render: renderer))

@@ -1,20 +1,16 @@
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Art;
 
-/// <summary>The vignette and grain over every scene's camera (drawn at high quality only).</summary>
-public sealed class FilmLook : PostProcessEffect
+/// <summary>The finish over every scene's camera: its look's grade and a vignette, and at high quality bloom, smoothed edges, soft far and near planes and grain.</summary>
+public static class FilmLook
 {
-    public float Strength = 0.55f;
-    private readonly Material _material = new("Vignette");
-
-    protected override void OnRenderImage(PostProcessContext context)
+    /// <summary>Puts the finish on a camera object, graded as <paramref name="grade"/> (the night shore's by default).</summary>
+    public static FrameFinish On(GameObject camera, ColorGrade? grade = null)
     {
-        _material.SetFloat("_Strength", Strength);
-        _material.SetFloat("_Time", (float)(Clock.Time % 1000.0));
-        context.Blit(_material);
+        var finish = camera.AddComponent<FrameFinish>();
+        finish.Grade = grade ?? Grades.Shore;
+        return finish;
     }
-
-    /// <summary>Puts the film look on a camera object.</summary>
-    public static FilmLook On(GameObject camera) => camera.AddComponent<FilmLook>();
 }

@@ -13,7 +13,7 @@ internal static class LaunchBench
         Console.WriteLine($"launch ({what}): {since.TotalMilliseconds:0} ms to the first drawn frame, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
     }
 
-    /// <summary>A bare raylib program: open the window, load the same font with the same characters, draw one frame.</summary>
+    /// <summary>A bare raylib program: open the window, load the same reading face with the same characters, draw one frame.</summary>
     public static int Bare(Options o)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -21,7 +21,8 @@ internal static class LaunchBench
         Raylib.InitWindow(o.Width, o.Height, "Vellmoor");
         if (!Raylib.IsWindowReady()) return 1;
         var points = FontFinder.CodePoints(GameText.AllStrings());
-        var font = Raylib.LoadFontEx(FontFinder.Find(o.FontPath) ?? "", 64, points, points.Length);
+        var bytes = GameFonts.Bytes(GameFonts.Reading) ?? Array.Empty<byte>();
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, 96, points, points.Length);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTextEx(font, "Vellmoor", new System.Numerics.Vector2(40, 40), 40, 0, Raylib_cs.Color.White);

@@ -24,6 +24,21 @@ public enum DrawKind
     ClipPop,
     /// <summary>The frame so far is drawn again through Material over the whole screen.</summary>
     PostProcess,
+    /// <summary>
+    /// Light added onto what is drawn: Color at Position fading to nothing at Radius. Thickness above 0 makes it a
+    /// cone of that half angle (degrees) pointing at Rotation (degrees, 0 along +x); the cone's flank fades too.
+    /// </summary>
+    Light,
+    /// <summary>A soft round veil blended over what is drawn: Color at Position fading to clear at Radius (Size scales it to an ellipse).</summary>
+    Glow,
+    /// <summary>A rectangle like Rect whose colour runs from Color at the top to Color2 at the bottom (a fog band, a sky).</summary>
+    Gradient,
+    /// <summary>
+    /// Until RimPop, what is drawn is drawn first in Color, moved by Position (world units), behind itself: a pale
+    /// edge on the side a light comes from.
+    /// </summary>
+    RimPush,
+    RimPop,
 }
 
 public enum TextAlign
@@ -42,6 +57,8 @@ public struct DrawCommand
     public Vector2 Size;
     public float Rotation;
     public Color Color;
+    /// <summary>The second colour of a Gradient (its bottom).</summary>
+    public Color Color2;
     public int PictureId;
     public bool FlipX, FlipY;
     public Vector2[]? Points;
@@ -98,6 +115,8 @@ public interface IRenderBackend
     void Render(DrawList list);
     /// <summary>The width of one line of text at a font size, in the units the text is drawn in.</summary>
     float MeasureText(string text, float fontSize);
+    /// <summary>The width of one line of text in a named font (empty or null: the host's default font).</summary>
+    float MeasureText(string text, float fontSize, string? fontName) => MeasureText(text, fontSize);
 }
 
 /// <summary>The render backend of tests: counts draw calls by kind, draws nothing.</summary>

@@ -27,6 +27,43 @@ public sealed class RenderSystem : IEngineSystem
         _post = new PostProcessContext(rt.Frame);
     }
 
+    /// <summary>The lights switched on in the scene, for the figures near them to take a rim from.</summary>
+    public IReadOnlyList<Light2D> Lights => _lights;
+    private readonly List<Light2D> _lights = new();
+
+    internal void AddLight(Light2D light)
+    {
+        if (!_lights.Contains(light)) _lights.Add(light);
+    }
+
+    internal void RemoveLight(Light2D light) => _lights.Remove(light);
+
+    /// <summary>How much of the screen full-screen flashes have whitened in the frame being drawn.</summary>
+    public float FlashLevel { get; private set; }
+    private double _lastFlashStart = double.NegativeInfinity;
+
+    /// <summary>
+    /// The part of <paramref name="wanted"/> a full-screen flash may whiten now: everything, unless the player
+    /// reduced flashing, when all the flashes of a frame together stay within <see cref="PlayerSettings.ReducedPeak"/>.
+    /// </summary>
+    public float TakeFlash(float wanted)
+    {
+        if (!_rt.Settings.ReducedFlashing) return wanted;
+        var got = Math.Clamp(wanted, 0f, MathF.Max(0f, PlayerSettings.ReducedPeak - FlashLevel));
+        FlashLevel += got;
+        return got;
+    }
+
+    /// <summary>Whether a flash may start now: with reduced flashing, at most one flash of any kind starts in <paramref name="gap"/> seconds.</summary>
+    public bool MayStartFlash(float gap)
+    {
+        if (!_rt.Settings.ReducedFlashing) return true;
+        var now = _rt.Clock.Time;
+        if (now - _lastFlashStart < gap) return false;
+        _lastFlashStart = now;
+        return true;
+    }
+
     public int RegisteredCount
     {
         get
@@ -64,6 +101,7 @@ public sealed class RenderSystem : IEngineSystem
 
     public void OnRender()
     {
+        FlashLevel = 0;
         Compact();
         SortEntries();
         var frame = _rt.Frame;
@@ -83,8 +121,16 @@ public sealed class RenderSystem : IEngineSystem
                 culled++;
                 continue;
             }
+            var rimmed = d is IRimmed r && r.Rim.Visible;
+            if (rimmed)
+            {
+                var rim = ((IRimmed)d).Rim;
+                ref var push = ref frame.Add(DrawKind.RimPush, DrawSpace.World);
+                (push.Color, push.Position) = (rim.Color, rim.Offset);
+            }
             try { d.Draw(frame); }
             catch (Exception e) { _rt.Log.Exception(e); }
+            if (rimmed) frame.Add(DrawKind.RimPop, DrawSpace.World);
             drawn++;
         }
         LastDrawn = drawn;

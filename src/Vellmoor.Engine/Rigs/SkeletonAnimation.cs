@@ -6,7 +6,7 @@ namespace Vellmoor.Engine;
 /// A posed, animated rig on an object, drawn as the shapes its bones carry. The object's transform places it
 /// in the world; a negative x scale mirrors it.
 /// </summary>
-public sealed class SkeletonAnimation : Component, IWorldDrawable, IAdvancing
+public sealed class SkeletonAnimation : Component, IWorldDrawable, IAdvancing, IRimmed
 {
     bool IAdvancing.UsesUnscaledTime => UseUnscaledTime;
     void IAdvancing.AdvanceBy(float dt) => Advance(dt);
@@ -26,6 +26,8 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable, IAdvancing
     private AnimationState? _state;
     private Vector2[][] _buffers = Array.Empty<Vector2[]>();
 
+    /// <summary>A pale edge drawn behind the posed shapes, towards a light (set each frame by a figure's light).</summary>
+    public Rim Rim { get; set; }
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 

@@ -19,7 +19,7 @@ public sealed class Text : UiElement, ITextContent
     public bool RaycastTarget;
 
     private List<TextLine> _lines = new();
-    private string? _laidOut;
+    private string? _laidOut, _laidFont;
     private float _laidSize, _laidWidth;
     private bool _laidWrap;
 
@@ -31,14 +31,15 @@ public sealed class Text : UiElement, ITextContent
     public IReadOnlyList<TextLine> LinesFor(float width)
     {
         var content = Content ?? "";
-        if (!ReferenceEquals(content, _laidOut) || _laidSize != FontSize || _laidWidth != width || _laidWrap != WordWrap)
+        if (!ReferenceEquals(content, _laidOut) || _laidSize != FontSize || _laidWidth != width || _laidWrap != WordWrap || !string.Equals(_laidFont, FontName, StringComparison.Ordinal))
         {
             _lines.Clear();
-            TextLayout.Wrap(content, FontSize, width, WordWrap, Runtime.Render, _lines);
+            TextLayout.Wrap(content, FontSize, width, WordWrap, Runtime.Render, _lines, FontName);
             _laidOut = content;
             _laidSize = FontSize;
             _laidWidth = width;
             _laidWrap = WordWrap;
+            _laidFont = FontName;
         }
         return _lines;
     }

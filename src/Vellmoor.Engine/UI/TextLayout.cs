@@ -15,7 +15,7 @@ public readonly record struct TextLine(string Text, float Width);
 /// </summary>
 public static class TextLayout
 {
-    public static void Wrap(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, List<TextLine> into)
+    public static void Wrap(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, List<TextLine> into, string? fontName = null)
     {
         var start = 0;
         while (true)
@@ -24,15 +24,15 @@ public static class TextLayout
             var end = nl < 0 ? text.Length : nl;
             var para = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
             if (para.Contains('\r')) para = para.Replace("\r", "", StringComparison.Ordinal);
-            WrapParagraph(para, fontSize, wrap ? maxWidth : float.PositiveInfinity, measure, into);
+            WrapParagraph(para, fontSize, wrap ? maxWidth : float.PositiveInfinity, new Measure(measure, fontName), into);
             if (nl < 0) return;
             start = nl + 1;
         }
     }
 
-    private static void WrapParagraph(string p, float size, float max, IRenderBackend m, List<TextLine> into)
+    private static void WrapParagraph(string p, float size, float max, Measure m, List<TextLine> into)
     {
-        var whole = m.MeasureText(p, size);
+        var whole = m.Width(p, size);
         if (whole <= max || p.Length <= 1)
         {
             into.Add(new TextLine(p, whole));
@@ -54,7 +54,7 @@ public static class TextLayout
                 var e = j;
                 while (e > s && p[e - 1] == ' ') e--;
                 if (e == s) continue;
-                var w = e == p.Length && s == 0 ? whole : m.MeasureText(p.Substring(s, e - s), size);
+                var w = e == p.Length && s == 0 ? whole : m.Width(p.Substring(s, e - s), size);
                 if (w > max) break;
                 bestEnd = e;
                 bestWidth = w;
@@ -80,7 +80,7 @@ public static class TextLayout
     }
 
     /// <summary>The mirror of the left-to-right wrap: lines are taken from the right end of the string.</summary>
-    private static void WrapFromRight(string p, float size, float max, IRenderBackend m, List<TextLine> into)
+    private static void WrapFromRight(string p, float size, float max, Measure m, List<TextLine> into)
     {
         var e = p.Length;
         while (e > 0)
@@ -93,7 +93,7 @@ public static class TextLayout
                 var s = j;
                 while (s < e && p[s] == ' ') s++;
                 if (s == e) continue;
-                var w = m.MeasureText(p.Substring(s, e - s), size);
+                var w = m.Width(p.Substring(s, e - s), size);
                 if (w > max) break;
                 bestStart = s;
                 bestWidth = w;
@@ -103,10 +103,10 @@ public static class TextLayout
             {
                 // a word wider than the box: as many of its right-most letters as fit (at least one)
                 var s = e - 1;
-                var width = m.MeasureText(p.Substring(s, 1), size);
+                var width = m.Width(p.Substring(s, 1), size);
                 while (s > 0 && p[s - 1] != ' ')
                 {
-                    var w = m.MeasureText(p.Substring(s - 1, e - s + 1), size);
+                    var w = m.Width(p.Substring(s - 1, e - s + 1), size);
                     if (w > max) break;
                     width = w;
                     s--;
@@ -122,13 +122,13 @@ public static class TextLayout
     }
 
     /// <summary>Puts as many letters of an over-long word as fit (at least one) on a line; returns where the rest starts.</summary>
-    private static int BreakWord(string p, int s, float size, float max, IRenderBackend m, List<TextLine> into)
+    private static int BreakWord(string p, int s, float size, float max, Measure m, List<TextLine> into)
     {
         var e = s + 1;
-        var width = m.MeasureText(p.Substring(s, 1), size);
+        var width = m.Width(p.Substring(s, 1), size);
         while (e < p.Length && p[e] != ' ')
         {
-            var w = m.MeasureText(p.Substring(s, e + 1 - s), size);
+            var w = m.Width(p.Substring(s, e + 1 - s), size);
             if (w > max) break;
             width = w;
             e++;
@@ -136,6 +136,12 @@ public static class TextLayout
         into.Add(new TextLine(p.Substring(s, e - s), width));
         while (e < p.Length && p[e] == ' ') e++;
         return e;
+    }
+
+    /// <summary>Widths of text in one font.</summary>
+    private readonly record struct Measure(IRenderBackend Backend, string? Font)
+    {
+        public float Width(string text, float size) => Backend.MeasureText(text, size, Font);
     }
 
     /// <summary>The top-left corner of line <paramref name="index"/> of <paramref name="count"/> lines aligned in a box.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Engine;
+using Vellmoor.Game;
 
 namespace Vellmoor.Content.Art.Weather;
 
@@ -34,8 +35,12 @@ public sealed class Lightning : Behaviour, IWorldDrawable
     /// <summary>Starts a flash now; the bolt is placed across the view of the next frame drawn.</summary>
     public void Flash()
     {
-        _age = 0;
-        _pendingStrike = true;
+        // with reduced flashing a strike too soon after another flash is heard but not seen
+        if (Runtime.Rendering.MayStartFlash(ScreenFlash.ReducedGap))
+        {
+            _age = 0;
+            _pendingStrike = true;
+        }
         OnFlash.Invoke();
     }
 
@@ -63,9 +68,18 @@ public sealed class Lightning : Behaviour, IWorldDrawable
         return 0.9f * (1 - (age - 0.17f) / (Length - 0.17f));
     }
 
+    /// <summary>The flash as reduced flashing shows it: one soft rise and fall, without the flicker between two peaks.</summary>
+    public static float SoftEnvelope(float age)
+    {
+        if (age < 0 || age >= Length) return 0;
+        if (age < 0.08f) return age / 0.08f;
+        if (age < 0.17f) return 1f;
+        return 1 - (age - 0.17f) / (Length - 0.17f);
+    }
+
     public void Draw(DrawList list)
     {
-        var k = Envelope(_age);
+        var k = Runtime.Settings.ReducedFlashing ? SoftEnvelope(_age) : Envelope(_age);
         if (k <= 0) return;
         var view = list.Camera;
         var high = Runtime.Platform.QualityLevel > 0;
@@ -78,7 +92,7 @@ public sealed class Lightning : Behaviour, IWorldDrawable
         ref var sky = ref list.Add(DrawKind.Rect, DrawSpace.World);
         sky.Position = view.Center;
         sky.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
-        sky.Color = SkyColor.WithAlpha(Runtime.Settings.FlashPeak(Strength * k));
+        sky.Color = SkyColor.WithAlpha(Runtime.Rendering.TakeFlash(Runtime.Settings.FlashPeak(Strength * k)));
         if (_age > 0.2f) return; // the bolt is gone before the sky has faded
         if (high) _bolt.Draw(list, BoltColor.WithAlpha(0.25f), 0.32f, false);
         _bolt.Draw(list, BoltColor, 0.07f, true);

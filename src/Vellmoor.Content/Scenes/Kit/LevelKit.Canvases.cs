@@ -40,8 +40,8 @@ public sealed partial class LevelKit
         r.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         if (Player is { } p)
         {
-            Defaults.Add(r, p.Controller, "Resume");
-            Defaults.Add(h, p.Controller, "LoadingHome");
+            Defaults.Add(r, p.Controller, nameof(IHeroController.Resume));
+            Defaults.Add(h, p.Controller, nameof(IHeroController.LoadingHome));
         }
         root.SetActive(false);
         return new PauseCanvas(root, t, r, hb, h);

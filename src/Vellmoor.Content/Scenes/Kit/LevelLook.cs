@@ -31,6 +31,8 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
     /// <summary>Tufts of grass along the ground's edge (not on a concrete floor).</summary>
     public bool Grass { get; init; } = true;
     public bool Fireflies { get; init; }
+    /// <summary>The colour grade of the frame's finish.</summary>
+    public ColorGrade Grade { get; init; } = Grades.Shore;
 }
 
 /// <summary>The five levels' looks.</summary>
@@ -40,23 +42,23 @@ public static class Looks
     public static readonly LevelLook StormyShore = new("StormyShore", BackdropKind.Shore, 11);
 
     /// <summary>Level 2: a village street at night under low cloud.</summary>
-    public static readonly LevelLook Village = new("Village", BackdropKind.Village, 21) { LightningMin = 20, LightningMax = 40 };
+    public static readonly LevelLook Village = new("Village", BackdropKind.Village, 21) { LightningMin = 20, LightningMax = 40, Grade = Grades.Village };
 
     /// <summary>Level 3: the forest, darker fog, fireflies, rain without lightning between the trees.</summary>
     public static readonly LevelLook Forest = new("Forest", BackdropKind.Forest, 31)
     {
-        Fog = Palette.FogDark, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Fireflies = true,
+        Fog = Palette.FogDark, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Fireflies = true, Grade = Grades.Forest,
     };
 
     /// <summary>Level 4: inside the facility: no sky weather, walls and pipes behind.</summary>
     public static readonly LevelLook Facility = new("Facility", BackdropKind.Facility, 41)
     {
-        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false, Grass = false,
+        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false, Grass = false, Grade = Grades.Facility,
     };
 
     /// <summary>Level 5: a grey dawn over still water, no rain.</summary>
     public static readonly LevelLook Dawn = new("Dawn", BackdropKind.Dawn, 51)
     {
-        Fog = Palette.FogLight, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep,
+        Fog = Palette.FogLight, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Grade = Grades.Dawn,
     };
 }

@@ -60,7 +60,7 @@ internal sealed class Level1Cutscenes
     /// <summary>The full-screen flashes: the knife's white lightning, the black-lightning veils, the end's fade.</summary>
     private void Overlays()
     {
-        _hero.LitghingImageEffect = Fade("LitghingImageEffect", new Color(0.93f, 0.95f, 1f, 1f), 1f, 0f, 1f);
+        _hero.LitghingImageEffect = _kit.WhiteOut("LitghingImageEffect");
         _hero.BlackLithing = Veil("BlackLithing");
         _hero.BlackLithing1_2 = Veil("BlackLithing1_2");
         _hero.BlackLithing1_5 = Veil("BlackLithing1_5");

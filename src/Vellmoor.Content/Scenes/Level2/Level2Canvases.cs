@@ -59,18 +59,6 @@ internal static class Level2Canvases
         return keeper;
     }
 
-    /// <summary>The full lightning: the screen goes white and fades back within the second it is shown.</summary>
-    public static GameObject FullLightning(Scene scene)
-    {
-        var canvas = UiKit.Canvas(scene, "Lightning", 30);
-        var white = UiKit.Cover(canvas, "LitghingImageEffect", new Color(0.95f, 0.97f, 1f, 0.95f));
-        white.RaycastTarget = false;
-        var fade = white.GameObject.AddComponent<ImageFade>();
-        (fade.Target, fade.From, fade.To, fade.Seconds) = (white, 0.95f, 0f, 1f);
-        white.GameObject.SetActive(false);
-        return white.GameObject;
-    }
-
     /// <summary>The black the street gives way to at the end, and the next part's title in it.</summary>
     public static GameObject EndFade(Scene scene, bool english)
     {

@@ -54,7 +54,7 @@ public static class Level2Scene
         var keeper = Level2Canvases.Hud(level, player, ring.Transform);
         var subtitles = level.Subtitles(9);
         hero.SubtiteleTexts = subtitles.Slots;
-        hero.LitghingImageEffect = Level2Canvases.FullLightning(scene);
+        hero.LitghingImageEffect = level.WhiteOut("LitghingImageEffect");
         var endFade = Level2Canvases.EndFade(scene, english);
         Level2Pause.Build(scene, hero, keeper);
         Level2Canvases.Menu(scene, hero, english);

@@ -110,12 +110,9 @@ public static class Level3Scene
     /// <summary>The screens of the end: the blast's white, the falling ash, the dark and the next part's name in it.</summary>
     private static (GameObject Flash, GameObject Ash, GameObject Dark, GameObject Next) Overlays(Scene scene, LevelKit level)
     {
-        var canvas = UiKit.Canvas(scene, "Blast canvas", 17);
-        var white = UiKit.Cover(canvas, "Blast white", new Color(0.97f, 0.96f, 0.93f, 1f));
-        white.RaycastTarget = false;
-        var fade = white.GameObject.AddComponent<ImageFade>();
-        (fade.Target, fade.From, fade.To, fade.Seconds) = (white, 1f, 0f, 3.2f);
-        white.GameObject.SetActive(false);
+        // the blast whitens the world under the HUD, fades through ash and leaves the forest graded grey
+        var white = level.WhiteOut("Blast white", hold: 0.3f, fade: 3.2f, through: new Color(0.6f, 0.6f, 0.58f));
+        level.RegradeWhenShown(white, Grades.Aftermath, 4f);
 
         var ash = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 35);
         ash.Main.StartColor = new Color(0.62f, 0.62f, 0.6f, 0.75f);
@@ -136,7 +133,7 @@ public static class Level3Scene
         var rise = next.GameObject.AddComponent<ImageFade>();
         (rise.TextTarget, rise.From, rise.To, rise.Seconds) = (next, 0f, 1f, 5f);
         next.GameObject.SetActive(false);
-        return (white.GameObject, ash.GameObject, black.GameObject, next.GameObject);
+        return (white, ash.GameObject, black.GameObject, next.GameObject);
     }
 
     /// <summary>The forest burning far off after the blast: low glows behind the dead end's trees.</summary>

@@ -27,7 +27,7 @@ public static class GalleryScene
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = GalleryPage.OrthographicSize;
         cam.Background = Palette.NightDeep;
-        FilmLook.On(camera).Strength = 0.4f;
+        FilmLook.On(camera).Vignette = 0.4f;
         var glitch = GlitchLook.On(camera);
         var speaker = camera.AddComponent<AudioSource>();
         speaker.PlayOnAwake = false;
