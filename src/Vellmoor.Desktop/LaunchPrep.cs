@@ -48,6 +48,7 @@ internal sealed class LaunchPrep
             // the random numbers come from a seed a recording writes down and a crash report names
             Random = new SystemRandom(seed),
         });
+        rt.SaveNotice.Text = GameText.SaveNotice(rt);
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
         if (o.Record != null) (prep.StartStore, prep.StartSettings) = (rt.PlayerStore.Copy(), rt.Settings.Values.Copy());
         var start = StartScene(o, scenes);

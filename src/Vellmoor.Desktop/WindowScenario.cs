@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vellmoor.Content.Language;
 using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
@@ -41,6 +42,7 @@ internal sealed class WindowScenario : IScenarioScreen
             var pictures = host.Runtime.Pictures;
             renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
             host.Runtime.ScreenSize = new Vector2(frameW, frameH);
+            host.Runtime.SaveNotice.Text = GameText.SaveNotice(host.Runtime);
             // screenshots go into one folder: the one named on the command line, else the scenario's own
             var shots = o.ScreenshotDir ?? Path.GetDirectoryName(Path.GetFullPath(o.Scenario!))!;
             host.Screen = new WindowScenario(renderer, shots) { _pictures = pictures };
