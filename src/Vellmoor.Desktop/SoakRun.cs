@@ -23,6 +23,7 @@ internal sealed class SoakRun
     private double _started = -1, _nextSample, _nextScene;
     private int _warmed;
     private readonly RandomPlayer _player;
+    private readonly System.Diagnostics.Stopwatch _wall = System.Diagnostics.Stopwatch.StartNew();
 
     public SoakRun(double minutes, int seed, TextWriter output)
     {
@@ -41,7 +42,7 @@ internal sealed class SoakRun
     /// <summary>After each frame: samples, changes scene, keeps the game from quitting; false when the time is up.</summary>
     public bool AfterFrame(EngineRuntime rt, DesktopPlatform platform)
     {
-        var now = rt.Clock.RealTime;
+        var now = _wall.Elapsed.TotalSeconds; // the wall's time: a frame slowed by a busy machine still counts whole
         if (_started < 0) { _started = now; _nextScene = now + WarmUpScene; }
         var t = now - _started;
         if (platform.QuitRequested)
