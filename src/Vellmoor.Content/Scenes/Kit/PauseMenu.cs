@@ -48,7 +48,7 @@ public static class PauseMenu
         var cards = new[] { main, settings, about, manual };
 
         var row = 0;
-        var rows = extra.Commenting != null ? 7 : 6;
+        var rows = extra.Commenting != null ? 8 : 7;
         Button Next(string name, int slot)
         {
             var (anchor, size) = RowPlace(row++, rows);
@@ -69,6 +69,9 @@ public static class PauseMenu
             // only levels 3 to 5 have a rating row
             Next("Commenting", comment).OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
         Next("Return To Home", extra.Home).OnClick.Bind(hero, nameof(IHeroController.LoadingHome));
+        var (quitAnchor, quitSize) = RowPlace(row++, rows);
+        var quitButton = UiKit.Button(main, "Quit Button", "", quitAnchor, quitSize);
+        quitButton.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
 
         var menu = SettingsCard(scene, settings, slots);
         Open(Back(settings, slots, 6), hero, main, cards);
@@ -80,6 +83,7 @@ public static class PauseMenu
         slots[17] = download.GameObject.GetComponentInChildren<Text>();
         download.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
         Open(Back(about, slots, 15), hero, main, cards);
+        MenuKit.Version(about, new Vector2(0, -16));
 
         if (extra.ManualHeading is { } heading) slots[heading] = Heading(manual, "View the game manual");
         Open(Back(manual, slots, extra.ManualBack), hero, main, cards);
@@ -89,6 +93,10 @@ public static class PauseMenu
         desktop.Aside.Add(corner);
         DesktopCard.Opener(desktop, main, "Desktop Settings Button", "desktop.title", deskAnchor, deskSize, Vector2.Zero, 0, focusBack: true)
             .OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+
+        // the way out asks first: what was done since the level began is lost
+        var quit = QuitCard.Build(panel, Vector2.Zero, losesProgress: true, main);
+        quit.OpenWith(quitButton);
 
         foreach (var c in cards) c.SetActive(c == main);
         panel.SetActive(false);
@@ -130,7 +138,7 @@ public static class PauseMenu
         return card;
     }
 
-    /// <summary>A row of the pause card: six stand 0.135 apart; a seventh (the rating row) closes them up between the same ends.</summary>
+    /// <summary>A row of the pause card: seven stand evenly between the same ends; an eighth (the rating row) closes them up.</summary>
     private static (Vector2 Anchor, Vector2 Size) RowPlace(int row, int rows)
     {
         var step = (0.805f - 0.13f) / (rows - 1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Scenes.Level3;
@@ -40,8 +41,9 @@ internal static class Level3Places
         (drift.parallaxFactorX, drift.cullMargin) = (0.8f, 2000f);
         var far = new[] { 330f, 415f, 520f };
         for (var i = 0; i < far.Length; i++) Turbine(level, "Far turbine " + i, far[i], y + 12, 0.42f, 0.42f, 0.55f, 0.5f, -700 - i * 3);
-        // a short tower with long blades: their tips sweep the path at the height of a man's chest
-        Turbine(level, "Edge turbine", Level3Map.TurbineX, y + 6, 0.3f, 0.56f, 0.22f, 0f, -60);
+        // a short tower with long blades, near-black in the play plane against the cloud break: their tips sweep
+        // the path at the height of a man's chest
+        Turbine(level, "Edge turbine", Level3Map.TurbineX, y + 6, 0.3f, 0.56f, 0.03f, 0f, -60);
     }
 
     private static void BirchHollow(LevelKit level)
@@ -158,6 +160,8 @@ internal static class Level3Places
         var b = hub.AddComponent<SpriteRenderer>();
         (b.Picture, b.Size, b.Color, b.SortingOrder) = (blades.Register(level.Scene.Runtime.Pictures), blades.WorldSize * LevelKit.ArtScale * bladeScale, color, order + 1);
         hub.AddComponent<Spin>().DegreesPerSecond = factor > 0 ? -18f : -70f;
+        // the near turbine is heard where it stands: its swoosh pans and fades as the hero passes
+        if (factor == 0) LevelKit.Sound(root, "Turbine sound", SoundNames.TurbineLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
         if (factor > 0)
         {
             var layer = root.AddComponent<Vellmoor.Game.ParallaxLayer>();

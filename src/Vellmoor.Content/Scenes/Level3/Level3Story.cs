@@ -4,6 +4,7 @@ using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Menus;
+using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -38,7 +39,8 @@ internal sealed class Level3Story
             var name = "Sign " + sign.Slot;
             var post = Backdrop.Layer(Scene, name, Forest.Signpost(sign.Slot, sign.Right), new Vector2(sign.X, sign.Place.Y), 0f, LevelKit.ArtScale);
             (post.Color, post.SortingOrder) = (new Color(0.16f, 0.14f, 0.13f, 1f), -20);
-            var board = _level.Anchored(name + " Words", post.Transform, new Vector2(sign.Right ? -0.6f : 0.6f, post.Size.Y * 0.72f), new Vector2(300, 70));
+            var board = _level.Anchored(name + " Words", post.Transform, new Vector2(sign.Right ? -0.6f : 0.6f, post.Size.Y * 0.72f), new Vector2(300, 70),
+                clearance: HeroClearance.FadeBehind);
             var words = UiKit.Label(board, "Words", "", FontSizes.Caption, UiKit.Center, new Vector2(300, 70), color: new Color(0.78f, 0.74f, 0.66f, 1f));
             words.WordWrap = false;
             _hero.TextsInScene[sign.Slot] = words;
@@ -139,7 +141,7 @@ internal sealed class Level3Story
         var box = _level.ClickBox("ClickBox3", Level3Map.DoorX, 26, 30, "Door Box", y - 2);
         var knock = box.Magnifier(door.GameObject, new Vector2(0, door.Size.Y * 0.55f), "Door Magnifier");
         knock.OnClick.Bind(_hero, nameof(TovrenCharacter2.ClickOnHomeDoor));
-        knock.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        knock.OnClick.Bind(LevelKit.Sound(door.GameObject, "Knock", SoundNames.DoorKnock, inWorld: true), nameof(AudioSource.Play));
     }
 
     /// <summary>A thing in the world drawn from its backpack picture, with a faint glint behind it.</summary>
