@@ -5,8 +5,8 @@ using Vellmoor.Engine.Scenarios;
 namespace Vellmoor.Content.Tests;
 
 /// <summary>
-/// Every scene played by a player who presses anything, from a fixed seed: no script throws, nothing is logged as an
-/// error, every frame ends, and what the play stored can still be saved and read back. Ten seconds a scene here;
+/// Every scene played by a player who presses anything, from a fixed seed (a Quit starts the scene again): no script
+/// throws, nothing is logged as an error, every frame ends, and what the play stored can still be saved and read back. Ten seconds a scene here;
 /// VELLMOOR_SOAK_FRAMES=216000 plays an hour of each (the README's reliability section).
 /// </summary>
 public class RandomInputSoakTests
@@ -33,7 +33,10 @@ public class RandomInputSoakTests
         {
             player.AddInput(host.Input);
             host.Frame();
-            if (host.Platform.QuitRequested) break; // a Quit pressed ends the play, as it would end the game
+            if (!host.Platform.QuitRequested) continue;
+            // a Quit pressed would end the game; the player starts it again and plays on
+            host.Platform.CancelQuit();
+            Assert.True(host.Load(scene), scene);
         }
         var bad = host.EntriesSnapshot().Where(e => e.Kind is LogKind.Exception or LogKind.Error or LogKind.Assert).ToList();
         Assert.True(bad.Count == 0, $"{scene}: " + string.Join("\n", bad.Take(5).Select(e => $"[{e.Kind}] {e.Message}\n{e.StackTrace}")));
