@@ -3,6 +3,7 @@ using Vellmoor.Desktop;
 
 namespace Vellmoor.Content.Tests;
 
+[Collection("the console")] // its tests read what the game prints: never two classes at once
 public class CommandLineTests
 {
     private static (int code, string output) Run(params string[] args) => Run(() => null, args);
