@@ -110,7 +110,11 @@ public static class DesktopHost
             recorder?.Frame(dt, snapshot);
             rt.Tick(dt, snapshot);
             rt.Pictures.TakeReleased(released);
-            if (released.Count > 0) renderer.ForgetPictures(released);
+            if (released.Count > 0)
+            {
+                renderer.ForgetPictures(released);
+                MemoryTrim.AfterSceneChange();
+            }
             Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
             input.Sample(); // the window polled the devices as the frame ended
