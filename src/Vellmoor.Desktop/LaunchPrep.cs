@@ -33,6 +33,7 @@ internal sealed class LaunchPrep
 
     private static LaunchPrep Prepare(Options o, DesktopPlatform platform, string data, Log log, Task<RaylibAudio> opening)
     {
+        Content.Scenes.SceneBasics.DeveloperRun = o.DeveloperRun;
         var scenes = GameScenes.Create();
         var slot = new RenderSlot();
         var seed = Random.Shared.Next();
@@ -48,6 +49,7 @@ internal sealed class LaunchPrep
             // the random numbers come from a seed a recording writes down and a crash report names
             Random = new SystemRandom(seed),
         });
+        rt.SaveNotice.Text = GameText.SaveNotice(rt);
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
         if (o.Record != null) (prep.StartStore, prep.StartSettings) = (rt.PlayerStore.Copy(), rt.Settings.Values.Copy());
         var start = StartScene(o, scenes);
@@ -61,7 +63,7 @@ internal sealed class LaunchPrep
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
         var pictures = rt.Pictures;
-        _ = Task.Run(() => PictureCache.For(DesktopPlatform.CacheFolder()).Fill(pictures));
+        _ = Task.Run(() => PictureCache.For(PictureCache.Root(o.DataDir)).Fill(pictures));
         // a replay starts the scene inside its first frame, so a recording does too
         if (o.Record == null) rt.StartPending();
         prep.RawButtons = X11RawButtons.TryOpen();

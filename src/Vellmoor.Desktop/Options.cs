@@ -18,11 +18,16 @@ public sealed class Options
     /// <summary>A developer scene named on the command line ("--scene kit").</summary>
     public string? SceneName;
     public string? Screenshot;
+    /// <summary>Where a scenario's screenshot lines write (else the scenario's own folder).</summary>
+    public string? ScreenshotDir;
     public float? ScreenshotAt;
     public bool Headless;
     public string? Scenario;
     public bool Help;
     public bool Version;
+    /// <summary>A run for development: the log console's button shows (so it does with a developer scene).</summary>
+    public bool Developer;
+    public bool DeveloperRun => Developer || Sandbox || Gallery || SceneName != null || Scene != null;
     /// <summary>Crash on purpose, on the main thread or a worker (checks the crash report).</summary>
     public string? CrashTest;
     public bool Sandbox;
@@ -49,9 +54,11 @@ public sealed class Options
           --scene N|NAME         start at build index N or a named developer scene (for development)
           --screenshot FILE      save a screenshot ...
           --at SECONDS           ... after this much game time, then exit
+          --screenshot-dir DIR   where a scenario's screenshot lines save (default: the scenario's folder)
           --headless             run without a window (needs --scenario)
           --scenario FILE        play a scenario file and report its expectations (in the window unless --headless;
                                  there its screenshot FILE lines save the frame as a PNG)
+          --developer            a run for development: the log console's button shows (also with --scene, --sandbox, --gallery)
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
@@ -107,6 +114,13 @@ public sealed class Options
                         break;
                     }
                 case "--screenshot": o.Screenshot = Next(); break;
+                case "--screenshot-dir":
+                    {
+                        var v = Next();
+                        if (v.Length == 0 || !Directory.Exists(v)) throw new FormatException($"--screenshot-dir wants a folder that exists, not \"{v}\"");
+                        o.ScreenshotDir = Path.GetFullPath(v);
+                        break;
+                    }
                 case "--at":
                     {
                         var v = Next();
@@ -117,6 +131,7 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--scenario": o.Scenario = Next(); break;
                 case "--sandbox": o.Sandbox = true; break;
+                case "--developer": o.Developer = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
                 case "--export-sounds": o.ExportSounds = Next(); break;

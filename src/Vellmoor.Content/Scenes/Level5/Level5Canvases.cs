@@ -44,7 +44,7 @@ internal sealed class Level5Canvases
     /// </summary>
     public (DragSlider First, DragSlider Second) Sliders()
     {
-        var place = new Vector2(0, -800);
+        var place = Level5Map.PushPlace;
         var first = _level.DragSlider("SliderTouch", offset: place);
         var second = _level.DragSlider("SliderTouch2", offset: place);
         Bind(first.Slider, 0);
@@ -75,16 +75,17 @@ internal sealed class Level5Canvases
         dark.GameObject.SetActive(false);
 
         var panel = UiKit.Cover(canvas, "EndPanel", new Color(0, 0, 0, 0.2f)).GameObject;
-        var card = MenuKit.Panel(panel, "EndCard", new Vector2(1100, 480), new Vector2(0, 190));
+        // over the middle of the frame, where the hero stands in the boat: the panel covers him whole
+        var card = MenuKit.Panel(panel, "EndCard", new Vector2(1100, 480), new Vector2(0, 60));
         card.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.82f);
         var top = new Vector2(0.5f, 0f);
         var size = new Vector2(480, 92);
         var rate = _kit.Button(card, "RateButton", top, size, new Vector2(-260, 70), 29, fontSize: 28);
-        rate.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.getRateToGame));
+        MenuKit.StoreLink(rate.Button).OnClick.Bind(_hero, nameof(TovrenCharacter2.getRateToGame));
         var share = _kit.Button(card, "ShareButton", top, size, new Vector2(260, 70), 31, fontSize: 28);
         share.Root.AddComponent<ShareButton>().shareButton = share.Button;
         var part2 = _kit.Button(card, "Part2Button", top, size, new Vector2(-260, 180), 32, fontSize: 28);
-        part2.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.VLM_Part2_Url));
+        MenuKit.StoreLink(part2.Button).OnClick.Bind(_hero, nameof(TovrenCharacter2.VLM_Part2_Url));
         var trailer = _kit.Button(card, "TrailerButton", top, size, new Vector2(260, 180), 35, fontSize: 28);
         var home = _kit.Button(card, "HomeButton", top, size, new Vector2(0, 320), 30, fontSize: 30);
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
@@ -99,7 +100,7 @@ internal sealed class Level5Canvases
     /// <summary>The next episode's news: follow the channels, where its trailer plays.</summary>
     private GameObject FollowPanel(GameObject panel, GameObject card)
     {
-        var follow = MenuKit.Panel(panel, "FollowCard", new Vector2(1100, 480), new Vector2(0, 190));
+        var follow = MenuKit.Panel(panel, "FollowCard", new Vector2(1100, 480), new Vector2(0, 60));
         follow.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.86f);
         var top = new Vector2(0.5f, 0f);
         _kit.Slot(33, follow, top, new Vector2(980, 140), new Vector2(0, 100), FontSizes.Subtitle);
