@@ -66,14 +66,17 @@ public static partial class StartupScene
         // The press-to-continue prompt under the logos.
         var prompt = main.CreateChild("Countinue_Text");
         prompt.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.6f), new Vector2(560, 110), Vector2.Zero, Centre);
-        prompt.AddComponent<Image>().Color = Palette.Highlight.WithAlpha(0.08f);
-        UiKit.Frame(prompt, UiKit.Rim, Palette.Highlight.WithAlpha(0.35f));
+        // a dark card under the prompt, so its pale words read over the pale fog and the branches behind
+        var card = prompt.AddComponent<Image>();
+        card.Color = Palette.PanelFill;
+        CardPictures.Dress(card, CardPictures.Body(prompt.Scene.Runtime.Pictures), UiKit.ButtonCorner);
+        UiKit.CardRim(prompt, UiKit.ButtonCorner, Palette.Highlight.WithAlpha(0.6f));
         var go = prompt.AddComponent<Button>();
         go.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAnimation));
         go.OnClick.Bind(logo, nameof(GameLogoMenu.Countinue_Text_Desable));
         var promptLabel = kit.Slot(45, prompt, Centre, new Vector2(540, 100), Vector2.Zero, 46);
         var pulse = prompt.AddComponent<ImageFade>();
-        (pulse.TextTarget, pulse.From, pulse.To, pulse.Seconds, pulse.PingPong) = (promptLabel, 0.35f, 1f, 1.2f, true);
+        (pulse.TextTarget, pulse.From, pulse.To, pulse.Seconds, pulse.PingPong) = (promptLabel, 0.55f, 1f, 1.2f, true);
         prompt.SetActive(false);
         logo.Countinue_Text = prompt;
 
