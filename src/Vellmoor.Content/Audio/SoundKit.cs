@@ -74,6 +74,8 @@ public static class SoundKit
         new(SoundNames.KnifeSwing2, () => Combat.KnifeSwing(54, 0.26f, 1.12f), false, Fx, -21f),
         new(SoundNames.KnifeSwing3, () => Combat.KnifeSwing(55, 0.34f, 0.9f), false, Fx, -21f),
         new(SoundNames.KnifeHit2, () => Combat.KnifeHit(56, 0.94f), false, Fx, -18f),
+        new(SoundNames.GoingUnder, Moments.GoingUnder, false, Fx, -20f),
+        new(SoundNames.SwampSink, Moments.SwampSink, false, Fx, -22f),
         new(SoundNames.StepGround1, () => Footsteps.Step(Footsteps.Surface.Ground, 0), false, Fx, -23f),
         new(SoundNames.StepGround2, () => Footsteps.Step(Footsteps.Surface.Ground, 1), false, Fx, -23f),
         new(SoundNames.StepGround3, () => Footsteps.Step(Footsteps.Surface.Ground, 2), false, Fx, -23f),

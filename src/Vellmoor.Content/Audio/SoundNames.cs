@@ -76,6 +76,10 @@ public static class SoundNames
     public const string KnifeSwing2 = "knife_swing_2";
     public const string KnifeSwing3 = "knife_swing_3";
     public const string KnifeHit2 = "knife_hit_2";
+    /// <summary>The hero going under the sea.</summary>
+    public const string GoingUnder = "going_under";
+    /// <summary>The hero sinking in the swamp's mud.</summary>
+    public const string SwampSink = "swamp_sink";
 
     // One step a foot contact, four of each surface.
     public const string StepGround1 = "step_ground_1";

@@ -52,3 +52,24 @@ public class Level3FramingTests
         Assert.True(seen > 60, $"Orvek's lines showed only {seen} frames");
     }
 }
+
+public class Level3SoundTests
+{
+    [Fact]
+    public void The_forests_birds_fall_silent_when_the_ground_trembles_before_the_blast()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var hero = LevelHost.Load(host, 5, 1);
+        var dev = (HeadlessAudioBackend)host.Runtime.AudioBackend;
+        var birds = host.Runtime.ActiveScene.Find("Ambience/Scattered sounds")!.GetComponent<Vellmoor.Content.Scenes.Kit.AmbientScatter>()!;
+        int Calls() => dev.OneShots.Count(o => o.Clip.Name.StartsWith("bird_call", StringComparison.Ordinal));
+        host.Wait(20f);
+        Assert.True(Calls() > 0, "no bird sang in the forest");
+        hero.ObjectsInScene[20]!.SetActive(true);
+        host.Wait(1.5f);
+        Assert.False(birds.Enabled);
+        var before = Calls();
+        host.Wait(20f);
+        Assert.Equal(before, Calls());
+    }
+}

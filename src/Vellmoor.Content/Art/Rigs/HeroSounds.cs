@@ -24,6 +24,15 @@ public static class HeroSounds
             (feet.Source.PlayOnAwake, feet.Source.InWorld) = (false, true);
             feet.Pool = StepPools.Clips(StepPools.Earth);
         }
+        if (move.Character is { } self && self.GetComponent<HeroExertion>() == null)
+        {
+            var exertion = self.AddComponent<HeroExertion>();
+            exertion.Rig = self.GetComponent<SkeletonAnimation>();
+            exertion.Source = self.CreateChild("Breath").AddComponent<AudioSource>();
+            (exertion.Source.PlayOnAwake, exertion.Source.InWorld) = (false, true);
+            (exertion.Effort, exertion.Breath) = (GameSounds.Clip(SoundNames.Effort), GameSounds.Clip(SoundNames.Breath));
+            (exertion.GoingUnder, exertion.SwampSink) = (GameSounds.Clip(SoundNames.GoingUnder), GameSounds.Clip(SoundNames.SwampSink));
+        }
         if (combat == null) return;
         combat.AttackSound = GameSounds.Clip(SoundNames.KnifeSwing);
         combat.hitSound = GameSounds.Clip(SoundNames.BloodSplash);
@@ -51,6 +60,12 @@ public static class HeroSounds
             voice.IdleCall = GameSounds.Clip(SoundNames.CreatureIdle);
             voice.AlertCall = GameSounds.Clip(SoundNames.CreatureAlert);
             voice.AttackCall = GameSounds.Clip(SoundNames.CreatureAttack);
+        }
+        if (creature.audioSource != null && creature.GetComponent<KnifeHits>() == null)
+        {
+            var hits = creature.GameObject.AddComponent<KnifeHits>();
+            (hits.Creature, hits.Source) = (creature, creature.audioSource);
+            hits.Hits = new AudioClip?[] { GameSounds.Clip(SoundNames.KnifeHit), GameSounds.Clip(SoundNames.KnifeHit2) };
         }
         var death = GameSounds.Clip(SoundNames.CreatureDeath);
         creature.onDeath.Bind(creature, "death cry", () => creature.audioSource?.PlayOneShot(death));

@@ -152,4 +152,51 @@ internal static class Moments
         }
         return buf;
     }
+
+    /// <summary>Going under the sea: the plunge, the water closing over him, a rush of bubbles rising and the muffled surf above.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] GoingUnder()
+    {
+        var n = new Noise(521);
+        var buf = new float[Rate.Samples(2.6f)];
+        Parts.Burst(buf, 0, false, 0.01f, 0.18f, 600f, 2200f, 0.9f, 1f, ref n);
+        Parts.Burst(buf, Rate.Samples(0.05f), false, 0.04f, 0.3f, 420f, 200f, 0.8f, 0.8f, ref n);
+        Parts.Thud(buf, 0, false, 70f, 38f, 0.12f, 0.6f, ref n);
+        for (var b = 0; b < 14; b++)
+        {
+            var t = 0.15f + b * 0.11f + n.Range(0f, 0.06f);
+            var f = n.Range(300f, 800f);
+            Parts.Chirp(buf, Rate.Samples(t), false, f, f * n.Range(1.5f, 2.2f), n.Range(0.03f, 0.07f), 0.35f * (1f - b / 16f));
+        }
+        // the surf heard through the water: a dull, slow swell
+        var lp = new OnePole(320f, Rate.Hz);
+        var from = Rate.Samples(0.2f);
+        for (var i = from; i < buf.Length; i++)
+        {
+            var x = (i - from) / (float)(buf.Length - from);
+            buf[i] += lp.Low(n.Next()) * 0.5f * Wavetable.Sine.At(x * 0.5f);
+        }
+        return buf;
+    }
+
+    /// <summary>Sinking in the swamp: the mud sucking at his legs in slow pulls, and deep bubbles breaking at the surface.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] SwampSink()
+    {
+        var n = new Noise(522);
+        var buf = new float[Rate.Samples(2.8f)];
+        for (var k = 0; k < 4; k++)
+        {
+            var at = Rate.Samples(k * 0.62f + n.Range(0f, 0.1f));
+            Parts.Burst(buf, at, false, 0.12f, 0.12f, 260f, 150f, 1.4f, 0.8f, ref n);
+            Parts.Thud(buf, at + Rate.Samples(0.1f), false, 90f, 55f, 0.05f, 0.5f, ref n);
+            var f = n.Range(160f, 260f);
+            Parts.Chirp(buf, at + Rate.Samples(n.Range(0.2f, 0.4f)), false, f, f * 1.8f, 0.08f, 0.45f);
+        }
+        var lp = new OnePole(1200f, Rate.Hz);
+        for (var i = 0; i < buf.Length; i++) buf[i] = lp.Low(buf[i]);
+        var fade = Rate.Samples(0.3f);
+        for (var i = 0; i < fade; i++) buf[buf.Length - 1 - i] *= i / (float)fade;
+        return buf;
+    }
 }

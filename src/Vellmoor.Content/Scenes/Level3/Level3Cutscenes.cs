@@ -97,10 +97,16 @@ internal sealed class Level3Cutscenes
     /// shock that blows the hero's fire out, debris and the forest taking fire far off.
     /// </summary>
     public GameObject Blast(GameObject blast, GameObject flash, GameObject farFires, GameObject fire) => _level.Cutscene("Blast", c => c
-        .At(1).Do(() => _level.Scene.Runtime.Cameras.Shake(0.4f, 2.5f))
+        // the ground trembles and the forest's birds fall silent before the blast
+        .At(1).Do(() => _level.Scene.Runtime.Cameras.Shake(0.4f, 2.5f)).Do(HushBirds)
         .At(8).Show(blast).Show(flash).Hide(fire).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
         .At(9.5f).Show(farFires)
         .At(10).Do(() => _level.Scene.Runtime.Cameras.Shake(1f, 3f)));
+
+    private void HushBirds()
+    {
+        if (_level.Scatter is { } birds) birds.Enabled = false;
+    }
 
     /// <summary>The explosion as the hero lives it: the shaking, the warning, the ringing silence, the burning forest.</summary>
     public GameObject Explosion(GameObject ash) => _level.Cutscene("Explosion", c => c
