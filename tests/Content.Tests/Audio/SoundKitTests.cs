@@ -59,6 +59,8 @@ public class SoundKitTests
         (SoundNames.KnifeSwing2, 0.2f, 0.8f, false),
         (SoundNames.KnifeSwing3, 0.2f, 0.8f, false),
         (SoundNames.KnifeHit2, 0.2f, 0.8f, false),
+        (SoundNames.GoingUnder, 2f, 3f, false),
+        (SoundNames.SwampSink, 2f, 3.2f, false),
         (SoundNames.StepGround1, 0.3f, 1f, false),
         (SoundNames.StepGround2, 0.3f, 1f, false),
         (SoundNames.StepGround3, 0.3f, 1f, false),
