@@ -31,6 +31,9 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
 
     public bool IsFlashing => _age < Duration;
 
+    /// <summary>How dark the screen is now, 0 to 1 (the figures' rims and bands grow with it).</summary>
+    public float Level => Envelope(_age);
+
     public void Flash()
     {
         _age = 0;

@@ -112,6 +112,7 @@ public sealed partial class LevelKit
         }
         var hud = Hud(controller, move, kind == HeroKind.Level1);
         HeroLight = DarkLookLight(controller.GameObject);
+        Readable(controller.GameObject);
         Player = new LevelHero(controller, move, hud);
         CameraRig.Follow = controller.Transform;
         var start = FirstFraming(feet);

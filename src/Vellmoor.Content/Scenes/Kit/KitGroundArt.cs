@@ -1,11 +1,15 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
-using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 
-namespace Vellmoor.Content.Scenes.Dev.Kit;
+namespace Vellmoor.Content.Scenes.Kit;
 
-/// <summary>The play plane's earth: a black slab under a ground line with tufts of grass along its edge, in pieces.</summary>
+/// <summary>
+/// The play plane's earth under a ground line, in pieces: its top edge uneven, a paler skin of soil where the
+/// fog's light catches it, and along the edge grass of several shapes with the stones, roots and litter of the
+/// look (<see cref="GroundLitter"/>); an indoor floor gets a worn pale edge and concrete litter instead.
+/// </summary>
 internal static class KitGroundArt
 {
     /// <summary>How far the earth reaches under the lowest point of its line.</summary>
@@ -13,6 +17,9 @@ internal static class KitGroundArt
 
     /// <summary>Earth is drawn in pieces this wide, so the pieces out of view are not drawn at all.</summary>
     private const float ChunkWidth = 120f;
+
+    /// <summary>The drawn edge rises and dips this much about the walked line, every few units.</summary>
+    private const float Bump = 0.45f, BumpStep = 3.5f;
 
     public static void Draw(GameObject ground, Vector2[] line, LevelLook look, int seed)
     {
@@ -29,39 +36,48 @@ internal static class KitGroundArt
         var bottom = float.MaxValue;
         foreach (var p in line) bottom = MathF.Min(bottom, p.Y);
         bottom -= Depth;
+        var skin = Color.Lerp(look.Earth, look.Fog, 0.16f);
         for (var i = 0; i + 1 < line.Length; i++)
         {
             var a = line[i];
             var b = line[i + 1];
             if (b.X - a.X < 0.1f) continue;
-            // a long stretch is cut at the piece borders, so each piece holds only its own ground
+            // the edge in short steps, each cut at the piece borders, so each piece holds only its own ground
             for (var x0 = a.X; x0 < b.X - 0.01f;)
             {
-                var x1 = MathF.Min(b.X, (MathF.Floor(x0 / ChunkWidth) + 1) * ChunkWidth);
-                var y0 = HeightOn(line, x0, i);
-                var y1 = HeightOn(line, x1, i);
-                At(x0).AddPolygon(look.Earth, new(x0, bottom), new(x1, bottom), new(x1, y1), new(x0, y0));
+                var border = (MathF.Floor(x0 / ChunkWidth) + 1) * ChunkWidth;
+                var x1 = MathF.Min(b.X, MathF.Min(border, x0 + BumpStep));
+                var y0 = Edge(line, x0, i, a.X, b.X);
+                var y1 = Edge(line, x1, i, a.X, b.X);
+                var earth = At(x0);
+                earth.AddPolygon(look.Earth, new(x0, bottom), new(x1, bottom), new(x1, y1), new(x0, y0));
+                // a paler skin under the edge, in two soft layers, so the earth is not one flat slab
+                earth.AddPolygon(skin.WithAlpha(0.35f), new(x0, y0 - 2.2f), new(x1, y1 - 2.2f), new(x1, y1), new(x0, y0));
+                earth.AddPolygon(skin.WithAlpha(0.16f), new(x0, y0 - 7f), new(x1, y1 - 7f), new(x1, y1 - 2.2f), new(x0, y0 - 2.2f));
                 x0 = x1;
             }
         }
+        var rng = new ArtRandom(look.Seed * 7 + seed);
+        GroundLitter.Lay(line, look, rng, At);
         if (!look.Grass)
         {
             // an indoor floor: a worn pale edge where the light catches it
             for (var i = 0; i + 1 < line.Length; i++) At(line[i].X).AddLine(new Color(0.22f, 0.23f, 0.25f, 0.5f), 0.25f, line[i], line[i + 1]);
             return;
         }
-        var rng = new ArtRandom(look.Seed * 7 + seed);
         var from = line.Length > 0 ? line[0].X : 0;
         var to = line.Length > 0 ? line[^1].X : 0;
         for (var x = from + 1; x < to - 1; x += 1.5f + rng.Range(0f, 4f))
-        {
-            var y = HeightOn(line, x);
-            var tall = 0.5f + rng.Range(0f, 1.6f);
-            var lean = (rng.Range(0f, 1f) - 0.4f) * 1.2f;
-            var earth = At(x);
-            earth.AddPolygon(look.Earth, new(x - 0.35f, y - 0.2f), new(x + lean, y + tall), new(x + 0.35f, y - 0.2f));
-            earth.AddPolygon(look.Earth, new(x + 0.1f, y - 0.2f), new(x + 0.5f + lean, y + tall * 0.6f), new(x + 0.6f, y - 0.2f));
-        }
+            GroundLitter.Grass(At(x), look.Earth, x, HeightOn(line, x) - 0.2f, rng);
+    }
+
+    /// <summary>The drawn edge at x on segment <paramref name="segment"/>: the walked line with a gentle rise and dip, level at the segment's ends.</summary>
+    private static float Edge(Vector2[] line, float x, int segment, float from, float to)
+    {
+        var y = HeightOn(line, x, segment);
+        // the bumps fade out at each corner, so two segments always meet
+        var fade = Math.Clamp(MathF.Min(x - from, to - x) / 4f, 0f, 1f);
+        return y + Bump * fade * (MathF.Sin(x * 0.61f) * 0.6f + MathF.Sin(x * 1.37f + 1.3f) * 0.4f);
     }
 
     /// <summary>The height of segment <paramref name="segment"/> at x.</summary>
