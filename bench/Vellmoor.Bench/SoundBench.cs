@@ -10,6 +10,7 @@ public static class SoundBench
     {
         ("sound kit synthesis (every clip, one core)", BuildAll),
         ("sound kit slowest clips", Slowest),
+        ("sound kit synthesis (every clip, on workers as the window does)", OnWorkers),
     };
 
     private static string BuildAll()
@@ -26,12 +27,30 @@ public static class SoundBench
         {
             samples = 0;
             var sw = Stopwatch.StartNew();
-            foreach (var name in SoundKit.Names) samples += SoundKit.Build(name).Samples.Length;
+            foreach (var name in SoundKit.Names) samples += SoundKit.Build(name).FrameCount;
             sw.Stop();
             best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
         }
         var seconds = samples / (double)SoundKit.SampleRate;
         return $"{best:0} ms for {SoundKit.Names.Count} clips ({seconds:0} s of sound), best of {rounds}; first round with compilation {first.Elapsed.TotalMilliseconds:0} ms";
+    }
+
+    private static string OnWorkers()
+    {
+        var best = double.MaxValue;
+        for (var r = 0; r < 3; r++)
+        {
+            var sw = Stopwatch.StartNew();
+            var all = new Task[SoundKit.Names.Count];
+            for (var i = 0; i < all.Length; i++)
+            {
+                var name = SoundKit.Names[i];
+                all[i] = Task.Run(() => SoundKit.Build(name));
+            }
+            Task.WaitAll(all);
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
+        }
+        return $"{best:0} ms until the last clip is made, best of 3, on {Environment.ProcessorCount} cores";
     }
 
     private static string Slowest()

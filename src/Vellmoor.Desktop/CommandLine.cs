@@ -38,6 +38,7 @@ public static class CommandLine
         foreach (var warning in OptionChecks.Warnings(o)) Console.Error.WriteLine($"Vellmoor: {warning}");
         if (o.FontPath != null && !File.Exists(o.FontPath)) o.FontPath = null; // the game finds a font itself
         if (o.WriteIcon != null) return WriteIcon(o.WriteIcon);
+        if (o.ExportSounds != null) return ExportSounds(o.ExportSounds);
         if (o.Headless) return RunScenario(o.Scenario!, o.DataDir, o.CrashTest);
         if (displayProblem() is { } problem)
         {
@@ -53,6 +54,21 @@ public static class CommandLine
         if (o.BenchInterlude) return InterludeBench.Run(o);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
+    }
+
+    private static int ExportSounds(string dir)
+    {
+        try
+        {
+            var files = Content.Audio.SoundExport.Write(dir);
+            Console.WriteLine($"export-sounds: {files.Count} files in {dir}");
+            return 0;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Vellmoor: the sounds could not be written: {e.Message}");
+            return 2;
+        }
     }
 
     private static int WriteIcon(string path)

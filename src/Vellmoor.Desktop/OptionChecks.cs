@@ -14,6 +14,7 @@ public static class OptionChecks
         Folder("--data-dir", o.DataDir)
         ?? Folder("--config-dir", o.ConfigDir)
         ?? Folder("--smoke", o.SmokeDir)
+        ?? Folder("--export-sounds", o.ExportSounds)
         ?? FileToWrite("--record", o.Record, null)
         ?? FileToWrite("--screenshot", o.Screenshot, ScreenshotExtension);
 

@@ -28,6 +28,8 @@ public sealed class Options
     public bool Sandbox;
     public bool Gallery;
     public string? SmokeDir;
+    /// <summary>Write every clip and a minute of each level's bed as WAV files here, then exit.</summary>
+    public string? ExportSounds;
     /// <summary>Minutes of random play in the window, printing the memory curve (--soak).</summary>
     public double? SoakMinutes;
     public int SoakSeed = 1;
@@ -59,6 +61,7 @@ public sealed class Options
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
           --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
+          --export-sounds DIR    write every sound and a minute of each level's bed as 48 kHz WAV files, then exit
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
           --crash-test main|worker  crash on purpose to check the crash report (for development)
           --version              show the version and the commit it was built from
@@ -116,6 +119,7 @@ public sealed class Options
                 case "--sandbox": o.Sandbox = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
+                case "--export-sounds": o.ExportSounds = Next(); break;
                 case "--soak":
                     {
                         var v = Next();

@@ -9,13 +9,11 @@ public static class GameSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
+    /// <summary>The named clip at once; its samples are made on a worker and it sounds as soon as they are there.</summary>
     public static AudioClip Clip(string name) => Clips.GetOrAdd(name, static n =>
-    {
-        var s = SoundKit.Get(n);
-        return new AudioClip(s.Name, s.Samples, s.Channels, s.SampleRate) { Group = SoundKit.IsMusic(n) ? AudioGroup.Music : AudioGroup.Effects };
-    });
+        new AudioClip(n, Task.Run(() => SoundKit.Get(n).Samples), SoundKit.ChannelsOf(n), SoundKit.SampleRate) { Group = SoundKit.BusOf(n) });
 
-    /// <summary>Makes every clip on a background thread, so no scene waits for synthesis later.</summary>
+    /// <summary>Starts making every clip on workers, so no scene waits for synthesis later.</summary>
     public static Task WarmUp() => Task.Run(static () =>
     {
         foreach (var name in SoundKit.Names) Clip(name);

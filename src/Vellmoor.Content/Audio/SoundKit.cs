@@ -1,5 +1,7 @@
 using Vellmoor.Content.Audio.Dsp;
+using System.Collections.Concurrent;
 using Vellmoor.Content.Audio.Recipes;
+using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Audio;
 
@@ -12,69 +14,70 @@ public static class SoundKit
 {
     public const int SampleRate = Rate.Hz;
 
-    private readonly record struct Recipe(string Name, Func<float[]> Render, bool Loop, float Peak);
+    /// <summary>A clip's recipe: its bus, its loudness in LUFS, and whether it is widened to stereo.</summary>
+    private readonly record struct Recipe(string Name, Func<float[]> Render, bool Loop, AudioGroup Bus, float Lufs, bool Stereo = false);
 
-    // Peaks set the mix between sounds: beds and music sit low, blows and stings up front.
+    private const AudioGroup Bed = AudioGroup.Ambience, Fx = AudioGroup.Effects, Score = AudioGroup.Music, Ui = AudioGroup.Ui, Sting = AudioGroup.Stingers;
+
+    // Loudness by role: beds and the score sit low, steps above the rain, blows and stingers up front, the
+    // interface quiet but clear. The nearer thunder is the louder, as its shorter delay after the flash says.
     private static readonly Recipe[] Recipes =
     {
-        new(SoundNames.RainLoop, Weather.Rain, true, 0.6f),
-        new(SoundNames.WindLoop, Weather.Wind, true, 0.5f),
-        new(SoundNames.Thunder1, () => Weather.Thunder(101, 5.5f, 0.1f), false, 0.92f),
-        new(SoundNames.Thunder2, () => Weather.Thunder(202, 6.5f, 0.45f), false, 0.85f),
-        new(SoundNames.Thunder3, () => Weather.Thunder(303, 7.5f, 0.85f), false, 0.75f),
-        new(SoundNames.ThunderBlack, Weather.BlackThunder, false, 0.92f),
-        new(SoundNames.HeartbeatLoop, Pulse.Heartbeat, true, 0.8f),
-        new(SoundNames.StepsWalkGround, () => Footsteps.Loop(Footsteps.Surface.Ground, false), true, 0.6f),
-        new(SoundNames.StepsRunGround, () => Footsteps.Loop(Footsteps.Surface.Ground, true), true, 0.7f),
-        new(SoundNames.StepsWalkWood, () => Footsteps.Loop(Footsteps.Surface.Wood, false), true, 0.75f),
-        new(SoundNames.StepsRunWood, () => Footsteps.Loop(Footsteps.Surface.Wood, true), true, 0.85f),
-        new(SoundNames.StepsWalkWater, () => Footsteps.Loop(Footsteps.Surface.Water, false), true, 0.6f),
-        new(SoundNames.StepsRunWater, () => Footsteps.Loop(Footsteps.Surface.Water, true), true, 0.7f),
-        new(SoundNames.KnifeSwing, Combat.KnifeSwing, false, 0.75f),
-        new(SoundNames.KnifeHit, Combat.KnifeHit, false, 0.9f),
-        new(SoundNames.CreatureHit, Creature.Hit, false, 0.85f),
-        new(SoundNames.CreatureDeath, Creature.Death, false, 0.88f),
-        new(SoundNames.BloodSplash, Combat.BloodSplash, false, 0.75f),
-        new(SoundNames.PickUp, Interface.PickUp, false, 0.6f),
-        new(SoundNames.UiClick, Interface.Click, false, 0.55f),
-        new(SoundNames.GameOverSting, Interface.GameOver, false, 0.9f),
-        new(SoundNames.CreepyLeadIn, Drones.CreepyLeadIn, false, 0.85f),
-        new(SoundNames.MenuTheme, () => Music.MenuTheme().Render(7), true, 0.6f),
-        new(SoundNames.AmbienceShore, () => Music.Shore().Render(8), true, 0.55f),
-        new(SoundNames.AmbienceDeep, () => Music.Deep().Render(9), true, 0.55f),
-        new(SoundNames.FireLoop, Places.Fire, true, 0.7f),
-        new(SoundNames.BoatOarsLoop, Places.BoatOars, true, 0.6f),
-        new(SoundNames.Explosion, Blasts.Explosion, false, 0.95f),
-        new(SoundNames.ElectricHumLoop, Facility.Hum, true, 0.4f),
-        new(SoundNames.Sparks, Facility.Sparks, false, 0.8f),
-        new(SoundNames.StoneGrind, Facility.StoneGrind, false, 0.75f),
+        new(SoundNames.RainLoop, Weather.Rain, true, Bed, -27f, true),
+        new(SoundNames.WindLoop, Weather.Wind, true, Bed, -28f, true),
+        new(SoundNames.Thunder1, () => Weather.Thunder(101, 5.5f, 0.1f), false, Fx, -18f, true),
+        new(SoundNames.Thunder2, () => Weather.Thunder(202, 6.5f, 0.45f), false, Fx, -21f, true),
+        new(SoundNames.Thunder3, () => Weather.Thunder(303, 7.5f, 0.85f), false, Fx, -24f, true),
+        new(SoundNames.ThunderBlack, Weather.BlackThunder, false, Sting, -17f, true),
+        new(SoundNames.HeartbeatLoop, Pulse.Heartbeat, true, Score, -24f),
+        new(SoundNames.StepsWalkGround, () => Footsteps.Loop(Footsteps.Surface.Ground, false), true, Fx, -25f),
+        new(SoundNames.StepsRunGround, () => Footsteps.Loop(Footsteps.Surface.Ground, true), true, Fx, -23f),
+        new(SoundNames.StepsWalkWood, () => Footsteps.Loop(Footsteps.Surface.Wood, false), true, Fx, -22f),
+        new(SoundNames.StepsRunWood, () => Footsteps.Loop(Footsteps.Surface.Wood, true), true, Fx, -20f),
+        new(SoundNames.StepsWalkWater, () => Footsteps.Loop(Footsteps.Surface.Water, false), true, Fx, -25f),
+        new(SoundNames.StepsRunWater, () => Footsteps.Loop(Footsteps.Surface.Water, true), true, Fx, -23f),
+        new(SoundNames.KnifeSwing, Combat.KnifeSwing, false, Fx, -21f),
+        new(SoundNames.KnifeHit, Combat.KnifeHit, false, Fx, -18f),
+        new(SoundNames.CreatureHit, Creature.Hit, false, Fx, -19f),
+        new(SoundNames.CreatureDeath, Creature.Death, false, Fx, -20f),
+        new(SoundNames.BloodSplash, Combat.BloodSplash, false, Fx, -23f),
+        new(SoundNames.PickUp, Interface.PickUp, false, Ui, -22f),
+        new(SoundNames.UiClick, Interface.Click, false, Ui, -24f),
+        new(SoundNames.GameOverSting, Interface.GameOver, false, Sting, -18f, true),
+        new(SoundNames.CreepyLeadIn, Drones.CreepyLeadIn, false, Sting, -21f, true),
+        new(SoundNames.MenuTheme, () => Music.MenuTheme().Render(7), true, Score, -21f, true),
+        new(SoundNames.AmbienceShore, () => Music.Shore().Render(8), true, Score, -25f, true),
+        new(SoundNames.AmbienceDeep, () => Music.Deep().Render(9), true, Score, -25f, true),
+        new(SoundNames.FireLoop, Places.Fire, true, Bed, -26f),
+        new(SoundNames.BoatOarsLoop, Places.BoatOars, true, Fx, -23f),
+        new(SoundNames.Explosion, Blasts.Explosion, false, Fx, -13f, true),
+        new(SoundNames.ElectricHumLoop, Facility.Hum, true, Bed, -30f),
+        new(SoundNames.Sparks, Facility.Sparks, false, Fx, -22f),
+        new(SoundNames.StoneGrind, Facility.StoneGrind, false, Fx, -22f),
     };
 
     // The tables are made before any recipe is compiled, so the compiler may read them as
     // constants inside the sample loops instead of checking them on every sample.
     private static readonly Wavetable[] Tables = { Wavetable.Sine, Wavetable.SoftSaw, Wavetable.PadSaw, Wavetable.Hollow };
 
-    private static readonly Dictionary<string, SynthClip> Cache = new();
-    private static readonly object Gate = new();
+    private static readonly ConcurrentDictionary<string, Lazy<SynthClip>> Cache = new(StringComparer.Ordinal);
     private static readonly string[] AllNames = BuildNames();
 
-    /// <summary>The score (the player's music volume), as against the effects and the ambience of places.</summary>
-    public static bool IsMusic(string name) => name is SoundNames.MenuTheme or SoundNames.AmbienceShore or SoundNames.AmbienceDeep;
+    /// <summary>The bus a clip plays on: the score, a place's bed, an effect, the interface or a stinger.</summary>
+    public static AudioGroup BusOf(string name) => RecipeOf(name).Bus;
+
+    /// <summary>2 for the clips widened to stereo, else 1 (known before the clip is made).</summary>
+    public static int ChannelsOf(string name) => RecipeOf(name).Stereo ? 2 : 1;
+
+    /// <summary>The loudness the clip is set to, in LUFS.</summary>
+    public static float LoudnessOf(string name) => RecipeOf(name).Lufs;
 
     /// <summary>Every clip name the kit knows, in a fixed order.</summary>
     public static IReadOnlyList<string> Names => AllNames;
 
     /// <summary>The named clip, built on first request and kept; safe from any thread.</summary>
-    public static SynthClip Get(string name)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out var clip)) return clip;
-            clip = Build(name);
-            Cache[name] = clip;
-            return clip;
-        }
-    }
+    public static SynthClip Get(string name) =>
+        Cache.GetOrAdd(name, static n => new Lazy<SynthClip>(() => Build(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>Builds every clip (start-up, or a loading screen) and returns them in <see cref="Names"/> order.</summary>
     public static IReadOnlyList<SynthClip> BuildAll()
@@ -85,10 +88,12 @@ public static class SoundKit
     }
 
     /// <summary>Synthesises a fresh copy of the named clip, bypassing the cache.</summary>
-    public static SynthClip Build(string name)
+    public static SynthClip Build(string name) => Finish(RecipeOf(name));
+
+    private static Recipe RecipeOf(string name)
     {
         foreach (var r in Recipes)
-            if (r.Name == name) return Finish(r);
+            if (r.Name == name) return r;
         throw new KeyNotFoundException($"No sound named \"{name}\" in the sound kit.");
     }
 
@@ -103,8 +108,11 @@ public static class SoundKit
             Buffers.FadeIn(s, 24);
             Buffers.FadeOut(s, Rate.Samples(0.02f));
         }
-        Buffers.Normalize(s, r.Peak);
-        return new SynthClip(r.Name, s, Rate.Hz, 1, r.Loop);
+        var channels = 1;
+        if (r.Stereo) (s, channels) = (Mastering.Widen(s, r.Loop), 2);
+        Mastering.RemoveDc(s, channels, r.Loop);
+        Mastering.Level(s, channels, r.Loop, r.Lufs);
+        return new SynthClip(r.Name, s, Rate.Hz, channels, r.Loop);
     }
 
     private static string[] BuildNames()

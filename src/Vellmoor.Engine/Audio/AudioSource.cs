@@ -138,6 +138,11 @@ public sealed class AudioSource : Component
     internal void Advance(float realDt)
     {
         if (!_playing || _paused) return;
+        if (Clip is { IsReady: false })
+        {
+            if (Device.StartsClipsWhenReady) return; // the device starts it when its samples are made
+            _ = Clip.Samples;
+        }
         if (Runtime.Audio.WorldPaused && Clip != null && Mixer.IsWorldBus(Clip.Group)) return; // held by the pause menu
         var length = Clip?.Length ?? 0f;
         if (length <= 0f) { Stop(); return; }

@@ -33,6 +33,11 @@ public interface IAudioBackend
     void SetWorldPaused(bool paused) { }
     /// <summary>The beds duck while a cutscene plays (they duck under stingers by themselves).</summary>
     void SetDucked(bool ducked) { }
+    /// <summary>
+    /// Whether a clip still being made may start late, when its samples are there (a real device); otherwise the
+    /// engine waits for them, so a run without a device keeps the same clock on every machine.
+    /// </summary>
+    bool StartsClipsWhenReady => false;
     /// <summary>Once per frame, after the sources advanced (streams are refilled here).</summary>
     void Update(float realDt);
 }

@@ -129,7 +129,7 @@ public sealed class Mixer : IAudioBackend
             s.Loop = loop;
             foreach (var p in _plays)
                 if (p.Main && p.Voice == voice) { p.Main = false; p.OneShotVolume = s.Volume; p.OneShotPitch = s.Pitch; StopPlay(p, FadeOut(s, p.Bus, loop)); }
-            var play = new Play { Voice = voice, Settings = s, Clip = clip, Main = true, Pos = Math.Max(0f, time) * clip.SampleRate };
+            var play = new Play { Voice = voice, Settings = s, Clip = clip, Main = true, Pos = Math.Max(0.0, time) * clip.SampleRate };
             play.Level = new Ramp(play.Volume);
             play.Fade = new Ramp(0f);
             play.Fade.To(1f, FadeIn(s, clip.Group, loop), SampleRate);
@@ -230,6 +230,8 @@ public sealed class Mixer : IAudioBackend
 
     public void SetDucked(bool ducked) { lock (_gate) _ducked = ducked; }
 
+    public bool StartsClipsWhenReady => true;
+
     /// <summary>The device asks for the next frames; the mixer's clock moves only here.</summary>
     public void Update(float realDt) { }
 
@@ -266,7 +268,7 @@ public sealed class Mixer : IAudioBackend
 
         foreach (var p in _plays)
         {
-            if (p.Ended) continue;
+            if (p.Ended || !p.Clip.IsReady) continue; // a clip still being made starts when it is there
             var b = (int)p.Bus;
             if (IsWorldBus(p.Bus) && WorldPaused && _g0[b] == 0f && _g1[b] == 0f) continue; // held where it stands
             if (p.Paused && p.Fade.Value == 0f) continue;

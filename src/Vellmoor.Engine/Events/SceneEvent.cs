@@ -10,12 +10,19 @@ public sealed class SceneEvent
 {
     private readonly List<Binding> _bindings = new();
 
-    private readonly record struct Binding(Component Target, string Method, Action<Component> Call);
+    private readonly record struct Binding(Component Target, string Method, Action<Component> Call, bool ByName = true);
 
     public int Count => _bindings.Count;
+    /// <summary>Every call: its target and its method's name (or the label of a plain action).</summary>
     public IEnumerable<(Component Target, string Method)> Bindings
     {
         get { foreach (var b in _bindings) yield return (b.Target, b.Method); }
+    }
+
+    /// <summary>The calls bound by a method's name (not the plain actions).</summary>
+    public IEnumerable<(Component Target, string Method)> NamedBindings
+    {
+        get { foreach (var b in _bindings) if (b.ByName) yield return (b.Target, b.Method); }
     }
 
     /// <summary>Binds a method without parameters.</summary>
@@ -34,7 +41,7 @@ public sealed class SceneEvent
     /// <summary>Binds a plain C# action (for engine-internal wiring, not scene data).</summary>
     public SceneEvent Bind(Component owner, string label, Action action)
     {
-        _bindings.Add(new Binding(owner, label, _ => action()));
+        _bindings.Add(new Binding(owner, label, _ => action(), ByName: false));
         return this;
     }
 
@@ -79,6 +86,11 @@ public sealed class SceneEvent<T>
     private readonly List<(Component Target, string Method, Action<Component, T> Call)> _bindings = new();
 
     public int Count => _bindings.Count;
+    /// <summary>Every call, bound by its method's name.</summary>
+    public IEnumerable<(Component Target, string Method)> NamedBindings
+    {
+        get { foreach (var b in _bindings) yield return (b.Target, b.Method); }
+    }
 
     /// <summary>Binds a method that takes the control's value.</summary>
     public SceneEvent<T> Bind(Component target, string method)

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Vellmoor.Engine;
 
-/// <summary>What a key press stands for on the scene's own controls.</summary>
-public enum ControlRole { None, MoveLeft, MoveRight, Attack, Pause, Resume, UseItem }
+/// <summary>What a key press stands for on the scene's own controls; <see cref="Quit"/> is the main menu's way out, which Esc offers when there is nothing to go back from.</summary>
+public enum ControlRole { None, MoveLeft, MoveRight, Attack, Pause, Resume, UseItem, Quit }
 
 /// <summary>Marks a button as the one a key presses: the movement arrows, the knife, pause, resume, the magnified item.</summary>
 public sealed class ControlKey : Component

@@ -156,7 +156,7 @@ public sealed class KeyControlSystem : IEngineSystem
         else if (key == KeyCode.Tab) StepFocus(_rt.Input.GetKey(KeyCode.LeftShift) || _rt.Input.GetKey(KeyCode.RightShift) ? -1 : 1);
         else if (key is KeyCode.Return or KeyCode.GamepadA && _showFocus && _focus is Button b && _rt.Ui.IsUsable(b))
             b.Click();
-        else if (key is KeyCode.Escape or KeyCode.GamepadB) BackButton()?.Click();
+        else if (key is KeyCode.Escape or KeyCode.GamepadB) (BackButton() ?? First(ControlRole.Quit))?.Click();
     }
 
     private static Vector2? DirectionOf(KeyCode k) => k switch

@@ -63,6 +63,16 @@ public class GalleryPicturesTests
     }
 
     [Fact]
+    public void The_sound_page_has_a_button_for_every_sound_of_the_kit()
+    {
+        Assert.Equal(Vellmoor.Content.Audio.SoundKit.Names, GallerySounds.Names);
+        using var host = Gallery();
+        var scene = host.Runtime.ActiveScene;
+        var missing = GallerySounds.Names.Where(n => scene.Find("Sound " + n) == null).ToArray();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void A_sound_button_looks_its_clip_up_by_name()
     {
         using var host = Gallery();

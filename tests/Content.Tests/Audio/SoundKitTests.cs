@@ -41,6 +41,13 @@ public class SoundKitTests
         (SoundNames.StoneGrind, 0.5f, 1.2f, false),
     };
 
+    // The clips that fill a place or a moment are stereo; a single thing in the world is mono.
+    private static readonly string[] Wide =
+    {
+        SoundNames.RainLoop, SoundNames.WindLoop, SoundNames.Thunder1, SoundNames.Thunder2, SoundNames.Thunder3, SoundNames.ThunderBlack,
+        SoundNames.GameOverSting, SoundNames.CreepyLeadIn, SoundNames.MenuTheme, SoundNames.AmbienceShore, SoundNames.AmbienceDeep, SoundNames.Explosion,
+    };
+
     public static IEnumerable<object[]> AllNames()
     {
         foreach (var e in Expected) yield return new object[] { e.Name };
@@ -69,18 +76,19 @@ public class SoundKitTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void A_clip_is_mono_within_its_length_and_level(string name)
+    public void A_clip_is_at_the_mixer_rate_wide_where_it_fills_a_place_and_within_its_length_and_level(string name)
     {
         var e = Expected.Single(x => x.Name == name);
         var clip = SoundKit.Get(name);
         Assert.Equal(name, clip.Name);
-        Assert.Equal(1, clip.Channels);
+        Assert.Equal(Wide.Contains(name) ? 2 : 1, clip.Channels);
+        Assert.Equal(48000, SoundKit.SampleRate);
         Assert.Equal(SoundKit.SampleRate, clip.SampleRate);
         Assert.Equal(e.Loop, clip.Loop);
         Assert.InRange(clip.DurationSeconds, e.MinSeconds, e.MaxSeconds);
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
         var peak = Levels.Peak(clip.Samples);
-        Assert.InRange(peak, 0.3f, 0.98f);
+        Assert.InRange(peak, 0.05f, 0.9f);
         Assert.True(Levels.Rms(clip.Samples) > 0.01, $"{name} is too quiet to hear");
     }
 
@@ -88,25 +96,49 @@ public class SoundKitTests
     [MemberData(nameof(LoopNames))]
     public void A_loop_runs_from_its_end_into_its_start_without_a_click(string name)
     {
-        var s = SoundKit.Get(name).Samples;
-        var seam = Math.Abs(s[0] - s[^1]);
-        // A seam is clean when the step across it is no bigger than the steps either side of it.
-        var near = SoundKit.SampleRate / 100;
-        var around = Math.Max(Levels.RmsStep(s.AsSpan(s.Length - near)), Levels.RmsStep(s.AsSpan(0, near)));
-        Assert.True(seam <= 3 * around + 1e-4, $"{name}: seam step {seam:0.00000}, steps around it {around:0.00000}");
+        var clip = SoundKit.Get(name);
+        for (var c = 0; c < clip.Channels; c++)
+        {
+            var s = Levels.Channel(clip.Samples, clip.Channels, c);
+            var seam = Math.Abs(s[0] - s[^1]);
+            // A seam is clean when the step across it is no bigger than the steps either side of it.
+            var near = SoundKit.SampleRate / 100;
+            var around = Math.Max(Levels.RmsStep(s.AsSpan(s.Length - near)), Levels.RmsStep(s.AsSpan(0, near)));
+            Assert.True(seam <= 3 * around + 1e-4, $"{name} channel {c}: seam step {seam:0.00000}, steps around it {around:0.00000}");
+        }
     }
 
     [Theory]
     [MemberData(nameof(OneShotNames))]
     public void A_one_shot_starts_on_silence_and_has_died_away_before_its_end(string name)
     {
-        var s = SoundKit.Get(name).Samples;
-        Assert.True(Math.Abs(s[0]) < 1e-3 && Math.Abs(s[^1]) < 1e-3, $"{name} does not start and end on silence");
+        var clip = SoundKit.Get(name);
+        var s = Levels.Channel(clip.Samples, clip.Channels, clip.Channels - 1);
+        Assert.True(Math.Abs(clip.Samples[0]) < 1e-3 && Math.Abs(s[0]) < 1e-3 && Math.Abs(s[^1]) < 1e-3 && Math.Abs(clip.Samples[clip.Samples.Length - clip.Channels]) < 1e-3, $"{name} does not start and end on silence");
         // The closing fade is short; what comes before it must already be quiet, or the sound is cut off.
         var end = s.Length - SoundKit.SampleRate / 50;
         var window = Math.Min(SoundKit.SampleRate / 20, s.Length / 4);
         var before = s.AsSpan(end - window, window);
         Assert.True(Levels.Rms(before) < 0.1 * Levels.Rms(s), $"{name} is still sounding when it ends");
+    }
+
+    [Fact]
+    public void Every_clip_keeps_its_true_peak_under_minus_one_dBTP_its_offset_near_zero_and_the_loudness_of_its_role()
+    {
+        var faults = new List<string>();
+        foreach (var name in SoundKit.Names)
+        {
+            var clip = SoundKit.Get(name);
+            var tp = Levels.TruePeakDb(clip.Samples, clip.Channels);
+            var dc = Enumerable.Range(0, clip.Channels).Max(c => Math.Abs(Levels.Channel(clip.Samples, clip.Channels, c).Average()));
+            var lufs = Levels.Lufs(clip.Samples, clip.Channels);
+            var target = SoundKit.LoudnessOf(name);
+            if (tp > -1f) faults.Add($"{name}: true peak {tp:0.00} dBTP");
+            if (dc >= 0.002) faults.Add($"{name}: offset {dc:0.0000}");
+            // at its role's loudness, or below it only where the true peak held it down
+            if (lufs > target + 0.5f || (lufs < target - 0.5f && tp < -1.5f)) faults.Add($"{name}: {lufs:0.0} LUFS against {target:0.0}, true peak {tp:0.00}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Theory]

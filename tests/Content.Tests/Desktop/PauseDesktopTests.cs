@@ -16,11 +16,7 @@ public class PauseDesktopTests
         { "load 6\nwait 2", "Desktop Settings Button", "Pause card", "Countinue" },
     };
 
-    private static void Run(HeadlessHost host, string steps)
-    {
-        var result = new ScenarioRunner(host, "pause desktop").Run(ScenarioParser.Parse(steps));
-        Assert.True(result.Ok, string.Join("\n", result.Failures));
-    }
+    private static void Run(HeadlessHost host, string steps) => Steps.Play(host, steps, "pause desktop");
 
     [Theory]
     [MemberData(nameof(Levels))]

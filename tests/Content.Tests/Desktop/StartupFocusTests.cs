@@ -7,11 +7,7 @@ namespace Vellmoor.Content.Tests;
 /// <summary>The start-up's first-run cards driven by keys alone, as a keyboard or pad player meets them, their rows from the reader's side.</summary>
 public class StartupFocusTests
 {
-    private static void Run(HeadlessHost host, string steps)
-    {
-        var result = new ScenarioRunner(host, "first run").Run(ScenarioParser.Parse(steps));
-        Assert.True(result.Ok, string.Join("\n", result.Failures));
-    }
+    private static void Run(HeadlessHost host, string steps) => Steps.Play(host, steps, "first run");
 
     private static HeadlessHost GraphicsCard(string language)
     {

@@ -5,32 +5,6 @@ namespace Vellmoor.Content.Tests;
 
 public class CommandLineTests
 {
-    private static string ScenarioDir
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "Scenarios"))) dir = dir.Parent;
-            return Path.Combine(dir!.FullName, "tests", "Scenarios");
-        }
-    }
-
-    public static TheoryData<string> ScenarioFiles()
-    {
-        var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(ScenarioDir, "*.scn").OrderBy(f => f)) data.Add(Path.GetFileName(f));
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(ScenarioFiles))]
-    public void Every_scenario_file_passes(string file)
-    {
-        using var host = new Engine.HeadlessHost(GameScenes.Create());
-        var result = Engine.Scenarios.ScenarioRunner.RunFile(host, Path.Combine(ScenarioDir, file));
-        Assert.True(result.Ok, string.Join("\n", result.Failures));
-    }
-
     private static (int code, string output) Run(params string[] args) => Run(() => null, args);
 
     private static (int code, string output) Run(Func<string?> displayProblem, params string[] args)

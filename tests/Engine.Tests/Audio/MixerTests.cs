@@ -221,4 +221,19 @@ public class MixerTests
         for (var i = 2 * 2000; i < o.Length - 2; i += 2) if (o[i] < 0 != o[i + 2] < 0) crossings++;
         Assert.InRange(crossings, 917 - 5, 917 + 5);
     }
+
+    [Fact]
+    public void A_clip_still_being_made_starts_from_its_beginning_once_it_is_there()
+    {
+        var making = new TaskCompletionSource<float[]>();
+        var clip = new AudioClip("late", making.Task, 1, Rate);
+        var m = new Mixer();
+        m.SetFades(1, 0f, 0f);
+        m.Start(1, clip, 1f, 1f, false, 0f);
+        Assert.Equal(0f, Peak(Render(m, 0.2f)));
+        var tone = Tone(500, 0.5f, 0.5f, AudioGroup.Effects).Samples;
+        making.SetResult(tone);
+        var o = Render(m, 0.3f);
+        for (var i = 0; i < 500; i++) Assert.Equal(tone[i], o[(i + m.LatencyFrames) * 2]);
+    }
 }

@@ -12,9 +12,9 @@ public static class HeroRig
 {
     public const float Height = 20f;
 
-    // near-black, the limbs on the far side a shade lighter so the figure reads in motion
+    // near-black; the limbs on the far side a darker grey, solid, just apart from the near ones so the figure reads in motion
     public static readonly Color Near = new(0.025f, 0.025f, 0.035f);
-    public static readonly Color Far = new(0.085f, 0.09f, 0.11f);
+    public static readonly Color Far = new(0.05f, 0.052f, 0.066f);
     public static readonly Color Blade = new(0.42f, 0.45f, 0.5f);
 
     public const float ThighLength = 4.9f, ShinLength = 4.7f, UpperArmLength = 3.3f, ForearmLength = 3.0f;

@@ -4,28 +4,39 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>
-/// Keeps a subtitle line as the player set it: the text at their size (the band grows with it), and the band's
-/// darkness from none, through the designed shadow at the middle of the range, to a nearly solid strip.
+/// Keeps subtitle lines as the player set them: the text at their size (the band grows with it), and the band's
+/// darkness from none, through the designed shadow at the middle of the range, to a nearly solid strip. One style
+/// serves a single line (<see cref="Line"/>) or a level's band with all its slots (<see cref="Lines"/>); it stands
+/// on an object that stays on, so a line shown for the first time is already at the player's size.
 /// </summary>
 public sealed class SubtitleStyle : Behaviour
 {
     public Text? Line;
+    /// <summary>A level's subtitle slots, each with the size it was built at.</summary>
+    public Text[] Lines = Array.Empty<Text>();
     public Image? Band, Backing;
+    /// <summary>The band's frame; the style's own object when not set.</summary>
+    public UiRect? BandRect;
     public float BaseFontSize;
+    /// <summary>The band's alpha at the designed darkness (the middle of the range).</summary>
+    public float BaseBandAlpha = 1f;
     public Vector2 BaseBandSize, BaseLineSize;
 
     protected override void LateUpdate()
     {
         var s = Runtime.Settings;
         var scale = s.SubtitleScale;
-        if (Line != null)
-        {
-            Line.FontSize = BaseFontSize * scale;
-            if (Line.GetComponent<UiRect>() is { } lr) lr.Size = new Vector2(BaseLineSize.X, BaseLineSize.Y * scale);
-        }
-        if (GetComponent<UiRect>() is { } br) br.Size = new Vector2(BaseBandSize.X, BaseBandSize.Y * scale);
+        if (Line != null) Grow(Line, scale);
+        foreach (var l in Lines) Grow(l, scale);
+        if ((BandRect ?? GetComponent<UiRect>()) is { } br) br.Size = new Vector2(BaseBandSize.X, BaseBandSize.Y * scale);
         var dark = s.SubtitleBackground;
-        if (Band != null) Band.Color = Band.Color.WithAlpha(Math.Min(1f, dark * 2f));
+        if (Band != null) Band.Color = Band.Color.WithAlpha(BaseBandAlpha * Math.Min(1f, dark * 2f));
         if (Backing != null) Backing.Color = Backing.Color.WithAlpha(Math.Max(0f, dark - 0.5f) * 1.7f);
+    }
+
+    private void Grow(Text t, float scale)
+    {
+        t.FontSize = BaseFontSize * scale;
+        if (t.GetComponent<UiRect>() is { } lr) lr.Size = new Vector2(BaseLineSize.X, BaseLineSize.Y * scale);
     }
 }

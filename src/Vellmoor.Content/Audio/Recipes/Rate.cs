@@ -1,9 +1,9 @@
 namespace Vellmoor.Content.Audio.Recipes;
 
-/// <summary>The kit's one sample rate: enough for a dark, low-lit soundscape, cheap to build.</summary>
+/// <summary>The kit's one sample rate, the mixer's: air on the rain, the fire and the sparks.</summary>
 internal static class Rate
 {
-    public const int Hz = 22050;
+    public const int Hz = 48000;
 
     public static int Samples(float seconds) => (int)(seconds * Hz + 0.5f);
 

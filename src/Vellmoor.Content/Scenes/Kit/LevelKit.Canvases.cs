@@ -40,8 +40,8 @@ public sealed partial class LevelKit
         r.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         if (Player is { } p)
         {
-            Defaults.Add(r, p.Controller, "Resume");
-            Defaults.Add(h, p.Controller, "LoadingHome");
+            Defaults.Add(r, p.Controller, nameof(IHeroController.Resume));
+            Defaults.Add(h, p.Controller, nameof(IHeroController.LoadingHome));
         }
         root.SetActive(false);
         return new PauseCanvas(root, t, r, hb, h);
@@ -87,6 +87,12 @@ public sealed partial class LevelKit
         UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));
         t.GameObject.SetActive(false);
         return t;
+    }
+
+    /// <summary>A death's beat on this level: the loading screen and the game-over line wait a moment before they come up, so the fall is seen.</summary>
+    public static void HoldDeath(GameObject loading, Text gameOver)
+    {
+        loading.AddComponent<DeathBeat>().GameOver = gameOver.GameObject;
     }
 
     /// <summary>The manual: a tall card with a title, the body text and a close button that hides it.</summary>
@@ -151,6 +157,11 @@ public sealed partial class LevelKit
         img.PictureId = Glyphs.SubtitleBand(Scene.Runtime.Pictures);
         img.Color = new Color(1, 1, 1, 0.9f);
         img.RaycastTarget = false;
+        // above the designed shadow the band darkens towards a solid strip
+        var backingBox = UiKit.Box(band, "Backing", new Vector2(0.5f, 0.5f), new Vector2(width - 140, 110));
+        backingBox.GetComponent<UiRect>()!.Stretch(70, 10, 70, 10); // grows with the band
+        var backing = backingBox.AddComponent<Image>();
+        (backing.Color, backing.RaycastTarget) = (new Color(0.01f, 0.01f, 0.02f, 0f), false);
         band.SetActive(false);
         var texts = new Text[slots];
         for (var i = 0; i < slots; i++)
@@ -161,6 +172,10 @@ public sealed partial class LevelKit
             t.GameObject.SetActive(false);
             texts[i] = t;
         }
+        // the player's subtitle size and band darkness, on the canvas, which stays on
+        var style = canvas.AddComponent<SubtitleStyle>();
+        (style.Lines, style.Band, style.Backing, style.BandRect) = (texts, img, backing, band.GetComponent<UiRect>());
+        (style.BaseFontSize, style.BaseBandAlpha, style.BaseBandSize, style.BaseLineSize) = (FontSizes.Subtitle, img.Color.A, new Vector2(width, 130), new Vector2(width - 100, 120));
         return new SubtitleBand(band, texts);
     }
 }

@@ -39,13 +39,14 @@ public sealed partial class LevelKit
     }
 
     /// <summary>An on-screen control placed over a point of the world; hidden while that object is off.</summary>
-    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size, GameObject? canvas = null)
+    internal GameObject Anchored(string name, Transform target, Vector2 offset, Vector2 size, GameObject? canvas = null, HeroClearance clearance = HeroClearance.None)
     {
         var root = UiKit.Box(canvas ?? WorldUi, name, Vector2.Zero, size);
         root.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         var anchor = root.AddComponent<WorldAnchor>();
         anchor.Target = target;
         anchor.Offset = offset;
+        anchor.Clearance = clearance;
         return root;
     }
 }
@@ -67,7 +68,8 @@ public sealed class ClickBox
     /// <summary>A pulsing magnifier over a thing (the object it sits on, plus an offset in world units); Enter presses it.</summary>
     public Button Magnifier(GameObject on, Vector2 offset, string? name = null)
     {
-        var root = _kit.Anchored(name ?? on.Name + " Magnifier", on.Transform, offset, new Vector2(120));
+        // beside the thing, never over the hero standing at it
+        var root = _kit.Anchored(name ?? on.Name + " Magnifier", on.Transform, offset, new Vector2(120), clearance: HeroClearance.StepAside);
         var b = UiKit.MagnifierHint(root, "Hint", UiKit.Center);
         Zone.Add(b.GameObject);
         return b;
@@ -76,7 +78,7 @@ public sealed class ClickBox
     /// <summary>An item button on a thing (an item's picture in a round button), pressable while the hero is in the box; Enter presses it too.</summary>
     public Button Item(string name, GameObject on, Vector2 offset, int picture, float diameter = 130)
     {
-        var root = _kit.Anchored(name, on.Transform, offset, new Vector2(diameter));
+        var root = _kit.Anchored(name, on.Transform, offset, new Vector2(diameter), clearance: HeroClearance.StepAside);
         var b = UiKit.GlyphButton(root, "Button", picture, UiKit.Center, diameter);
         b.GameObject.AddComponent<ControlKey>().Role = ControlRole.UseItem; // Enter uses the one the hero stands at
         Zone.Add(b.GameObject);

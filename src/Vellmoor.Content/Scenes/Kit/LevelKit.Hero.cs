@@ -15,13 +15,18 @@ public enum HeroKind { Level1, Level2, Level3to5 }
 /// <summary>The hero as the kit put him down: his controller, his movement, his rig and his HUD.</summary>
 public sealed class LevelHero
 {
-    internal LevelHero(Behaviour controller, HeroMovement move, HeroHud hud)
+    private LevelHero(Behaviour controller, HeroMovement move, HeroHud hud)
     {
         Controller = controller;
         Move = move;
         Hud = hud;
     }
 
+    /// <summary>A hero is one of the controllers the kit can bind (<see cref="IHeroController"/>).</summary>
+    internal static LevelHero Of<THero>(THero controller, HeroMovement move, HeroHud hud) where THero : Behaviour, IHeroController =>
+        new(controller, move, hud);
+
+    /// <summary>The level's hero controller; it is an <see cref="IHeroController"/>.</summary>
     public Behaviour Controller { get; }
     public GameObject Object => Controller.GameObject;
     public HeroMovement Move { get; }
@@ -83,37 +88,27 @@ public sealed partial class LevelKit
     {
         if (Player != null) throw new InvalidOperationException("A level has one hero.");
         var feet = new Vector2(x, GroundAt(x));
-        Behaviour controller;
-        HeroMovement move;
         switch (kind)
         {
             case HeroKind.Level1:
-            {
-                var h = HeroPrefab.Level1(Scene, feet, BloodEffect.CreateTemplate(Scene));
-                if (levelNumber != 0) h.Level_Number = levelNumber;
-                controller = h;
-                move = h.Move;
-                break;
-            }
+                var first = HeroPrefab.Level1(Scene, feet, BloodEffect.CreateTemplate(Scene));
+                if (levelNumber != 0) first.Level_Number = levelNumber;
+                return Put(first, first.Move, feet, knife: true);
             case HeroKind.Level2:
-            {
-                var h = HeroPrefab.Level2(Scene, feet);
-                controller = h;
-                move = h.Move;
-                break;
-            }
+                var second = HeroPrefab.Level2(Scene, feet);
+                return Put(second, second.Move, feet, knife: false);
             default:
-            {
-                var h = HeroPrefab.Level3to5(Scene, feet, levelNumber == 0 ? 3 : levelNumber);
-                controller = h;
-                move = h.Move;
-                break;
-            }
+                var later = HeroPrefab.Level3to5(Scene, feet, levelNumber == 0 ? 3 : levelNumber);
+                return Put(later, later.Move, feet, knife: false);
         }
-        var hud = Hud(controller, move, kind == HeroKind.Level1);
+    }
+
+    private LevelHero Put<THero>(THero controller, HeroMovement move, Vector2 feet, bool knife) where THero : Behaviour, IHeroController
+    {
+        var hud = Hud(controller, move, knife);
         HeroLight = DarkLookLight(controller.GameObject);
         Readable(controller.GameObject);
-        Player = new LevelHero(controller, move, hud);
+        Player = LevelHero.Of(controller, move, hud);
         CameraRig.Follow = controller.Transform;
         var start = FirstFraming(feet);
         MainCamera.Transform.Position = start;
@@ -161,14 +156,14 @@ public sealed partial class LevelKit
         return new Vector2(Confine(aim.X, halfW, r.BoundsMin.X, r.BoundsMax.X), Confine(aim.Y, halfH, r.BoundsMin.Y, r.BoundsMax.Y));
     }
 
-    private HeroHud Hud(Behaviour controller, HeroMovement move, bool knife)
+    private HeroHud Hud<THero>(THero controller, HeroMovement move, bool knife) where THero : Behaviour, IHeroController
     {
         var canvas = UiKit.Canvas(Scene, "HUD", 10);
         var (left, right) = UiKit.MoveButtons(canvas);
-        left.OnPointerDown.Bind(controller, "PointerDownLeft");
-        left.OnPointerUp.Bind(controller, "PointerUpLeft");
-        right.OnPointerDown.Bind(controller, "PointerDownRight");
-        right.OnPointerUp.Bind(controller, "PointerUpRight");
+        left.OnPointerDown.Bind(controller, nameof(IHeroController.PointerDownLeft));
+        left.OnPointerUp.Bind(controller, nameof(IHeroController.PointerUpLeft));
+        right.OnPointerDown.Bind(controller, nameof(IHeroController.PointerDownRight));
+        right.OnPointerUp.Bind(controller, nameof(IHeroController.PointerUpRight));
         move.LeftButton = left.GameObject;
         move.RightButton = right.GameObject;
 
@@ -179,7 +174,7 @@ public sealed partial class LevelKit
             attack.OnPointerDown.Bind(controller, nameof(TovrenCharacter.Attacking));
         }
         var pause = UiKit.PauseButton(canvas);
-        Defaults.Add(pause, controller, "Pause");
+        Defaults.Add(pause, controller, nameof(IHeroController.Pause));
 
         var use = UiKit.GlyphButton(canvas, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
             knife ? new Vector2(-320, -80) : new Vector2(-80, -80));

@@ -12,14 +12,14 @@ namespace Vellmoor.Content.Scenes.Kit;
 /// <param name="ManualHeading">the manual card's heading, when the level writes one</param>
 /// <param name="ManualBack">the manual card's way back</param>
 /// <param name="Home">the return home row</param>
-/// <param name="Commenting">the rating row, when the level has one (bound to the controller's <c>getRateToGame</c>)</param>
+/// <param name="Commenting">the rating row, when the level has one (bound to <see cref="TovrenCharacter2.getRateToGame"/>)</param>
 public sealed record PauseSlots(int? ManualHeading, int ManualBack, int Home, int? Commenting = null);
 
 /// <summary>
 /// The pause panel of levels 2 to 5: continue, the settings card (sound, quality, frame rate), the desktop settings
 /// card, the about card, the game manual and the way home, with the shared label block 0 to 17. The settings run on a main-menu
-/// controller of their own, as the start-up menu's do. The controller's <c>Resume</c>, <c>TouchSound</c> and
-/// <c>LoadingHome</c> are bound by name.
+/// controller of their own, as the start-up menu's do. The hero controller's <c>Resume</c>, <c>TouchSound</c> and
+/// <c>LoadingHome</c> (<see cref="IHeroController"/>) are bound through <c>nameof</c>.
 /// </summary>
 public static class PauseMenu
 {
@@ -31,7 +31,8 @@ public static class PauseMenu
     /// <summary>Under the cards, where a level's language buttons stand: drawn first, so the card showing keeps the keys' focus; the keys reach them from it.</summary>
     public const string Corner = "Language corner";
 
-    public static Built Build(Scene scene, Behaviour hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
+    public static Built Build<THero>(Scene scene, THero hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
+        where THero : Behaviour, IHeroController
     {
         // over the controls and the subtitles, under the loading screen that home brings up
         var canvas = UiKit.Canvas(scene, "Pause", 16);
@@ -47,7 +48,7 @@ public static class PauseMenu
         var cards = new[] { main, settings, about, manual };
 
         var row = 0;
-        var rows = extra.Commenting != null ? 7 : 6;
+        var rows = extra.Commenting != null ? 8 : 7;
         Button Next(string name, int slot)
         {
             var (anchor, size) = RowPlace(row++, rows);
@@ -56,7 +57,7 @@ public static class PauseMenu
             return b;
         }
         var resume = Next("Countinue", 0);
-        resume.OnClick.Bind(hero, "Resume");
+        resume.OnClick.Bind(hero, nameof(IHeroController.Resume));
         if (keeper != null) resume.OnClick.Bind(keeper, nameof(KeepShown.Restore));
         resume.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         Open(Next("Setting", 1), hero, settings, cards);
@@ -65,8 +66,12 @@ public static class PauseMenu
         var manualButton = Next("Game Manual", 12);
         Open(manualButton, hero, manual, cards);
         if (extra.Commenting is { } comment)
-            Next("Commenting", comment).OnClick.Bind(hero, "getRateToGame");
-        Next("Return To Home", extra.Home).OnClick.Bind(hero, "LoadingHome");
+            // only levels 3 to 5 have a rating row
+            Next("Commenting", comment).OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
+        Next("Return To Home", extra.Home).OnClick.Bind(hero, nameof(IHeroController.LoadingHome));
+        var (quitAnchor, quitSize) = RowPlace(row++, rows);
+        var quitButton = UiKit.Button(main, "Quit Button", "", quitAnchor, quitSize);
+        quitButton.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
 
         var menu = SettingsCard(scene, settings, slots);
         Open(Back(settings, slots, 6), hero, main, cards);
@@ -78,6 +83,7 @@ public static class PauseMenu
         slots[17] = download.GameObject.GetComponentInChildren<Text>();
         download.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
         Open(Back(about, slots, 15), hero, main, cards);
+        MenuKit.Version(about, new Vector2(0, -16));
 
         if (extra.ManualHeading is { } heading) slots[heading] = Heading(manual, "View the game manual");
         Open(Back(manual, slots, extra.ManualBack), hero, main, cards);
@@ -86,7 +92,11 @@ public static class PauseMenu
         var desktop = DesktopCard.Build(panel, Vector2.Zero, main);
         desktop.Aside.Add(corner);
         DesktopCard.Opener(desktop, main, "Desktop Settings Button", "desktop.title", deskAnchor, deskSize, Vector2.Zero, 0, focusBack: true)
-            .OnClick.Bind(hero, "TouchSound");
+            .OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+
+        // the way out asks first: what was done since the level began is lost
+        var quit = QuitCard.Build(panel, Vector2.Zero, losesProgress: true, main);
+        quit.OpenWith(quitButton);
 
         foreach (var c in cards) c.SetActive(c == main);
         panel.SetActive(false);
@@ -128,7 +138,7 @@ public static class PauseMenu
         return card;
     }
 
-    /// <summary>A row of the pause card: six stand 0.135 apart; a seventh (the rating row) closes them up between the same ends.</summary>
+    /// <summary>A row of the pause card: seven stand evenly between the same ends; an eighth (the rating row) closes them up.</summary>
     private static (Vector2 Anchor, Vector2 Size) RowPlace(int row, int rows)
     {
         var step = (0.805f - 0.13f) / (rows - 1);
@@ -154,7 +164,7 @@ public static class PauseMenu
     }
 
     /// <summary>A button that shows one card and hides the others, with the click sound.</summary>
-    private static void Open(Button button, Behaviour hero, GameObject show, GameObject[] cards)
+    private static void Open<THero>(Button button, THero hero, GameObject show, GameObject[] cards) where THero : Behaviour, IHeroController
     {
         var sw = button.GameObject.AddComponent<PanelSwitch>();
         sw.Show = new GameObject?[] { show };
@@ -162,6 +172,6 @@ public static class PauseMenu
         foreach (var c in cards) if (c != show) hide.Add(c);
         sw.Hide = hide.ToArray();
         button.OnClick.Bind(sw, nameof(PanelSwitch.Switch));
-        button.OnClick.Bind(hero, "TouchSound");
+        button.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
     }
 }

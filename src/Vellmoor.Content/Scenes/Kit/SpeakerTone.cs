@@ -17,6 +17,7 @@ public sealed class SpeakerTone : Behaviour
     public Text? Speaker, Words;
     private string? _seen;
     private TextAlign _seenAlign;
+    private float _seenSize;
 
     protected override void LateUpdate()
     {
@@ -27,9 +28,11 @@ public sealed class SpeakerTone : Behaviour
             Line.Color = Line.Color.WithAlpha(0);
         }
         var content = Line.Content ?? "";
-        if (ReferenceEquals(content, _seen) && Line.Alignment == _seenAlign) return;
+        // laid out again for new words, another alignment, or another size (the player's subtitle size)
+        if (ReferenceEquals(content, _seen) && Line.Alignment == _seenAlign && Line.FontSize == _seenSize) return;
         _seen = content;
         _seenAlign = Line.Alignment;
+        _seenSize = Line.FontSize;
         Lay(content);
     }
 

@@ -3,6 +3,17 @@ using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Scenes.Kit;
 
+/// <summary>How a world-anchored control meets the hero when he stands in front of its point.</summary>
+public enum HeroClearance
+{
+    /// <summary>It stays where it is (a speech bubble by his own head).</summary>
+    None,
+    /// <summary>It slides beside him, on its object's side, or above his head where the frame has no room there (magnifiers, item buttons).</summary>
+    StepAside,
+    /// <summary>It fades while his figure covers it, as the thing it is painted on is behind him (a sign's words).</summary>
+    FadeBehind,
+}
+
 /// <summary>
 /// Keeps an on-screen control over a point of the world (an item button on its object, a speech bubble over
 /// a head). While the object it sits on is switched off or destroyed, the control is hidden with it.
@@ -10,9 +21,16 @@ namespace Vellmoor.Content.Scenes.Kit;
 /// </summary>
 public sealed class WorldAnchor : Component, IWorldPlaced
 {
+    /// <summary>Canvas pixels kept between a control that steps aside and the hero's figure.</summary>
+    public const float Margin = 14f;
     public Transform? Target;
     /// <summary>World units from the target's position (up is +y).</summary>
     public Vector2 Offset;
+    public HeroClearance Clearance;
+    private Vector2 _shift;
+    private float _fade = 1f;
+    private Text[]? _texts;
+    private float[]? _alphas;
 
     Vector2? IWorldPlaced.WorldPoint => Target == null ? null : Target.Position + Offset;
 
@@ -30,7 +48,7 @@ public sealed class WorldAnchor : Component, IWorldPlaced
     protected override void OnDestroy() => Runtime.GetSystem<WorldAnchorSystem>()?.Remove(this);
 
     /// <summary>Places the control over the target for this frame's camera; hides it while the target is away.</summary>
-    internal void Place(Camera? main)
+    internal void Place(Camera? main, Rect? hero, float dt)
     {
         if (Target == null) return;
         var there = !Target.GameObject.IsDestroyed && Target.GameObject.ActiveInHierarchy;
@@ -41,8 +59,76 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         var v = main.WorldToViewport(Target.Position + Offset);
         var size = Canvas.SizeFor(Runtime.ScreenSize);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(v.X * size.X, (1 - v.Y) * size.Y);
+        var at = new Vector2(v.X * size.X, (1 - v.Y) * size.Y);
+        // eased, so a control glides out of his way rather than jumping
+        var ease = 1f - MathF.Exp(-dt * 20f);
+        if (Clearance == HeroClearance.StepAside)
+            _shift += (Aside(at, rect.Size, hero, size) - _shift) * ease;
+        rect.AnchoredPosition = at + _shift;
+        if (Clearance == HeroClearance.FadeBehind)
+        {
+            var behind = hero is { } h && Overlaps(Around(at, rect.Size, 0), h);
+            _fade += ((behind ? 0.12f : 1f) - _fade) * ease;
+            Fade();
+        }
     }
+
+    /// <summary>The shift that takes a control at a point clear of the hero's figure: zero when it is clear already.</summary>
+    public static Vector2 Aside(Vector2 at, Vector2 size, Rect? hero, Vector2 canvas)
+    {
+        if (hero is not { } h || !Overlaps(Around(at, size, Margin), h)) return Vector2.Zero;
+        var half = size * 0.5f;
+        var right = h.X + h.Width + Margin + half.X - at.X;
+        var left = h.X - Margin - half.X - at.X;
+        // beside him on the side its object lies, else the other side, else over his head
+        var first = at.X >= h.X + h.Width * 0.5f ? right : left;
+        var second = first == right ? left : right;
+        if (Fits(at.X + first, half.X, canvas.X)) return new Vector2(first, 0);
+        if (Fits(at.X + second, half.X, canvas.X)) return new Vector2(second, 0);
+        return new Vector2(0, h.Y - Margin - half.Y - at.Y);
+    }
+
+    private static bool Fits(float x, float half, float width) => x - half >= 0 && x + half <= width;
+
+    private static Rect Around(Vector2 at, Vector2 size, float margin) =>
+        new(at.X - size.X * 0.5f - margin, at.Y - size.Y * 0.5f - margin, size.X + 2 * margin, size.Y + 2 * margin);
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private void Fade()
+    {
+        if (_texts == null)
+        {
+            var found = new List<Text>();
+            Collect(Transform, found);
+            _texts = found.ToArray();
+            _alphas = new float[_texts.Length];
+            for (var i = 0; i < _texts.Length; i++) _alphas[i] = _texts[i].Color.A;
+        }
+        for (var i = 0; i < _texts.Length; i++) _texts[i].Color = _texts[i].Color.WithAlpha(_alphas![i] * _fade);
+    }
+
+    private static void Collect(Transform t, List<Text> into)
+    {
+        if (t.GameObject.GetComponent<Text>() is { } text) into.Add(text);
+        foreach (var child in t.Children) Collect(child, into);
+    }
+
+    /// <summary>
+    /// The hero's figure in canvas pixels (y down) for a camera: a little wider than his shoulders and from his
+    /// feet to over his head, at his scale.
+    /// </summary>
+    public static Rect HeroFigure(Camera main, Transform hero, Vector2 canvas)
+    {
+        var feet = hero.Position;
+        var scale = MathF.Abs(hero.LossyScale.Y);
+        var lo = main.WorldToViewport(feet + new Vector2(-FigureHalfWidth, -0.5f) * scale);
+        var hi = main.WorldToViewport(feet + new Vector2(FigureHalfWidth, FigureHeight) * scale);
+        return new Rect(lo.X * canvas.X, (1 - hi.Y) * canvas.Y, (hi.X - lo.X) * canvas.X, (hi.Y - lo.Y) * canvas.Y);
+    }
+
+    /// <summary>World units: half his width with the arms swinging, and his height with the hair.</summary>
+    public const float FigureHalfWidth = 4.5f, FigureHeight = 21.5f;
 }
 
 /// <summary>Moves the world-anchored controls after the camera has followed, before anything is drawn, so they never lag a frame.</summary>
@@ -59,13 +145,29 @@ public sealed class WorldAnchorSystem : IEngineSystem
     public void OnLateUpdate()
     {
         var main = _rt.Cameras.Main;
+        var hero = Hero();
+        Rect? figure = main != null && hero != null ? WorldAnchor.HeroFigure(main, hero.Transform, Canvas.SizeFor(_rt.ScreenSize)) : null;
+        var dt = _rt.Clock.UnscaledDeltaTime;
         for (var i = _anchors.Count - 1; i >= 0; i--)
         {
             var a = _anchors[i];
             if (a.IsDestroyed) { _anchors.RemoveAt(i); continue; }
-            a.Place(main);
+            a.Place(main, figure, dt);
         }
     }
 
-    public void OnSceneLoaded(Scene scene) => _anchors.RemoveAll(static a => a.IsDestroyed || a.Scene != a.Runtime.ActiveScene);
+    private GameObject? _hero;
+
+    /// <summary>The hero the controls keep clear of, found once a scene (again if he is gone).</summary>
+    private GameObject? Hero()
+    {
+        if (_hero == null || _hero.IsDestroyed || _hero.Scene != _rt.ActiveScene) _hero = _rt.ActiveScene?.FindWithTag(ClickBoxZone.PlayerTag);
+        return _hero is { ActiveInHierarchy: true } ? _hero : null;
+    }
+
+    public void OnSceneLoaded(Scene scene)
+    {
+        _hero = null;
+        _anchors.RemoveAll(static a => a.IsDestroyed || a.Scene != a.Runtime.ActiveScene);
+    }
 }

@@ -77,9 +77,9 @@ internal static class Level1Menus
         panel.SetActive(false);
         var column = panel.CreateChild("Pause Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.22f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
-        // eight rows closed up a little, so the column keeps within the frame
-        const float step = 92;
-        var y = -3.5f * step;
+        // nine rows closed up a little, so the column keeps within the frame
+        const float step = 88;
+        var y = -4f * step;
         var size = new Vector2(520, 80);
         MenuKit.MenuButton Next(string name, int slot)
         {
@@ -100,6 +100,7 @@ internal static class Level1Menus
         var comment = Next("Comment Button", 27);
         comment.Button.OnClick.Bind(hero, nameof(TovrenCharacter.getRateToGame));
         var home = Next("Home Button", 42);
+        var quitButton = Next("Quit Button", -1);
 
         var settingsPanel = SettingsPanel(kit, panel, hero, menu, lines, "Pause Settings", 28, 40, 29, 30, (31, 32), (33, 34, 35));
         var aboutPanel = CreditPanel(kit, panel, "Pause About", 23, 24);
@@ -110,7 +111,10 @@ internal static class Level1Menus
         var desktop = DesktopCard.Build(panel, new Vector2(300, -20), new GameObject?[] { null });
         var desktopButton = DesktopCard.Opener(desktop, column, "Pause Desktop Button", "desktop.title", Centre, size, new Vector2(0, desktopAt), 0, focusBack: true);
         desktopButton.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
-        var others = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.ControlsPanel };
+        // the way out asks first, beside the column as the other cards: what was done since the level began is lost
+        var quit = QuitCard.Build(panel, new Vector2(300, -20), losesProgress: true, settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.Panel, desktop.ControlsPanel);
+        quit.OpenWith(quitButton.Button);
+        var others = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.ControlsPanel, quit.Card };
         MenuKit.Navigate(desktopButton, Array.Empty<GameObject?>(), others);
         var all = new GameObject?[others.Length + 1];
         others.CopyTo(all, 0);
@@ -188,6 +192,7 @@ internal static class Level1Menus
         panel.SetActive(false);
         kit.Slot(credit, panel, Top, new Vector2(900, 240), new Vector2(0, 180), 44);
         var b = kit.Button(panel, name + " Back", Bottom, new Vector2(320, 80), new Vector2(0, -60), back);
+        MenuKit.Version(panel, new Vector2(0, -16));
         MenuKit.Navigate(b.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;
     }

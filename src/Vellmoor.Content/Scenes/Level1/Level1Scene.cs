@@ -76,12 +76,12 @@ public static class Level1Scene
         hero.PullOutAnimationName = HeroAnimations.PullFailed;
         hero.PullOutAnimationName2 = HeroAnimations.PullSuccess;
 
-        hero.TouchSFX = Source(player.Object, "TouchSFX", SoundNames.UiClick);
-        hero.BlackLithingSound = Source(player.Object, "BlackLithingSound", SoundNames.ThunderBlack);
-        hero.GameOverMusic = Source(player.Object, "GameOverMusic", SoundNames.GameOverSting);
-        hero.GameOver_Sound1 = Source(player.Object, "GameOver_Sound1", SoundNames.Thunder3);
-        hero.Level1Knife = Source(player.Object, "Level1Knife", SoundNames.CreepyLeadIn);
-        var heart = Source(player.Object, "HeartBeat", SoundNames.HeartbeatLoop);
+        hero.TouchSFX = LevelKit.Sound(player.Object, "TouchSFX", SoundNames.UiClick);
+        hero.BlackLithingSound = LevelKit.Sound(player.Object, "BlackLithingSound", SoundNames.ThunderBlack);
+        hero.GameOverMusic = LevelKit.Sound(player.Object, "GameOverMusic", SoundNames.GameOverSting);
+        hero.GameOver_Sound1 = LevelKit.Sound(player.Object, "GameOver_Sound1", SoundNames.Thunder3);
+        hero.Level1Knife = LevelKit.Sound(player.Object, "Level1Knife", SoundNames.CreepyLeadIn);
+        var heart = LevelKit.Sound(player.Object, "HeartBeat", SoundNames.HeartbeatLoop);
         (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
         heart.GameObject.SetActive(false);
         hero.HeartBeat = heart.GameObject;
@@ -105,10 +105,4 @@ public static class Level1Scene
         hud.Use.OnClick.Bind(hero, nameof(TovrenCharacter.BoatWoodButton));
     }
 
-    internal static AudioSource Source(GameObject owner, string name, string clip)
-    {
-        var s = owner.CreateChild(name).AddComponent<AudioSource>();
-        (s.PlayOnAwake, s.Clip) = (false, GameSounds.Clip(clip));
-        return s;
-    }
 }

@@ -41,8 +41,8 @@ public static class Level2Scene
         hero.PullOutAnimationName = HeroAnimations.PullSuccess;
         hero.Texts = LanguageTables.For("TovrenCharacter_Level2");
         hero.TextsInScene = new Text?[23];
-        hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
-        hero.BlackLithingSound = Source(hero.GameObject, "BlackLithingSound", SoundNames.ThunderBlack);
+        hero.TouchSFX = LevelKit.Sound(hero.GameObject, "TouchSFX", SoundNames.UiClick);
+        hero.BlackLithingSound = LevelKit.Sound(hero.GameObject, "BlackLithingSound", SoundNames.ThunderBlack);
 
         foreach (var (tag, x) in Triggers) level.Trigger(tag, x, 10);
         level.Trigger("ClickBox1", Level2Street.WallX - 45, 90);
@@ -76,16 +76,10 @@ public static class Level2Scene
         var gloom = scene.CreateObject("Gloom").AddComponent<ViewTint>();
         (gloom.Level, gloom.SortingOrder) = (() => hero.CutSceneAndBoxStepes * 0.16f, -30);
         // the heartbeat comes in as the lightnings close in, and stops when he takes hold of the ring
-        var heart = Source(level.MainCamera.GameObject, "Heartbeat", SoundNames.HeartbeatLoop);
+        var heart = LevelKit.Sound(level.MainCamera.GameObject, "Heartbeat", SoundNames.HeartbeatLoop);
         (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
         heart.GameObject.SetActive(false);
         ShowWhile.On(level.MainCamera.GameObject, heart.GameObject, () => hero.CutSceneAndBoxStepes >= 3 && hero.SliderTouch!.GameObject.ActiveSelf);
     }
 
-    private static AudioSource Source(GameObject owner, string name, string clip)
-    {
-        var s = owner.CreateChild(name).AddComponent<AudioSource>();
-        (s.PlayOnAwake, s.Clip) = (false, GameSounds.Clip(clip));
-        return s;
-    }
 }

@@ -36,12 +36,13 @@ internal sealed class Level3Cutscenes
         .At(0.8f).Show(title)
         .At(6).Hide(title)
         .At(7).Subtitle(_subs, 0)
-        .At(8).Camera(x: 400, y: 26, size: 38, over: 7)
+        // over to the forest's edge before he speaks of the turbines: the low one is in frame with its blades
+        .At(6.5f).Camera(x: 428, y: 26, size: 38, over: 4)
         .At(11).Subtitle(_subs, 1)
         .At(15).Subtitle(_subs, 2)
         .At(19).Subtitle(_subs, 3)
-        .At(21).FollowHero(over: 3)
-        .At(23).Subtitle(_subs, 4).Animate(_rig, HeroAnimations.Idle, loop: true)
+        // back to him when he speaks of the signs by him
+        .At(23).Subtitle(_subs, 4).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 2.5f)
         .At(26.8f).HideSubtitles(_subs));
 
     /// <summary>A short remark of the hero: one subtitle slot from a moment, for a few seconds.</summary>
@@ -69,12 +70,15 @@ internal sealed class Level3Cutscenes
             .At(0).Camera(x: Level3Map.FireX + 14, y: Y + 13, size: 22, over: 2.5f)
             .At(0.6f).Subtitle(_subs, 13)
             .At(4.6f).Subtitle(_subs, 14)
-            .At(7.5f).Show(orvek).Camera(x: 96, y: Y + 13, size: 26, over: 2f)
+            // the fire and the hero at the left of the frame, the boy among the trees at its right
+            .At(7.1f).Camera(x: 108, y: Y + 13, size: 28, over: 1.2f)
+            .At(7.5f).Show(orvek)
             .At(8.4f).Subtitle(_subs, 15)
+            // the camera goes with him as he runs, so he stays in the picture until the trees take him
             .At(11.8f).Animate(rig, HeroAnimations.Run, loop: true).Do(() => orvek.Transform.LocalScale = new Vector2(0.72f, 0.72f)).Move(orvek.Transform, new Vector2(215, Y), 3f)
+            .Camera(x: 172, y: Y + 13, size: 32, over: 3f)
             .At(12.2f).Subtitle(_subs, 16)
-            .At(13.6f).FollowHero(over: 2f)
-            .At(14.8f).Hide(orvek)
+            .At(14.8f).Hide(orvek).FollowHero(over: 2f)
             .At(15.9f).HideSubtitles(_subs));
     }
 

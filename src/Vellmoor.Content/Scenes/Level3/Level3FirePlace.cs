@@ -104,8 +104,12 @@ internal sealed class Level3FirePlace
             (box.IsTrigger, box.Size, box.Offset) = (true, new Vector2(6, 6), new Vector2(MathF.Cos(a), MathF.Sin(a)) * 14f);
             first ??= box;
         }
-        // the death switches off the tips' object, and with it all three
+        // the death switches off the tips' object, and with it all three; the tower sees the blow land
         _hero.BoxColiders2D = new BoxCollider2D?[] { first };
+        var tower = Scene.Find("Edge turbine")!;
+        var strike = tower.AddComponent<TurbineStrike>();
+        (strike.Tips, strike.Hero) = (tips, _hero.GetComponent<SkeletonAnimation>());
+        strike.Blow = tower.AddComponent<AudioSource>();
         _level.Trigger("GroundWater", Level3Map.WaterTo - 18, 30, 20, Y - 14, "Deep water");
     }
 

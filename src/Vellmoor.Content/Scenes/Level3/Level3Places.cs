@@ -40,8 +40,9 @@ internal static class Level3Places
         (drift.parallaxFactorX, drift.cullMargin) = (0.8f, 2000f);
         var far = new[] { 330f, 415f, 520f };
         for (var i = 0; i < far.Length; i++) Turbine(level, "Far turbine " + i, far[i], y + 12, 0.42f, 0.42f, 0.55f, 0.5f, -700 - i * 3);
-        // a short tower with long blades: their tips sweep the path at the height of a man's chest
-        Turbine(level, "Edge turbine", Level3Map.TurbineX, y + 6, 0.3f, 0.56f, 0.22f, 0f, -60);
+        // a short tower with long blades, near-black in the play plane against the cloud break: their tips sweep
+        // the path at the height of a man's chest
+        Turbine(level, "Edge turbine", Level3Map.TurbineX, y + 6, 0.3f, 0.56f, 0.03f, 0f, -60);
     }
 
     private static void BirchHollow(LevelKit level)

@@ -77,6 +77,7 @@ public static class Level3Scene
         var loading = level.LoadingScreen();
         hero.TextsInScene[21] = loading.Transform.Find("Text")!.GameObject.GetComponent<Text>();
         hero.GameOverText = level.GameOverText();
+        LevelKit.HoldDeath(loading, hero.GameOverText);
         screens.Line(hero.GameOverText.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!, "gameover.title");
     }
 
@@ -91,21 +92,15 @@ public static class Level3Scene
         hero.vcam = level.CameraRig;
         (hero.Animation1, hero.Animation2, hero.Animation3, hero.Animation4) = (HeroAnimations.LookUp, HeroAnimations.Idle, HeroAnimations.PickUp, HeroAnimations.Frightened);
         (hero.Animation5, hero.Animation6, hero.Animation7) = (HeroAnimations.KneelAtFireHeld, HeroAnimations.SittingHeld, HeroAnimations.LookUp);
-        hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
-        hero.PickUp = Source(hero.GameObject, "PickUp", SoundNames.PickUp);
-        hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
-        var no = Source(hero.GameObject, "NotYet", SoundNames.UiClick);
+        hero.TouchSFX = LevelKit.Sound(hero.GameObject, "TouchSFX", SoundNames.UiClick);
+        hero.PickUp = LevelKit.Sound(hero.GameObject, "PickUp", SoundNames.PickUp);
+        hero.GameOverMusic = LevelKit.Sound(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
+        var no = LevelKit.Sound(hero.GameObject, "NotYet", SoundNames.UiClick);
         no.Pitch = 0.55f;
         var rain = level.Ambience.Transform.Find("Rain sound")?.GameObject.GetComponent<AudioSource>();
         hero.Audios = new AudioSource?[] { level.Ambience, rain, no };
     }
 
-    private static AudioSource Source(GameObject owner, string name, string clip)
-    {
-        var s = owner.CreateChild(name).AddComponent<AudioSource>();
-        (s.PlayOnAwake, s.Clip) = (false, GameSounds.Clip(clip));
-        return s;
-    }
 
     /// <summary>The screens of the end: the blast's white, the falling ash, the dark and the next part's name in it.</summary>
     private static (GameObject Flash, GameObject Ash, GameObject Dark, GameObject Next) Overlays(Scene scene, LevelKit level)

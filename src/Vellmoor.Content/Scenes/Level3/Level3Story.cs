@@ -38,7 +38,8 @@ internal sealed class Level3Story
             var name = "Sign " + sign.Slot;
             var post = Backdrop.Layer(Scene, name, Forest.Signpost(sign.Slot, sign.Right), new Vector2(sign.X, sign.Place.Y), 0f, LevelKit.ArtScale);
             (post.Color, post.SortingOrder) = (new Color(0.16f, 0.14f, 0.13f, 1f), -20);
-            var board = _level.Anchored(name + " Words", post.Transform, new Vector2(sign.Right ? -0.6f : 0.6f, post.Size.Y * 0.72f), new Vector2(300, 70));
+            var board = _level.Anchored(name + " Words", post.Transform, new Vector2(sign.Right ? -0.6f : 0.6f, post.Size.Y * 0.72f), new Vector2(300, 70),
+                clearance: HeroClearance.FadeBehind);
             var words = UiKit.Label(board, "Words", "", FontSizes.Caption, UiKit.Center, new Vector2(300, 70), color: new Color(0.78f, 0.74f, 0.66f, 1f));
             words.WordWrap = false;
             _hero.TextsInScene[sign.Slot] = words;

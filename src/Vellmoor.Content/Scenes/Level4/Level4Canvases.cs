@@ -33,6 +33,7 @@ internal static class Level4Canvases
         var loading = level.LoadingScreen();
         slots[21] = loading.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         h.GameOverText = level.GameOverText("", "");
+        LevelKit.HoldDeath(loading, h.GameOverText);
         // the heading over the cause line, like the other levels' game overs
         lines.Add(h.GameOverText.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!, "gameover.title");
 

@@ -63,15 +63,15 @@ public static class Level4Scene
         var o = hero.Object;
         h.Audios = new AudioSource?[10];
         h.Audios[0] = level.Ambience;
-        h.Audios[1] = Source(o, "Draught", SoundNames.WindLoop, loop: true, volume: 0.35f, play: true);
-        h.Audios[5] = Source(o, "Power on", SoundNames.Sparks);
-        h.Audios[6] = Source(o, "Heartbeat", SoundNames.HeartbeatLoop, loop: true, volume: 0.6f);
-        h.Audios[7] = Source(o, "Planks break", SoundNames.StepsRunWood);
-        h.Audios[8] = Source(o, "Bridge falls", SoundNames.Explosion, volume: 0.45f);
-        h.Audios[9] = Source(o, "Bridge collapses", SoundNames.Explosion, volume: 0.7f);
-        h.GameOverMusic = Source(o, "GameOverMusic", SoundNames.GameOverSting);
-        h.PickUp = Source(o, "PickUp", SoundNames.PickUp);
-        h.TouchSFX = Source(o, "TouchSFX", SoundNames.UiClick);
+        h.Audios[1] = LevelKit.Sound(o, "Draught", SoundNames.WindLoop, loop: true, volume: 0.35f, play: true);
+        h.Audios[5] = LevelKit.Sound(o, "Power on", SoundNames.Sparks);
+        h.Audios[6] = LevelKit.Sound(o, "Heartbeat", SoundNames.HeartbeatLoop, loop: true, volume: 0.6f);
+        h.Audios[7] = LevelKit.Sound(o, "Planks break", SoundNames.StepsRunWood);
+        h.Audios[8] = LevelKit.Sound(o, "Bridge falls", SoundNames.Explosion, volume: 0.45f);
+        h.Audios[9] = LevelKit.Sound(o, "Bridge collapses", SoundNames.Explosion, volume: 0.7f);
+        h.GameOverMusic = LevelKit.Sound(o, "GameOverMusic", SoundNames.GameOverSting);
+        h.PickUp = LevelKit.Sound(o, "PickUp", SoundNames.PickUp);
+        h.TouchSFX = LevelKit.Sound(o, "TouchSFX", SoundNames.UiClick);
 
         var pack = hero.Hud.Backpack;
         h.ObjectExisting = pack.Slots;
@@ -81,10 +81,4 @@ public static class Level4Scene
         pack.Items[2].PictureId = FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow);
     }
 
-    public static AudioSource Source(GameObject owner, string name, string clip, bool loop = false, float volume = 1f, bool play = false)
-    {
-        var s = owner.CreateChild(name).AddComponent<AudioSource>();
-        (s.Clip, s.Loop, s.Volume, s.PlayOnAwake) = (GameSounds.Clip(clip), loop, volume, play);
-        return s;
-    }
 }

@@ -94,7 +94,7 @@ internal sealed class Level4World
         var dead = Story(0, Scene.CreateObject("Without power"));
         var lit = Story(1, Scene.CreateObject("Lamps lit", power));
         foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 29 : 29, dead, lit);
-        Level4Scene.Source(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
+        LevelKit.Sound(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
         lit.SetActive(false);
     }
 
@@ -239,7 +239,7 @@ internal sealed class Level4World
         _hero.StonePuzzleButtonSprites = symbols;
         _hero.StonePuzzle = lockObj.AddComponent<Animator>();
         _hero.StonePuzzle.Controller = StoneTurns(blocks);
-        _hero.StoneTurnSFX = Level4Scene.Source(lockObj, "Stone grind", SoundNames.StoneGrind, volume: 0.8f);
+        _hero.StoneTurnSFX = LevelKit.Sound(lockObj, "Stone grind", SoundNames.StoneGrind, volume: 0.8f);
         StoneDoor = Level4Props.Shutter(Scene, "Stone door", Level4Scene.StoneDoorX, Level4Scene.Floor3, 26);
     }
 

@@ -40,10 +40,10 @@ public static class Level5Scene
         // he looks up at the far shore when the boat has landed
         hero.Animation2 = HeroAnimations.LookUp;
         hero.ObjectsInScene = new GameObject?[5];
-        hero.Audios = new AudioSource?[] { level.Ambience, Source(hero.GameObject, "Oars", SoundNames.BoatOarsLoop, loop: true) };
-        hero.PickUp = Source(hero.GameObject, "PickUp", SoundNames.PickUp);
-        hero.TouchSFX = Source(hero.GameObject, "TouchSFX", SoundNames.UiClick);
-        hero.GameOverMusic = Source(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
+        hero.Audios = new AudioSource?[] { level.Ambience, LevelKit.Sound(hero.GameObject, "Oars", SoundNames.BoatOarsLoop, loop: true) };
+        hero.PickUp = LevelKit.Sound(hero.GameObject, "PickUp", SoundNames.PickUp);
+        hero.TouchSFX = LevelKit.Sound(hero.GameObject, "TouchSFX", SoundNames.UiClick);
+        hero.GameOverMusic = LevelKit.Sound(hero.GameObject, "GameOverMusic", SoundNames.GameOverSting);
         level.Surface(Footing.Wood, Level5Water.ShoreEnd - 8, Level5Water.JettyEnd + 20);
 
         var boat = Level5Water.Boat(level, hero, mirror);
@@ -97,10 +97,4 @@ public static class Level5Scene
         level.HighQualityOnly(hills);
     }
 
-    private static AudioSource Source(GameObject owner, string name, string clip, bool loop = false)
-    {
-        var s = owner.CreateChild(name).AddComponent<AudioSource>();
-        (s.PlayOnAwake, s.Clip, s.Loop) = (false, GameSounds.Clip(clip), loop);
-        return s;
-    }
 }

@@ -72,6 +72,7 @@ public static class DesktopCard
         card.SubtitleSize = Slide("desktop.subsize", PlayerSettings.MinSubtitleScale, PlayerSettings.MaxSubtitleScale, nameof(DesktopSettingsPanel.SubtitleSizeChanged));
         card.SubtitleBackground = Slide("desktop.subback", 0, 1, nameof(DesktopSettingsPanel.SubtitleBackgroundChanged));
         card.Music = Slide("desktop.music", 0, 1, nameof(DesktopSettingsPanel.MusicChanged));
+        card.Ambience = Slide("desktop.ambience", 0, 1, nameof(DesktopSettingsPanel.AmbienceChanged));
         card.Effects = Slide("desktop.effects", 0, 1, nameof(DesktopSettingsPanel.EffectsChanged));
         card.FocusPause = Switch("desktop.focuspause", nameof(DesktopSettingsPanel.ToggleFocusPause));
         card.FocusMute = Switch("desktop.focusmute", nameof(DesktopSettingsPanel.ToggleFocusMute));

@@ -25,7 +25,7 @@ public sealed class DesktopSettingsPanel : Behaviour
     public Button? Window, Borderless, Fullscreen;
     public GameObject?[] DisplayHighlights = new GameObject?[3];
     public Text? VSync, Flashing, FocusPause, FocusMute;
-    public Slider? Brightness, SubtitleSize, SubtitleBackground, Music, Effects;
+    public Slider? Brightness, SubtitleSize, SubtitleBackground, Music, Ambience, Effects;
     /// <summary>The card itself, and the settings cards it opens from and goes back to.</summary>
     public GameObject? Panel;
     /// <summary>The controls card it opens: a menu's other buttons close it with the card.</summary>
@@ -94,12 +94,13 @@ public sealed class DesktopSettingsPanel : Behaviour
         OnOff(Flashing, s.ReducedFlashing, english);
         OnOff(FocusPause, s.PauseOnFocusLoss, english);
         OnOff(FocusMute, s.MuteWhenUnfocused, english);
-        foreach (var slider in new[] { Brightness, SubtitleSize, SubtitleBackground, Music, Effects })
+        foreach (var slider in new[] { Brightness, SubtitleSize, SubtitleBackground, Music, Ambience, Effects })
             if (slider != null) slider.Direction = english ? SliderDirection.LeftToRight : SliderDirection.RightToLeft;
         Brightness?.SetValueWithoutNotify(s.Brightness);
         SubtitleSize?.SetValueWithoutNotify(s.SubtitleScale);
         SubtitleBackground?.SetValueWithoutNotify(s.SubtitleBackground);
         Music?.SetValueWithoutNotify(s.MusicVolume);
+        Ambience?.SetValueWithoutNotify(s.AmbienceVolume);
         Effects?.SetValueWithoutNotify(s.EffectsVolume);
     }
 
@@ -120,6 +121,7 @@ public sealed class DesktopSettingsPanel : Behaviour
     public void SubtitleSizeChanged(float v) => S.SubtitleScale = v;
     public void SubtitleBackgroundChanged(float v) => S.SubtitleBackground = v;
     public void MusicChanged(float v) => S.MusicVolume = v;
+    public void AmbienceChanged(float v) => S.AmbienceVolume = v;
     public void EffectsChanged(float v) => S.EffectsVolume = v;
 
     private void SetDisplay(DisplayMode mode)

@@ -92,6 +92,10 @@ internal sealed class MenuKit
         return new MenuButton(b, hl, b.GameObject);
     }
 
+    /// <summary>The build's version and commit, small and dim at the foot of an about card.</summary>
+    public static Text Version(GameObject card, Vector2 offset) =>
+        UiKit.Label(card, "Version", "Vellmoor " + BuildInfo.Text, FontSizes.Caption, new Vector2(0.5f, 1f), new Vector2(800, 40), offset, color: Dim);
+
     public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset) =>
         UiKit.Slider(parent, name, anchor, size, offset);
 

@@ -10,7 +10,7 @@ namespace Vellmoor.Content.Scenes.Startup;
 /// <summary>The main-menu panel: its buttons, the two settings panels, about us, other games, levels and the warnings.</summary>
 public static partial class StartupScene
 {
-    private static readonly Vector2 ListButton = new(520, 88);
+    private static readonly Vector2 ListButton = new(520, 80);
 
     private static void BuildMainCanvas(MenuKit kit, GameObject root, GameLogoMenu logo, MainMenu menu, StartupPictures pics)
     {
@@ -34,11 +34,12 @@ public static partial class StartupScene
 
         var column = main.CreateChild("Menu Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
-        var y = -340f;
+        // nine rows, the way out last
+        var y = -368f;
         MenuKit.MenuButton Next(string name, int slot)
         {
             var b = kit.Button(column, name, Centre, ListButton, new Vector2(0, y), slot);
-            y += 100;
+            y += 92;
             return b;
         }
         var cont = Next("Continue Button", 18);
@@ -58,6 +59,7 @@ public static partial class StartupScene
         sharer.shareButton = share.Button;
         var trailer = Next("Trailer Button", 47);
         trailer.Button.OnClick.Bind(logo, nameof(GameLogoMenu.Youtube_Url));
+        var quitButton = Next("Quit Button", -1);
 
         Socials(kit, main, logo, menu);
 
@@ -85,12 +87,15 @@ public static partial class StartupScene
         var alarm = NewGameWarning(kit, main, logo);
         RatingPanel(kit, main, menu);
 
-        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop.Panel, desktop.ControlsPanel };
+        var quit = QuitCard.Build(main, new Vector2(300, 0), losesProgress: false,
+            settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop.Panel, desktop.ControlsPanel);
+        quit.OpenWith(quitButton.Button, escOffers: true);
+        var all = new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, alarm, desktop.Panel, desktop.ControlsPanel, quit.Card };
         MenuKit.Navigate(levels.Button, new[] { levelsPanel }, all);
         MenuKit.Navigate(settings.Button, new[] { settings1 }, all);
         MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
         MenuKit.Navigate(others.Button, new[] { othersPanel }, all);
-        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, desktop.Panel, desktop.ControlsPanel });
+        MenuKit.Navigate(newGame.Button, Array.Empty<GameObject?>(), new GameObject?[] { settings1, settings2, aboutPanel, othersPanel, levelsPanel, desktop.Panel, desktop.ControlsPanel, quit.Card });
     }
 
     private static void Socials(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
@@ -164,6 +169,7 @@ public static partial class StartupScene
         kit.Button(panel, "Developer Page", Centre, new Vector2(300, 80), new Vector2(170, 150), 40, mirror: false)
             .Button.OnClick.Bind(menu, nameof(MainMenu.Developer_Url));
         var back = kit.Button(panel, "About Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 33);
+        MenuKit.Version(panel, new Vector2(0, -16));
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;
     }

@@ -20,5 +20,5 @@ public sealed partial class TovrenCharacter
     public void LoadingNextLevel2() => SceneExits.LoadingNextLevel2(this, Loading, ObjectsInScene);
     public void NextLevel2() => SceneExits.NextLevel2(this, ObjectsInScene);
     /// <summary>The new-game button inside the level: the opening starts 4 s later.</summary>
-    public void NewGame() => SceneExits.NewGame(this);
+    public void NewGame() => Invoke(nameof(Animation_1_1), SceneExits.NewGameDelay);
 }

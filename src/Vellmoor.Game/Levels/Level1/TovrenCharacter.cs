@@ -6,7 +6,7 @@ namespace Vellmoor.Game;
 /// The hero controller of level 1, on the hero's object with his body and rig: movement, the knife fight
 /// and (in the level's own files) the story the hero walks through.
 /// </summary>
-public sealed partial class TovrenCharacter : Behaviour
+public sealed partial class TovrenCharacter : Behaviour, IHeroController
 {
     /// <summary>The level number of the scene.</summary>
     public int Level_Number;

@@ -19,7 +19,7 @@ public sealed partial class TovrenCharacter_Level2
     public GameObject? MainMenu_Canvas;
 
     /// <summary>New game on the level's own menu: the opening starts 4 s later.</summary>
-    public void NewGame() => SceneExits.NewGame(this);
+    public void NewGame() => Invoke(nameof(Animation_1_1), SceneExits.NewGameDelay);
 
     /// <summary>The opening cutscene, and the level handed to the player 14 s later.</summary>
     public void Animation_1_1()

@@ -7,7 +7,7 @@ namespace Vellmoor.Game;
 /// the walk, a release only drops the request), and his own files hold the four black lightnings and the
 /// final pull that end the level.
 /// </summary>
-public sealed partial class TovrenCharacter_Level2 : Behaviour
+public sealed partial class TovrenCharacter_Level2 : Behaviour, IHeroController
 {
     /// <summary>The shared movement design, with level 2's options.</summary>
     public readonly HeroMovement Move = new(MovementOptions.Level2);

@@ -7,7 +7,7 @@ namespace Vellmoor.Game;
 /// on the hero's object with his body and rig. Its concerns live in partial files: set-up, trigger table,
 /// death, story objects, backpack, pause, language, and each level's own operations.
 /// </summary>
-public sealed partial class TovrenCharacter2 : Behaviour
+public sealed partial class TovrenCharacter2 : Behaviour, IHeroController
 {
     /// <summary>The level number of the scene: 3, 4 or 5.</summary>
     public int Level_Number;

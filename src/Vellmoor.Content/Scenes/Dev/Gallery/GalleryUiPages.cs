@@ -150,12 +150,12 @@ internal static class GalleryUiPages
         var ui = page.Ui;
         page.Note("Sounds: press to play", new Vector2(60, 130));
         var names = GallerySounds.Names;
-        for (var i = 0; i < names.Length; i++)
+        for (var i = 0; i < names.Count; i++)
         {
-            var b = UiKit.Button(ui, "Sound " + names[i], names[i], TopLeft, new Vector2(340, 72), new Vector2(60 + (i % 5) * 365, 180 + (i / 5) * 96), FontSizes.Caption);
+            var b = UiKit.Button(ui, "Sound " + names[i], names[i], TopLeft, new Vector2(290, 64), new Vector2(60 + (i % 6) * 305, 180 + (i / 6) * 80), FontSizes.Caption);
             b.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
             b.OnClick.Bind(show, nameof(GalleryShow.PlaySound), names[i]);
         }
-        if (names.Length == 0) page.Note("No sounds yet.", new Vector2(60, 200));
+        if (names.Count == 0) page.Note("No sounds yet.", new Vector2(60, 200));
     }
 }
