@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachIfStartedFromOne();
         CrashHandler.Install();
         try { return CommandLine.Run(args); }
         catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)

@@ -3,6 +3,7 @@
 # press their controls in a real window: the click picks English on the first start, the Left, Return taps pick
 # low quality on the next card. Run from the repository root, after building the game into BIN.
 #   tests/Window/instant-input.sh BIN
+# With VELLMOOR_WINE=1, BIN is a Windows folder build and the game runs under Wine (tests/Window/windows-build.sh).
 set -euo pipefail
 bin="$(cd "$1" && pwd)"
 need() { command -v "$1" >/dev/null 2>&1 || { export DEBIAN_FRONTEND=noninteractive; apt-get install -y "$2" >/dev/null 2>&1 || { apt-get update >/dev/null && apt-get install -y "$2" >/dev/null; }; }; }
@@ -13,9 +14,13 @@ cat > "$work/play.sh" <<'PLAY'
 #!/usr/bin/env bash
 set -euo pipefail
 bin="$1"; data="$2"
-dotnet "$bin/Vellmoor.dll" --windowed --size 1280x720 --data-dir "$data" 2> >(grep -v -i alsa >&2) &
+if [ -n "${VELLMOOR_WINE:-}" ]; then
+  wine "$bin/Vellmoor.exe" --windowed --size 1280x720 --data-dir "Z:${data//\//\\}" 2> >(grep -v -i alsa >&2) &
+else
+  dotnet "$bin/Vellmoor.dll" --windowed --size 1280x720 --data-dir "$data" 2> >(grep -v -i alsa >&2) &
+fi
 game=$!
-trap 'kill $game 2>/dev/null; wait $game 2>/dev/null || true' EXIT
+trap 'kill $game 2>/dev/null; [ -z "${VELLMOOR_WINE:-}" ] || wineserver -k 2>/dev/null; wait $game 2>/dev/null || true' EXIT
 win="$(timeout 60 xdotool search --sync --name '^Vellmoor$' | head -1)"
 wait_for() { for _ in $(seq 50); do grep -q "$1" "$data/prefs.json" 2>/dev/null && return 0; sleep 0.1; done; return 1; }
 # the opening overlay holds the pointer for the first seconds of a first start (longer on a slow machine):

@@ -4,6 +4,7 @@
 # --windowed choose that run's display and save nothing; a window asked larger than the screen is fitted to it.
 # Run from the repository root, after building the game into BIN.
 #   tests/Window/window-manager.sh BIN
+# With VELLMOOR_WINE=1, BIN is a Windows folder build run under Wine, and only the close request is checked.
 set -euo pipefail
 bin="$(cd "$1" && pwd)"
 need() {
@@ -28,7 +29,11 @@ wmctrl -m >/dev/null 2>&1 || { echo "close request: the window manager did not s
 # HOW: "wm" asks the window manager to close the window, "altf4" presses Alt+F4 in it
 close_once() {
   local how="$1" data="$work/data-$1"
-  dotnet "$bin/Vellmoor.dll" --windowed --size 1280x720 --data-dir "$data" 2> >(grep -v -i alsa >&2) &
+  if [ -n "${VELLMOOR_WINE:-}" ]; then
+    wine "$bin/Vellmoor.exe" --windowed --size 1280x720 --data-dir "Z:${data//\//\\}" 2> >(grep -v -i alsa >&2) &
+  else
+    dotnet "$bin/Vellmoor.dll" --windowed --size 1280x720 --data-dir "$data" 2> >(grep -v -i alsa >&2) &
+  fi
   local game=$!
   local win
   win="$(timeout 60 xdotool search --sync --name '^Vellmoor$' | head -1)"
@@ -65,6 +70,7 @@ close_once() {
   echo "close request ($how): the game quit in $(( (end - start) / 1000000 )) ms, exit 0, the language kept"
 }
 close_once wm
+[ -z "${VELLMOOR_WINE:-}" ] || exit 0
 close_once altf4
 
 # SIZE of the game's window once it settles, in at most 5 s: "WxH"

@@ -12,12 +12,6 @@ public static class SoundNames
     public const string ThunderBlack = "thunder_black";
     public const string HeartbeatLoop = "heartbeat_loop";
 
-    public const string StepsWalkGround = "steps_walk_ground";
-    public const string StepsRunGround = "steps_run_ground";
-    public const string StepsWalkWood = "steps_walk_wood";
-    public const string StepsRunWood = "steps_run_wood";
-    public const string StepsWalkWater = "steps_walk_water";
-    public const string StepsRunWater = "steps_run_water";
 
     public const string KnifeSwing = "knife_swing";
     public const string KnifeHit = "knife_hit";
@@ -45,4 +39,55 @@ public static class SoundNames
     public const string Sparks = "sparks";
     /// <summary>A stone of the level-4 lock turning a step in its socket.</summary>
     public const string StoneGrind = "stone_grind";
+
+    /// <summary>Level 2's music: the village under low cloud.</summary>
+    public const string MusicVillage = "music_village";
+    /// <summary>Level 3's music: the forest.</summary>
+    public const string MusicForest = "music_forest";
+    /// <summary>Level 4's music: the facility, cold and nearly still.</summary>
+    public const string MusicFacility = "music_facility";
+    /// <summary>Level 5's music: the dawn crossing.</summary>
+    public const string MusicDawn = "music_dawn";
+
+    // The places' beds, apart from their music.
+    public const string SurfLoop = "surf_loop";
+    public const string ForestAirLoop = "forest_air_loop";
+    public const string RoomToneLoop = "room_tone_loop";
+    public const string DawnWaterLoop = "dawn_water_loop";
+    /// <summary>The turbine at the pine edge of level 3, placed in the world.</summary>
+    public const string TurbineLoop = "turbine_loop";
+
+    // Scattered over the beds at random.
+    public const string BirdCall1 = "bird_call_1";
+    public const string BirdCall2 = "bird_call_2";
+    public const string BirdCall3 = "bird_call_3";
+    public const string Drip1 = "drip_1";
+    public const string Drip2 = "drip_2";
+    public const string FarClank = "far_clank";
+
+    public const string Parry = "parry";
+    public const string PlankCrack = "plank_crack";
+    public const string DoorKnock = "door_knock";
+    public const string Breath = "breath";
+    public const string Effort = "effort";
+    public const string CreatureIdle = "creature_idle";
+    public const string CreatureAlert = "creature_alert";
+    public const string CreatureAttack = "creature_attack";
+    public const string KnifeSwing2 = "knife_swing_2";
+    public const string KnifeSwing3 = "knife_swing_3";
+    public const string KnifeHit2 = "knife_hit_2";
+
+    // One step a foot contact, four of each surface.
+    public const string StepGround1 = "step_ground_1";
+    public const string StepGround2 = "step_ground_2";
+    public const string StepGround3 = "step_ground_3";
+    public const string StepGround4 = "step_ground_4";
+    public const string StepWood1 = "step_wood_1";
+    public const string StepWood2 = "step_wood_2";
+    public const string StepWood3 = "step_wood_3";
+    public const string StepWood4 = "step_wood_4";
+    public const string StepWater1 = "step_water_1";
+    public const string StepWater2 = "step_water_2";
+    public const string StepWater3 = "step_water_3";
+    public const string StepWater4 = "step_water_4";
 }

@@ -116,9 +116,12 @@ internal sealed class Lifecycle
         _rt.Guard(c, static x => x.OnDisable());
     }
 
+    // Indexed loops: a foreach over the read-only lists would box their enumerators on every switch.
     private static void Collect(GameObject o, List<Component> into)
     {
-        foreach (var c in o.Components) into.Add(c);
-        foreach (var child in o.Transform.Children) Collect(child.GameObject, into);
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) into.Add(components[i]);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
     }
 }

@@ -144,18 +144,47 @@ public class LevelKitTests
         Assert.False(l.Kit.Glitch.Enabled);
     }
 
+    [Fact]
+    public void A_step_sounds_on_every_foot_contact_of_the_walk_and_none_while_he_stands()
+    {
+        using var l = new Level();
+        var feet = l.Hero.Object.GetComponent<Vellmoor.Content.Art.Rigs.Footfalls>()!;
+        var dev = (HeadlessAudioBackend)l.Host.Runtime.AudioBackend;
+        l.Host.Wait(1f);
+        Assert.Equal(0, feet.Steps);
+        l.Hero.Hud.Right.PointerDown();
+        l.Host.Wait(3.05f);
+        var walk = feet.Rig!.AnimationState.GetCurrent(0)!;
+        Assert.Equal(Vellmoor.Content.Art.Rigs.HeroAnimations.Walk, walk.Animation.Name);
+        // a heel at the start of the cycle and one halfway through it
+        var contacts = (int)MathF.Floor(walk.TrackTime / (walk.Animation.Duration / 2)) + 1;
+        Assert.Equal(contacts, feet.Steps);
+        var steps = dev.OneShots.Where(o => o.Voice == feet.Source!.Voice).ToList();
+        Assert.Equal(contacts, steps.Count);
+        Assert.All(steps, o => Assert.StartsWith("step_ground_", o.Clip.Name));
+        Assert.True(steps.Select(o => o.Clip.Name).Distinct().Count() > 1, "the feet choose among the pool");
+        Assert.All(steps.Zip(steps.Skip(1)), p => Assert.NotEqual(p.First.Clip, p.Second.Clip));
+        l.Hero.Hud.Right.PointerUp();
+        l.Host.Wait(0.3f);
+        var after = feet.Steps;
+        l.Host.Wait(2f);
+        Assert.Equal(after, feet.Steps);
+    }
+
     [Theory]
-    [InlineData(175f, "steps_walk_wood", "steps_run_wood")]
-    [InlineData(230f, "steps_walk_ground", "steps_run_ground")]
-    public void The_footsteps_sound_of_the_ground_he_stands_on(float x, string walk, string run)
+    [InlineData(175f, "step_wood_")]
+    [InlineData(230f, "step_ground_")]
+    public void The_footsteps_sound_of_the_ground_he_stands_on(float x, string pool)
     {
         using var l = new Level();
         l.Hero.Object.Transform.Position = new Vector2(175, 0);
         l.Host.Wait(0.2f);
         l.Hero.Object.Transform.Position = new Vector2(x, 0);
         l.Host.Wait(0.2f);
-        Assert.Equal(walk, l.Hero.Move.FootStepes!.Clip!.Name);
-        Assert.Equal(run, l.Hero.Move.FootStepesRunning!.Clip!.Name);
+        var feet = l.Hero.Object.GetComponent<Vellmoor.Content.Art.Rigs.Footfalls>()!;
+        Assert.Equal(4, feet.Pool.Length);
+        Assert.All(feet.Pool, c => Assert.StartsWith(pool, c!.Name));
+        Assert.Null(l.Hero.Move.FootStepes!.Clip); // the old loops are gone: the feet step
     }
 
     [Fact]

@@ -48,8 +48,13 @@ public static class ScenarioFiles
     public static void Passes(string file)
     {
         using var host = new HeadlessHost(GameScenes.Create());
+        var meter = new AllocationMeter(host.Screen);
+        host.Screen = meter;
         var result = ScenarioRunner.RunFile(host, Path.Combine(Dir, file));
         Assert.True(result.Ok, string.Join("\n", result.Failures));
+        // a whole playthrough allocates in few of its frames (loads and story events), never frame after frame
+        if (file.Contains("playthrough", StringComparison.Ordinal) || file == "episode.scn")
+            Assert.True(meter.AllocatingShare <= AllocationTests.AllocatingShare / 2, $"{file}: {meter}");
     }
 }
 

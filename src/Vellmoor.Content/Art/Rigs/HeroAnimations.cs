@@ -9,6 +9,8 @@ public static class HeroAnimations
     public const string Idle = "idle";
     public const string Walk = "walk";
     public const string Run = "run";
+    /// <summary>The walk's and the run's event where a foot meets the ground: a step sounds there.</summary>
+    public const string FootContact = "foot_contact";
     public const string Attack = "attack";
     public const string Hit = "hit";
     /// <summary>A loop of falling through the air: arms thrown up and flailing, legs kicking.</summary>

@@ -38,7 +38,9 @@ internal static class HeroMoves
     private static void Walk(SkeletonData rig)
     {
         const float d = 1.1f, q = d / 4, h = d / 2;
+        // each heel meets the ground as its thigh is furthest forward: the front at the start, the back halfway
         rig.AddAnimation(HeroAnimations.Walk, d)
+            .AddEvent(HeroAnimations.FootContact, 0f).AddEvent(HeroAnimations.FootContact, h)
             .Translate("hips", (0, 0, -0.35f), (q, 0, 0.15f), (h, 0, -0.35f), (h + q, 0, 0.15f), (d, 0, -0.35f))
             .Rotate("spine", (0, -4), (q, -2), (h, -4), (h + q, -2), (d, -4))
             .Rotate("head", (0, 3), (h, 1), (d, 3))
@@ -59,6 +61,7 @@ internal static class HeroMoves
     {
         const float d = 0.66f, q = d / 4, h = d / 2;
         rig.AddAnimation(HeroAnimations.Run, d)
+            .AddEvent(HeroAnimations.FootContact, 0f).AddEvent(HeroAnimations.FootContact, h)
             .Translate("hips", (0, 0.3f, -0.6f), (q, 0.3f, 0.7f), (h, 0.3f, -0.6f), (h + q, 0.3f, 0.7f), (d, 0.3f, -0.6f))
             .Rotate("spine", (0, -13), (q, -10), (h, -13), (h + q, -10), (d, -13))
             .Rotate("head", (0, 9), (d, 9))

@@ -8,11 +8,22 @@ namespace Vellmoor.Content.Art.Rigs;
 /// <summary>Every sound the hero and the creatures make, assigned in one place.</summary>
 public static class HeroSounds
 {
-    /// <summary>Footsteps on the ground (each source loops while it is switched on), the knife and the hero's cry of pain.</summary>
+    /// <summary>
+    /// Steps on the feet (<see cref="Footfalls"/>: the walking and running sources stay silent, their switching only
+    /// says whether he walks or runs), the knife and the hero's cry of pain.
+    /// </summary>
     public static void Wire(HeroMovement move, HeroCombat? combat)
     {
-        Footsteps(move.FootStepes, SoundNames.StepsWalkGround);
-        Footsteps(move.FootStepesRunning, SoundNames.StepsRunGround);
+        Footsteps(move.FootStepes);
+        Footsteps(move.FootStepesRunning);
+        if (move.Character is { } hero && hero.GetComponent<Footfalls>() == null)
+        {
+            var feet = hero.AddComponent<Footfalls>();
+            feet.Rig = hero.GetComponent<SkeletonAnimation>();
+            feet.Source = hero.CreateChild("Steps").AddComponent<AudioSource>();
+            (feet.Source.PlayOnAwake, feet.Source.InWorld) = (false, true);
+            feet.Pool = StepPools.Clips(StepPools.Earth);
+        }
         if (combat == null) return;
         combat.AttackSound = GameSounds.Clip(SoundNames.KnifeSwing);
         combat.hitSound = GameSounds.Clip(SoundNames.BloodSplash);
@@ -26,12 +37,10 @@ public static class HeroSounds
         creature.onDeath.Bind(creature, "death cry", () => creature.audioSource?.PlayOneShot(death));
     }
 
-    private static void Footsteps(AudioSource? source, string name)
+    private static void Footsteps(AudioSource? source)
     {
         if (source == null) return;
-        source.Clip = GameSounds.Clip(name);
-        source.Loop = true;
-        source.PlayOnAwake = true;
+        source.Clip = null;
         source.Enabled = false;
     }
 }

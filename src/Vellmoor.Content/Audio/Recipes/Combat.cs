@@ -6,13 +6,19 @@ namespace Vellmoor.Content.Audio.Recipes;
 /// <summary>The knife and what it does.</summary>
 internal static class Combat
 {
-    /// <summary>The blade cutting air: a band of noise that rises and falls with the arm's speed.</summary>
+    /// <summary>
+    /// The blade cutting air: a band of noise that rises and falls with the arm's speed. Each variant is its own
+    /// stroke: a little longer or shorter, higher or lower.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] KnifeSwing()
+    public static float[] KnifeSwing() => KnifeSwing(51, 0.3f, 1f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] KnifeSwing(uint seed, float seconds, float pitch)
     {
-        var buf = new float[Rate.Samples(0.42f)];
-        var n = new Noise(51);
-        var swish = Rate.Samples(0.3f);
+        var buf = new float[Rate.Samples(seconds + 0.12f)];
+        var n = new Noise(seed);
+        var swish = Rate.Samples(seconds);
         var start = Rate.Samples(0.02f);
         var body = new Svf(600f, 1.4f, Rate.Hz);
         var edge = new Svf(5000f, 2f, Rate.Hz);
@@ -24,8 +30,8 @@ internal static class Combat
             speed *= speed;
             if ((i & 15) == 0)
             {
-                body.Set(500f + 2400f * speed, 1.4f, Rate.Hz);
-                edge.Set(3800f + 2400f * speed, 2f, Rate.Hz);
+                body.Set((500f + 2400f * speed) * pitch, 1.4f, Rate.Hz);
+                edge.Set((3800f + 2400f * speed) * pitch, 2f, Rate.Hz);
             }
             var w = n.Next();
             buf[start + i] = body.Band(w) * MathF.Pow(speed, 1.5f) + edge.Band(w) * speed * speed * speed * 0.35f;
@@ -36,10 +42,14 @@ internal static class Combat
 
     /// <summary>The knife going in: a hard tick, a thud of flesh, a wet tear, a faint ring of steel.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] KnifeHit()
+    public static float[] KnifeHit() => KnifeHit(52, 1f);
+
+    /// <summary>Another blow of the knife: its own noise, and the ring a little higher or lower.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] KnifeHit(uint seed, float pitch)
     {
         var buf = new float[Rate.Samples(0.5f)];
-        var n = new Noise(52);
+        var n = new Noise(seed);
         Parts.Burst(buf, 0, false, 0.0005f, 0.004f, 4500f, 3000f, 0.7f, 1.4f, ref n);
         Parts.Thud(buf, 0, false, 115f, 58f, 0.05f, 1.2f, ref n);
         var tearLen = Rate.Samples(0.3f);
@@ -55,9 +65,9 @@ internal static class Combat
             var am = 0.55f + 0.45f * Wavetable.Sine.At(wobble.Tick());
             buf[at + i] += tear.Band(n.Next()) * a * am * 1.4f;
         }
-        Parts.Partial(buf, 0, false, 2350f, 0.12f, 0.09f);
-        Parts.Partial(buf, 0, false, 3720f, 0.09f, 0.06f);
-        Parts.Partial(buf, 0, false, 5110f, 0.06f, 0.04f);
+        Parts.Partial(buf, 0, false, 2350f * pitch, 0.12f, 0.09f);
+        Parts.Partial(buf, 0, false, 3720f * pitch, 0.09f, 0.06f);
+        Parts.Partial(buf, 0, false, 5110f * pitch, 0.06f, 0.04f);
         Buffers.Drive(buf, 1.8f);
         return buf;
     }

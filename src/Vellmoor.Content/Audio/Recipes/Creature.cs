@@ -43,6 +43,45 @@ internal static class Creature
         return buf;
     }
 
+    /// <summary>Breathing where it stands: a low, wet rattle in and out.</summary>
+    public static float[] Idle()
+    {
+        var buf = new float[Rate.Samples(2.2f)];
+        var n = new Noise(63);
+        var shape = new VoiceShape(70f, 62f, 420f, 900f, 2300f, 380f, 820f, 2200f, 22f, 18f, 0.9f);
+        Voice(buf, 0, Rate.Samples(0.9f), shape, 0.3f, 0.4f, 0.6f, ref n);
+        Voice(buf, Rate.Samples(1.05f), Rate.Samples(1f), shape with { Pitch0 = 64f, Pitch1 = 55f }, 0.25f, 0.5f, 0.5f, ref n);
+        new Reverb(1.2f, 0.7f, 0.6f).Apply(buf, 0.2f);
+        return buf;
+    }
+
+    /// <summary>It has seen him: a rising, questioning snarl.</summary>
+    public static float[] Alert()
+    {
+        var buf = new float[Rate.Samples(1.1f)];
+        var n = new Noise(64);
+        var shape = new VoiceShape(120f, 240f, 500f, 1000f, 2400f, 800f, 1300f, 2700f, 30f, 44f, 0.45f);
+        Voice(buf, Rate.Samples(0.01f), Rate.Samples(0.75f), shape, 0.08f, 0.25f, 1f, ref n);
+        Voice(buf, Rate.Samples(0.03f), Rate.Samples(0.7f), shape with { Pitch0 = 170f, Pitch1 = 339f }, 0.1f, 0.25f, 0.35f, ref n);
+        Buffers.Drive(buf, 2f);
+        new Reverb(1.3f, 0.7f, 0.6f).Apply(buf, 0.2f);
+        return buf;
+    }
+
+    /// <summary>The lunge: a short, hard roar with the air of the swipe behind it.</summary>
+    public static float[] Attack()
+    {
+        var buf = new float[Rate.Samples(0.9f)];
+        var n = new Noise(65);
+        var shape = new VoiceShape(160f, 95f, 820f, 1300f, 2700f, 600f, 1000f, 2400f, 48f, 30f, 0.55f);
+        Voice(buf, Rate.Samples(0.01f), Rate.Samples(0.55f), shape, 0.03f, 0.25f, 1f, ref n);
+        Voice(buf, Rate.Samples(0.02f), Rate.Samples(0.5f), shape with { Pitch0 = 226f, Pitch1 = 134f }, 0.04f, 0.25f, 0.4f, ref n);
+        Parts.Burst(buf, Rate.Samples(0.12f), false, 0.06f, 0.06f, 900f, 2600f, 1.2f, 0.5f, ref n);
+        Buffers.Drive(buf, 2.6f);
+        new Reverb(1.1f, 0.7f, 0.6f).Apply(buf, 0.15f);
+        return buf;
+    }
+
     /// <summary>
     /// A throat: a rounded saw with jitter, roughened by a fast growl, shaped by three band-pass
     /// formants that move from one vowel to another.

@@ -4,35 +4,33 @@ using Vellmoor.Content.Audio.Dsp;
 namespace Vellmoor.Content.Audio.Recipes;
 
 /// <summary>
-/// Footstep loops: a few steps each, every step a little different in weight, pitch and
-/// timing, so a walking source does not sound like a metronome.
+/// Footsteps, one a clip: each variant a little different in weight, pitch and noise, so the feet choosing
+/// among them never sound like a metronome.
 /// </summary>
 internal static class Footsteps
 {
     public enum Surface { Ground, Wood, Water }
 
+    /// <summary>
+    /// One step for a foot's contact: its own weight, pitch and noise by <paramref name="variant"/>, so a pool of them
+    /// played at random never repeats in a pattern.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Loop(Surface surface, bool running)
+    public static float[] Step(Surface surface, int variant)
     {
-        var steps = running ? 6 : 4;
-        var interval = running ? 0.3f : 0.52f;
-        var loop = new float[Rate.Samples(steps * interval)];
-        var n = new Noise((uint)(41 + (int)surface * 7 + (running ? 3 : 0)));
-        for (var k = 0; k < steps; k++)
+        var buf = new float[Rate.Samples(surface switch { Surface.Water => 0.95f, Surface.Wood when variant == 3 => 0.75f, _ => 0.45f })];
+        var n = new Noise((uint)(301 + (int)surface * 17 + variant * 5));
+        var at = Rate.Samples(0.004f);
+        var weight = n.Range(0.85f, 1f);
+        var pitch = n.Range(0.9f, 1.1f);
+        switch (surface)
         {
-            // The first step lands just after the start, so a source that is switched on steps at once
-            // and the seam falls in the quiet before it.
-            var at = k == 0 ? Rate.Samples(0.004f) : Rate.Samples(k * interval + n.Range(-0.012f, 0.012f));
-            var weight = n.Range(0.8f, 1f) * (running ? 1f : 0.8f);
-            var pitch = n.Range(0.92f, 1.08f);
-            switch (surface)
-            {
-                case Surface.Ground: Ground(loop, at, weight, pitch, running, ref n); break;
-                case Surface.Wood: Wood(loop, at, weight, pitch, running, k == 1 && !running, ref n); break;
-                default: Water(loop, at, weight, pitch, running, ref n); break;
-            }
+            case Surface.Ground: Ground(buf, at, weight, pitch, variant % 2 == 1, ref n); break;
+            // the last board of the pool creaks as the weight rolls over it
+            case Surface.Wood: Wood(buf, at, weight, pitch, false, variant == 3, ref n); break;
+            default: Water(buf, at, weight, pitch, variant % 2 == 1, ref n); break;
         }
-        return loop;
+        return buf;
     }
 
     /// <summary>Wet earth and grass: a dull heel, then soil and stems giving under the foot.</summary>

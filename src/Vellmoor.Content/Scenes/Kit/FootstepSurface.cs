@@ -1,3 +1,4 @@
+using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -9,7 +10,7 @@ public enum Footing { Earth, Wood, Water }
 
 /// <summary>
 /// A stretch of ground of another kind (planks, shallow water): while the hero walks on it his walking and
-/// running footsteps are those of that ground; when he leaves it they are the earth's again.
+/// running steps are those of that ground; when he leaves it they are the earth's again.
 /// </summary>
 public sealed class FootstepSurface : Behaviour
 {
@@ -28,26 +29,16 @@ public sealed class FootstepSurface : Behaviour
         Use(Move, Footing.Earth);
     }
 
-    /// <summary>Gives both footstep sources the clips of a ground; one that is sounding goes on with the new clip.</summary>
+    /// <summary>Gives the hero's feet the steps of a ground; a step already ringing finishes as it was.</summary>
     public static void Use(HeroMovement move, Footing kind)
     {
-        var (walk, run) = kind switch
+        var feet = move.Character?.GetComponent<Footfalls>();
+        if (feet == null) return;
+        feet.Pool = StepPools.Clips(kind switch
         {
-            Footing.Wood => (SoundNames.StepsWalkWood, SoundNames.StepsRunWood),
-            Footing.Water => (SoundNames.StepsWalkWater, SoundNames.StepsRunWater),
-            _ => (SoundNames.StepsWalkGround, SoundNames.StepsRunGround),
-        };
-        Swap(move.FootStepes, walk);
-        Swap(move.FootStepesRunning, run);
-    }
-
-    private static void Swap(AudioSource? source, string name)
-    {
-        if (source == null) return;
-        var clip = GameSounds.Clip(name);
-        if (ReferenceEquals(source.Clip, clip)) return;
-        var sounding = source.IsPlaying;
-        source.Clip = clip;
-        if (sounding) source.Play();
+            Footing.Wood => StepPools.Wood,
+            Footing.Water => StepPools.Water,
+            _ => StepPools.Earth,
+        });
     }
 }

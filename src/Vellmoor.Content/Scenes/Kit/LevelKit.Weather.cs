@@ -13,7 +13,34 @@ public sealed partial class LevelKit
     public Rain? DenseRain { get; private set; }
     public Lightning Lightning { get; private set; } = null!;
     public BlackLightning BlackLightning { get; private set; } = null!;
+    /// <summary>The level's music (its score, on the music bus; the place's own bed is <see cref="Bed"/>).</summary>
     public AudioSource Ambience { get; private set; } = null!;
+    /// <summary>The loops of the place's bed, under the music's object ("Rain sound" for the rain).</summary>
+    public readonly List<AudioSource> Bed = new();
+    /// <summary>The place's scattered one-shots (birds, drips, far machines), if it has any.</summary>
+    public AmbientScatter? Scatter { get; private set; }
+
+    private void BuildBed(GameObject bed)
+    {
+        foreach (var layer in PlaceBeds.For(Look.Name))
+        {
+            if (layer.Clip == SoundNames.RainLoop && !Look.Rain) continue;
+            var name = layer.Clip == SoundNames.RainLoop ? "Rain sound" : layer.Clip;
+            Bed.Add(Sound(bed, name, layer.Clip, loop: true, volume: layer.Volume, play: true));
+        }
+        if (PlaceBeds.ScatterOf(Look.Name) is not { } scatter) return;
+        var o = bed.CreateChild("Scattered sounds");
+        Scatter = o.AddComponent<AmbientScatter>();
+        Scatter.Clips = scatter.Clips.Select(GameSounds.Clip).ToArray<AudioClip?>();
+        (Scatter.MinGap, Scatter.MaxGap, Scatter.Volume) = (scatter.MinGap, scatter.MaxGap, scatter.Volume);
+        Scatter.Voices = new AudioSource?[3];
+        for (var i = 0; i < Scatter.Voices.Length; i++)
+        {
+            var v = o.CreateChild("Scattered " + i).AddComponent<AudioSource>();
+            (v.PlayOnAwake, v.InWorld) = (false, true);
+            Scatter.Voices[i] = v;
+        }
+    }
 
     private void BuildWeather()
     {
@@ -41,13 +68,7 @@ public sealed partial class LevelKit
         Ambience.Clip = GameSounds.Clip(Look.Ambience);
         Ambience.Loop = true;
         Ambience.Volume = 0.7f;
-        if (Look.Rain)
-        {
-            var rain = bed.CreateChild("Rain sound").AddComponent<AudioSource>();
-            rain.Clip = GameSounds.Clip(SoundNames.RainLoop);
-            rain.Loop = true;
-            rain.Volume = 0.5f;
-        }
+        BuildBed(bed);
         if (Look.Fireflies)
         {
             var motes = Motes.Fireflies(Scene, new Vector2((Left + Right) * 0.5f, Look.Horizon + 12f), new Vector2(Right - Left, 24f));

@@ -21,6 +21,7 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
     /// <summary>Seconds between two lightnings (0 for none); thunder follows 0.5 to 2 s later.</summary>
     public float LightningMin { get; init; } = 15f;
     public float LightningMax { get; init; } = 40f;
+    /// <summary>The level's music (the place's bed of loops and scattered sounds is in <see cref="PlaceBeds"/>, by <see cref="Name"/>).</summary>
     public string Ambience { get; init; } = SoundNames.AmbienceShore;
     /// <summary>Share of the camera's travel each plane follows: 1 fixed on screen, 0 the play plane, below 0 faster than the hero.</summary>
     public float FarFactor { get; init; } = 0.85f;
@@ -47,18 +48,18 @@ public static class Looks
     /// <summary>Level 3: the forest, darker fog, fireflies, rain without lightning between the trees.</summary>
     public static readonly LevelLook Forest = new("Forest", BackdropKind.Forest, 31)
     {
-        Fog = Palette.FogDark, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Fireflies = true, Grade = Grades.Forest,
+        Fog = Palette.FogDark, LightningMin = 0, Ambience = SoundNames.MusicForest, Fireflies = true, Grade = Grades.Forest,
     };
 
     /// <summary>Level 4: inside the facility: no sky weather, walls and pipes behind.</summary>
     public static readonly LevelLook Facility = new("Facility", BackdropKind.Facility, 41)
     {
-        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Foreground = false, Grass = false, Grade = Grades.Facility,
+        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.MusicFacility, Foreground = false, Grass = false, Grade = Grades.Facility,
     };
 
     /// <summary>Level 5: a grey dawn over still water, no rain.</summary>
     public static readonly LevelLook Dawn = new("Dawn", BackdropKind.Dawn, 51)
     {
-        Fog = Palette.FogLight, Rain = false, LightningMin = 0, Ambience = SoundNames.AmbienceDeep, Grade = Grades.Dawn,
+        Fog = Palette.FogLight, Rain = false, LightningMin = 0, Ambience = SoundNames.MusicDawn, Grade = Grades.Dawn,
     };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Scenes.Level3;
@@ -159,6 +160,8 @@ internal static class Level3Places
         var b = hub.AddComponent<SpriteRenderer>();
         (b.Picture, b.Size, b.Color, b.SortingOrder) = (blades.Register(level.Scene.Runtime.Pictures), blades.WorldSize * LevelKit.ArtScale * bladeScale, color, order + 1);
         hub.AddComponent<Spin>().DegreesPerSecond = factor > 0 ? -18f : -70f;
+        // the near turbine is heard where it stands: its swoosh pans and fades as the hero passes
+        if (factor == 0) LevelKit.Sound(root, "Turbine sound", SoundNames.TurbineLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
         if (factor > 0)
         {
             var layer = root.AddComponent<Vellmoor.Game.ParallaxLayer>();

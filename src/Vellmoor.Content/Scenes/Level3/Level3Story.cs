@@ -4,6 +4,7 @@ using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Menus;
+using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -140,7 +141,7 @@ internal sealed class Level3Story
         var box = _level.ClickBox("ClickBox3", Level3Map.DoorX, 26, 30, "Door Box", y - 2);
         var knock = box.Magnifier(door.GameObject, new Vector2(0, door.Size.Y * 0.55f), "Door Magnifier");
         knock.OnClick.Bind(_hero, nameof(TovrenCharacter2.ClickOnHomeDoor));
-        knock.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        knock.OnClick.Bind(LevelKit.Sound(door.GameObject, "Knock", SoundNames.DoorKnock, inWorld: true), nameof(AudioSource.Play));
     }
 
     /// <summary>A thing in the world drawn from its backpack picture, with a faint glint behind it.</summary>

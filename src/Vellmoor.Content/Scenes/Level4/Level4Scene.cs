@@ -66,7 +66,7 @@ public static class Level4Scene
         h.Audios[1] = LevelKit.Sound(o, "Draught", SoundNames.WindLoop, loop: true, volume: 0.35f, play: true);
         h.Audios[5] = LevelKit.Sound(o, "Power on", SoundNames.Sparks);
         h.Audios[6] = LevelKit.Sound(o, "Heartbeat", SoundNames.HeartbeatLoop, loop: true, volume: 0.6f);
-        h.Audios[7] = LevelKit.Sound(o, "Planks break", SoundNames.StepsRunWood);
+        h.Audios[7] = LevelKit.Sound(o, "Planks break", SoundNames.PlankCrack);
         h.Audios[8] = LevelKit.Sound(o, "Bridge falls", SoundNames.Explosion, volume: 0.45f);
         h.Audios[9] = LevelKit.Sound(o, "Bridge collapses", SoundNames.Explosion, volume: 0.7f);
         h.GameOverMusic = LevelKit.Sound(o, "GameOverMusic", SoundNames.GameOverSting);
