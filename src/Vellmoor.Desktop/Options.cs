@@ -33,9 +33,9 @@ public sealed class Options
     /// <summary>Minutes of random play in the window, printing the memory curve (--soak).</summary>
     public double? SoakMinutes;
     public int SoakSeed = 1;
-    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude;
+    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude, BenchPost;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
-    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude;
+    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude || BenchPost;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -60,6 +60,7 @@ public sealed class Options
           --bench-level1         level 1's build time from the menu, and its busiest frame against a bare replay
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
           --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
+          --bench-post           what each pass of the frame's finish costs, against the frame without post-processing
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --export-sounds DIR    write every sound and a minute of each level's bed as 48 kHz WAV files, then exit
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
@@ -134,6 +135,7 @@ public sealed class Options
                 case "--bench-level1": o.BenchLevel1 = true; break;
                 case "--bench-level5": o.BenchLevel5 = true; break;
                 case "--bench-interlude": o.BenchInterlude = true; break;
+                case "--bench-post": o.BenchPost = true; break;
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;

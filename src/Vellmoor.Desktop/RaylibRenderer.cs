@@ -41,6 +41,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The fragment shader source of a material's shader name.</summary>
     public Func<string, string?>? ShaderSource { get; set; }
     public int LastDrawCalls { get; private set; }
+    /// <summary>Draws no post-processing at all (the bench's frame to compare against).</summary>
+    public bool SkipPost { get; set; }
     /// <summary>The fonts loaded and their characters, for the log.</summary>
     public string FontSummary => _text?.Summary() ?? "raylib's built-in font";
     /// <summary>Where the renderer reports a problem (a shader that does not compile).</summary>
@@ -112,7 +114,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
                 else Raylib.EndScissorMode();
                 break;
             case DrawKind.PostProcess:
-                if (c.Material != null && (Quality > 0 || c.Material.KeepAtLowQuality)) PostProcess(c.Material);
+                if (c.Material != null && !SkipPost && (Quality > 0 || c.Material.KeepAtLowQuality)) PostProcess(c.Material);
                 break;
         }
     }

@@ -50,7 +50,7 @@ public sealed class FrameFinish : PostProcessEffect
     public ColorGrade Grade = ColorGrade.None;
     /// <summary>How much of the blurred bright parts is added back, and how bright a part must be to glow.</summary>
     public float Bloom = 0.55f, Threshold = 0.62f;
-    public float Vignette = 0.55f;
+    public float Vignette = 0.4f;
     public float Grain = 0.025f;
     /// <summary>How soft the far and near planes are, 0 sharp to 1.</summary>
     public float Soft = 0.45f;

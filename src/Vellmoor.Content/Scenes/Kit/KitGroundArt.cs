@@ -36,7 +36,7 @@ internal static class KitGroundArt
         var bottom = float.MaxValue;
         foreach (var p in line) bottom = MathF.Min(bottom, p.Y);
         bottom -= Depth;
-        var skin = Color.Lerp(look.Earth, look.Fog, 0.16f);
+        var skin = Color.Lerp(look.Earth, look.Fog, 0.22f);
         for (var i = 0; i + 1 < line.Length; i++)
         {
             var a = line[i];
@@ -51,9 +51,10 @@ internal static class KitGroundArt
                 var y1 = Edge(line, x1, i, a.X, b.X);
                 var earth = At(x0);
                 earth.AddPolygon(look.Earth, new(x0, bottom), new(x1, bottom), new(x1, y1), new(x0, y0));
-                // a paler skin under the edge, in two soft layers, so the earth is not one flat slab
-                earth.AddPolygon(skin.WithAlpha(0.35f), new(x0, y0 - 2.2f), new(x1, y1 - 2.2f), new(x1, y1), new(x0, y0));
-                earth.AddPolygon(skin.WithAlpha(0.16f), new(x0, y0 - 7f), new(x1, y1 - 7f), new(x1, y1 - 2.2f), new(x0, y0 - 2.2f));
+                // a paler skin under the edge, fading down in soft layers, so the earth is not one flat slab
+                earth.AddPolygon(skin.WithAlpha(0.4f), new(x0, y0 - 2.2f), new(x1, y1 - 2.2f), new(x1, y1), new(x0, y0));
+                earth.AddPolygon(skin.WithAlpha(0.24f), new(x0, y0 - 7f), new(x1, y1 - 7f), new(x1, y1 - 2.2f), new(x0, y0 - 2.2f));
+                earth.AddPolygon(skin.WithAlpha(0.12f), new(x0, y0 - 16f), new(x1, y1 - 16f), new(x1, y1 - 7f), new(x0, y0 - 7f));
                 x0 = x1;
             }
         }

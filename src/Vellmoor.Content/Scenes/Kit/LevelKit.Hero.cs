@@ -62,6 +62,7 @@ public sealed partial class LevelKit
         MainCamera.Background = Palette.NightDeep;
         Finish = FilmLook.On(main, Look.Grade);
         Glitch = GlitchLook.On(main);
+        main.AddComponent<FrameNotes>();
         var rest = main.AddComponent<GlitchRest>();
         rest.Glitch = Glitch;
 
