@@ -132,13 +132,17 @@ public static class LevelBench
 
     public static string Frame()
     {
-        // the best of five rounds each, so a stall on the machine does not count
+        // the best of six rounds each, so a stall on the machine does not count; the two sides take turns going first
         double bare = double.MaxValue, level = double.MaxValue, bytes = 0;
-        for (var round = 0; round < 5; round++)
+        for (var round = 0; round < 6; round++)
         {
-            bare = Math.Min(bare, MicrosecondsPerFrame(false, out _));
-            level = Math.Min(level, MicrosecondsPerFrame(true, out var b));
-            bytes = Math.Max(bytes, b);
+            for (var side = 0; side < 2; side++)
+            {
+                var full = (round + side) % 2 == 1;
+                var us = MicrosecondsPerFrame(full, out var b);
+                if (full) (level, bytes) = (Math.Min(level, us), Math.Max(bytes, b));
+                else bare = Math.Min(bare, us);
+            }
         }
         return $"{level - bare:0.0} µs per frame added ({level:0.0} µs against {bare:0.0} µs for the walk alone), {bytes:0.#} bytes allocated per frame";
     }

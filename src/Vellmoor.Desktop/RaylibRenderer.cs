@@ -147,8 +147,31 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         var s = S(c.Space);
         var size = Vector2.Abs(c.Size * s);
         var centre = P(c.Space, c.Position);
+        if (c.Corner > 0)
+        {
+            DrawSliced(tex, centre - size / 2, size, c.Corner * s, C(c.Color));
+            return;
+        }
         var src = new Rectangle(0, 0, c.FlipX ? -tex.Width : tex.Width, c.FlipY ? -tex.Height : tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, R(c.Space, c.Rotation), C(c.Color));
+    }
+
+    /// <summary>A picture in nine pieces: its quarter-sized corners drawn <paramref name="corner"/> wide, the rest stretched.</summary>
+    private static void DrawSliced(Texture2D tex, Vector2 at, Vector2 size, float corner, RColor color)
+    {
+        corner = MathF.Min(corner, MathF.Min(size.X, size.Y) / 2);
+        float cw = tex.Width / 4f, ch = tex.Height / 4f;
+        Span<float> sx = stackalloc float[] { 0, cw, tex.Width - cw, tex.Width };
+        Span<float> sy = stackalloc float[] { 0, ch, tex.Height - ch, tex.Height };
+        Span<float> dx = stackalloc float[] { at.X, at.X + corner, at.X + size.X - corner, at.X + size.X };
+        Span<float> dy = stackalloc float[] { at.Y, at.Y + corner, at.Y + size.Y - corner, at.Y + size.Y };
+        for (var j = 0; j < 3; j++)
+            for (var i = 0; i < 3; i++)
+            {
+                if (dx[i + 1] - dx[i] <= 0 || dy[j + 1] - dy[j] <= 0) continue;
+                Raylib.DrawTexturePro(tex, new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]),
+                    new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]), Vector2.Zero, 0, color);
+            }
     }
 
     private bool TryPicture(int id, out Texture2D tex)

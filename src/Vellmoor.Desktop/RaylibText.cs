@@ -7,11 +7,11 @@ namespace Vellmoor.Desktop;
 /// Draws and measures text with the game's faces. Each face is a chain of fonts loaded from memory; a character
 /// comes from the first font of the chain that has it. Every font is scaled so that its letters stand as large and
 /// on the same baseline as the layout's sizes were set for (a font size is the height of a line whose em is
-/// 1/1.164 of it, with the baseline at 0.797 of it from the top), whatever the font's own ascent and descent.
+/// 1/1.164 of it, with the baseline at 0.92 of it from the top, so capitals stand in the middle of a line 1.2 sizes tall), whatever the font's own ascent and descent.
 /// </summary>
 internal sealed unsafe class RaylibText : IDisposable
 {
-    private const float EmOfSize = 1f / 1.164f, BaselineOfSize = 0.797f;
+    private const float EmOfSize = 1f / 1.164f, BaselineOfSize = 0.92f;
 
     private sealed class Loaded
     {

@@ -26,24 +26,42 @@ internal static class FrameBench
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
 
         var input = new InputSnapshot();
-        for (var i = 0; i < Warm; i++) GameFrame(rt, renderer, box, input);
-        var game = Time(() => GameFrame(rt, renderer, box, input));
+        void Game() => GameFrame(rt, renderer, box, input);
+        for (var i = 0; i < Warm; i++) Game();
+        var (game, bare, count) = Interleaved(rt, Game, renderer, box);
 
-        var recorded = Copy(rt.Frame);
-        for (var i = 0; i < Warm; i++) BareFrame(recorded, renderer, box);
-        var bare = Time(() => BareFrame(recorded, renderer, box));
-
-        Console.WriteLine($"busy frame: {recorded.Count} draw commands; game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        Console.WriteLine($"busy frame: {count} draw commands; game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    internal static double Time(Action frame)
+    /// <summary>
+    /// Game frames against bare replays of their own draw lists, interleaved: each game frame is paired with a
+    /// replay of a list it drew, and the pair's order swaps every frame, so neither side always runs first (on the
+    /// warmer caches) nor in a block of its own while the machine's load drifts. Means in ms, and the list's size.
+    /// </summary>
+    internal static (double Game, double Bare, int Commands) Interleaved(EngineRuntime rt, Action gameFrame, RaylibRenderer renderer, Letterbox box)
     {
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++) frame();
-        return sw.Elapsed.TotalMilliseconds / Frames;
+        var clock = new Stopwatch();
+        var (game, bare) = (0.0, 0.0);
+        var recorded = Copy(rt.Frame);
+        for (var i = 0; i < Frames; i++)
+        {
+            var bareFirst = i % 2 == 1;
+            if (bareFirst) bare += Timed(clock, () => BareFrame(recorded, renderer, box));
+            game += Timed(clock, gameFrame);
+            recorded = Copy(rt.Frame);
+            if (!bareFirst) bare += Timed(clock, () => BareFrame(recorded, renderer, box));
+        }
+        return (game / Frames, bare / Frames, recorded.Count);
+    }
+
+    private static double Timed(Stopwatch clock, Action frame)
+    {
+        clock.Restart();
+        frame();
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     internal static void GameFrame(EngineRuntime rt, RaylibRenderer renderer, Letterbox box, InputSnapshot input)

@@ -59,21 +59,7 @@ internal static class LevelFrameBench
             stage.Frames(1);
         }
         for (var i = 0; i < FrameBench.Warm; i++) Busy();
-        // each game frame is followed by a bare replay of that same frame's list, so both see the same picture
-        var (game, bare, count) = (0.0, 0.0, 0);
-        var clock = new Stopwatch();
-        for (var i = 0; i < FrameBench.Frames; i++)
-        {
-            clock.Restart();
-            Busy();
-            game += clock.Elapsed.TotalMilliseconds;
-            var recorded = FrameBench.Copy(rt.Frame);
-            count = recorded.Count;
-            clock.Restart();
-            FrameBench.BareFrame(recorded, renderer, box);
-            bare += clock.Elapsed.TotalMilliseconds;
-        }
-        (game, bare) = (game / FrameBench.Frames, bare / FrameBench.Frames);
+        var (game, bare, count) = FrameBench.Interleaved(rt, Busy, renderer, box);
 
         Console.WriteLine($"{name}: built from the menu in {loadMs:0} ms; {moment} frame about {count} draw commands, game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}");
         renderer.Dispose();

@@ -64,6 +64,11 @@ public struct DrawCommand
     public Vector2[]? Points;
     public int PointCount;
     public float Thickness;
+    /// <summary>
+    /// For a picture: above 0, it is drawn in nine pieces whose corners (a quarter of the picture each way) keep
+    /// this size, so a rounded card keeps round corners at any size; 0 stretches the whole picture.
+    /// </summary>
+    public float Corner;
     public float Radius;
     public string? Text;
     public float FontSize;

@@ -357,9 +357,27 @@ public sealed class KeyControlSystem : IEngineSystem
         if (!_focus.IsLive) { _focus = null; return; }
         if (!_rt.Ui.IsUsable(_focus)) return; // under an overlay: kept for when it lifts, not drawn over it
         // Cold white with a soft outer glow and a gap: unlike the warm "selected" frames the menus light.
-        var r = UiSpace.Of(_focus.GameObject).CanvasRect;
+        var space = UiSpace.Of(_focus.GameObject);
+        var r = space.CanvasRect;
+        if (_focus.GameObject.GetComponent<FocusOutline>() is { PictureId: not 0 } shape)
+        {
+            var k = MathF.Abs(space.Scale.Y);
+            Outline(r, shape, (shape.Outset + 5) * k, 0.35f, k);
+            Outline(r, shape, shape.Outset * k, 1f, k);
+            return;
+        }
         Frame(r, 6, 5, new Color(0.82f, 0.93f, 1f, 1f));
         Frame(r, 11, 5, new Color(0.55f, 0.78f, 1f, 0.35f));
+    }
+
+    private void Outline(Rect r, FocusOutline shape, float outset, float alpha, float scale)
+    {
+        ref var c = ref _rt.Frame.Add(DrawKind.Picture, DrawSpace.Canvas);
+        c.Position = r.Center;
+        c.Size = new System.Numerics.Vector2(r.Width + 2 * outset, r.Height + 2 * outset);
+        c.PictureId = shape.PictureId;
+        c.Corner = shape.Corner * scale;
+        c.Color = alpha >= 1 ? new Color(0.82f, 0.93f, 1f, 1f) : new Color(0.55f, 0.78f, 1f, alpha);
     }
 
     private void Frame(Rect r, float outset, float w, Color color)

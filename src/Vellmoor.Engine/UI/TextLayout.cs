@@ -7,8 +7,9 @@ public readonly record struct TextLine(string Text, float Width);
 
 /// <summary>
 /// Breaks a text into lines and places them in a box. Lines break at "\n" ("\r" is dropped), and, with
-/// wrapping on, at spaces where a line would pass the box's width (a word wider than the box is broken
-/// between letters). Characters are kept exactly as stored and in their order: the spaces that indent a
+/// wrapping on, at spaces: a paragraph too wide for the box takes as few lines as it needs, balanced so they are
+/// of about one length, and its last line never holds one word alone while the line before it can give one (a
+/// word wider than the box is broken between letters). Characters are kept exactly as stored and in their order: the spaces that indent a
 /// line stay, only the spaces at a wrap point are dropped. Farsi is stored in visual order (the sentence
 /// runs from the right end of the string to its left), so a line holding Farsi letters wraps from its right
 /// end: the first line on screen holds the words at the string's end, where the sentence begins.
@@ -38,11 +39,18 @@ public static class TextLayout
             into.Add(new TextLine(p, whole));
             return;
         }
+        if (Balanced.TryWrap(p, size, max, m, IsVisualRightToLeft(p), into)) return;
         if (IsVisualRightToLeft(p))
         {
             WrapFromRight(p, size, max, m, into);
             return;
         }
+        GreedyLeftToRight(p, size, max, m, whole, into);
+    }
+
+    /// <summary>Fills each line as far as it goes, left to right (the fallback for a word wider than the box).</summary>
+    private static void GreedyLeftToRight(string p, float size, float max, Measure m, float whole, List<TextLine> into)
+    {
         var s = 0;
         while (s < p.Length)
         {
@@ -139,7 +147,7 @@ public static class TextLayout
     }
 
     /// <summary>Widths of text in one font.</summary>
-    private readonly record struct Measure(IRenderBackend Backend, string? Font)
+    internal readonly record struct Measure(IRenderBackend Backend, string? Font)
     {
         public float Width(string text, float size) => Backend.MeasureText(text, size, Font);
     }

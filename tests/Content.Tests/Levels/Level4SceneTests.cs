@@ -1,4 +1,5 @@
 using Vellmoor.Content.Scenes;
+using Vellmoor.Content.Scenes.Level4;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -47,5 +48,56 @@ public class Level4SceneTests
             Assert.Equal(align, h.SubtiteleTexts[i]!.Alignment);
         });
         Assert.Contains(language == 1 ? "????" : "؟؟؟؟", h.SubtiteleTexts[9]!.Content);
+    }
+
+    [Fact]
+    public void Standing_anywhere_on_the_sagging_planks_his_feet_are_on_them()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var h = Load(host, 1);
+        var hero = h.Transform;
+        var w = (Level4Bridge.To - Level4Bridge.From) / Level4Bridge.Stretches;
+        for (var x = Level4Bridge.From + 4 * w + 1; x < Level4Bridge.To - 1; x += w / 5)
+        {
+            hero.Position = new System.Numerics.Vector2(x, Level4Bridge.Deck + 1);
+            host.Wait(0.4f);
+            Assert.InRange(hero.Position.Y, Level4Bridge.DeckAt(x) - 0.2f, Level4Bridge.DeckAt(x) + 0.2f);
+        }
+        // and the sag is there to follow: its middle is lower than its ends
+        Assert.True(Level4Bridge.DeckAt(Level4Bridge.From + 5.5f * w) < Level4Bridge.Deck - 1f);
+    }
+
+    [Fact]
+    public void No_puzzle_control_is_left_once_its_puzzle_is_solved()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var h = Load(host, 1);
+        var scene = host.Runtime.ActiveScene;
+        // the stones from (3, 2, 0, 1, 4) to (2, 1, 0, 4, 3), then the press that opens, with the hero at the lock
+        h.Transform.Position = new System.Numerics.Vector2(Level4Scene.StonesX + 12, Level4Scene.Floor2 + 1);
+        host.Wait(0.5f);
+        Assert.True(h.StoneButton[0]!.GameObject.ActiveInHierarchy);
+        foreach (var (stone, presses) in new[] { (0, 4), (1, 4), (3, 3), (4, 4), (2, 1) })
+            for (var i = 0; i < presses; i++) h.StoneButtonSelect(stone);
+        host.Wait(0.5f);
+        Assert.True(h.ObjectsInScene[8]!.ActiveSelf);
+        Assert.All(h.StoneButton, b => Assert.False(b!.GameObject.ActiveInHierarchy));
+        // walked away and back, they stay gone
+        h.Transform.Position = new System.Numerics.Vector2(Level4Scene.StonesX - 40, Level4Scene.Floor2 + 1);
+        host.Wait(0.5f);
+        h.Transform.Position = new System.Numerics.Vector2(Level4Scene.StonesX + 12, Level4Scene.Floor2 + 1);
+        host.Wait(0.5f);
+        Assert.All(h.StoneButton, b => Assert.False(b!.GameObject.ActiveInHierarchy));
+
+        // the outlets: the right lamps in, the tap that brings the power, and the close-up and its outlets gone
+        foreach (var (lamp, outlet) in new[] { (0, 1), (5, 4), (4, 5), (1, 6), (6, 7), (3, 8), (2, 9), (7, 10) })
+        {
+            h.LampButtonSelect(lamp);
+            h.PoweroutlotSelect(outlet);
+        }
+        h.PoweroutlotSelect(0);
+        host.Wait(0.2f);
+        Assert.All(h.PowerOutlot, o => Assert.False(o!.GameObject.ActiveInHierarchy));
+        Assert.False(scene.Find("Lamp close-up")!.ActiveInHierarchy);
     }
 }

@@ -29,10 +29,12 @@ public static class HeroAnimations
     /// <summary>The same poses held for a whole cutscene: the frame step queues the idle only after a pose's length.</summary>
     public const string KneelAtFireHeld = "kneel_fire_held";
     public const string SittingHeld = "sitting_held";
+    /// <summary>Standing in the boat, the oar in both hands: reach forward, dip, pull back along the side, lift.</summary>
+    public const string Row = "row";
 
     public static readonly string[] All =
     {
         Idle, Walk, Run, Attack, Hit, Fall, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, SinkSwampSlow, Frightened, Sitting, LookUp, KneelAtFire,
-        KneelAtFireHeld, SittingHeld,
+        KneelAtFireHeld, SittingHeld, Row,
     };
 }

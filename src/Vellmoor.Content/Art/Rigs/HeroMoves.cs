@@ -16,6 +16,28 @@ internal static class HeroMoves
         Attack(rig);
         Hit(rig);
         Fall(rig);
+        Row(rig);
+    }
+
+    private static void Row(SkeletonData rig)
+    {
+        const float d = 2.6f, pull = 1.1f, lift = 1.7f;
+        rig.AddAnimation(HeroAnimations.Row, d)
+            .Translate("hips", (0, 0, -0.5f), (pull, 0, -0.9f), (lift, 0, -0.6f), (d, 0, -0.5f))
+            .Rotate("spine", (0, -16), (pull, -3), (lift, -6), (d, -16))
+            .Rotate("head", (0, 8), (pull, 2), (d, 8))
+            .Rotate("arm_front", (0, 62), (pull, -8), (lift, 20), (d, 62))
+            .Rotate("forearm_front", (0, 18), (pull, 48), (lift, 40), (d, 18))
+            .Rotate("arm_back", (0, 52), (pull, -14), (lift, 12), (d, 52))
+            .Rotate("forearm_back", (0, 24), (pull, 56), (lift, 44), (d, 24))
+            .Rotate("thigh_front", (0, 18), (pull, 10), (d, 18))
+            .Rotate("shin_front", (0, -20), (pull, -12), (d, -20))
+            .Rotate("thigh_back", (0, -10), (pull, -16), (d, -10))
+            .Rotate("shin_back", (0, -6), (pull, -10), (d, -6))
+            // the oar stays near upright in his hands, its blade behind the stroke
+            .Scale("oar", (0, KnifeShown, KnifeShown), (d, KnifeShown, KnifeShown))
+            .Rotate("oar", (0, -62), (pull, -30), (lift, -44), (d, -62))
+            .Rotate("coat_tail", (0, -8), (pull, -2), (d, -8));
     }
 
     private static void Idle(SkeletonData rig)

@@ -38,6 +38,8 @@ public static class HeroRig
         rig.AddBone("forearm_front", "arm_front", 0, -UpperArmLength);
         // the knife rests shrunk to nothing: only the moves that use it grow it to its size
         rig.AddBone("knife", "forearm_front", 0, -ForearmLength, scaleX: 0.001f, scaleY: 0.001f);
+        // so does the boat's oar, held in both hands while he rows
+        rig.AddBone("oar", "forearm_front", 0, -ForearmLength, scaleX: 0.001f, scaleY: 0.001f);
         rig.AddBone("thigh_back", "hips", -0.15f, -0.1f);
         rig.AddBone("shin_back", "thigh_back", 0, -ThighLength);
         rig.AddBone("foot_back", "shin_back", 0, -ShinLength);
@@ -54,6 +56,7 @@ public static class HeroRig
         Leg(rig, "thigh_front", "shin_front", "foot_front", Near);
         Head(rig);
         Knife(rig);
+        Oar(rig);
         Arm(rig, "arm_front", "forearm_front", Near);
 
         HeroMoves.AddTo(rig);
@@ -107,6 +110,14 @@ public static class HeroRig
         Limb(rig, shin, ShinLength, 0.95f, 0.62f, color);
         // a boot: heel under the ankle, toe forward, sole on the ground
         rig.AddPolygon(foot, color, new(-0.5f, 0.1f), new(0.45f, 0.15f), new(1.35f, -0.25f), new(1.45f, -0.5f), new(-0.55f, -0.5f));
+    }
+
+    /// <summary>A long oar from above the hands down past the gunwale into the water, its blade at the foot.</summary>
+    private static void Oar(SkeletonData rig)
+    {
+        var wood = new Color(0.055f, 0.048f, 0.044f);
+        rig.AddPolygon("oar", wood, new(-0.16f, 2.2f), new(0.16f, 2.2f), new(0.16f, -11f), new(-0.16f, -11f));
+        rig.AddPolygon("oar", wood, new(-0.18f, -11f), new(0.18f, -11f), new(0.5f, -12.2f), new(0.4f, -14.6f), new(-0.4f, -14.6f), new(-0.5f, -12.2f));
     }
 
     private static void Knife(SkeletonData rig)

@@ -5,13 +5,16 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>
-/// Builders for the interface on a canvas (1920×1080 units, y down): thin light type on translucent dark
-/// panels, large touch-sized buttons with four looks, sliders, toggles and frames. Each builder makes
-/// plain engine controls (Image, Text, Button, Slider, Toggle) the scenes wire as usual.
+/// Builders for the interface on a canvas (1920×1080 units, y down): light type on dark cards with rounded,
+/// softly shadowed edges and a rim lit from above, large touch-sized buttons of the same make with their looks,
+/// sliders, toggles and frames. Each builder makes plain engine controls (Image, Text, Button, Slider, Toggle)
+/// the scenes wire as usual.
 /// </summary>
 public static partial class UiKit
 {
     public const float Rim = 2f;
+    /// <summary>The corners of a card and of a button, in canvas units.</summary>
+    public const float CardCorner = 44f, ButtonCorner = 30f;
     public static readonly Vector2 ButtonSize = new(420, 96);
 
     public static Vector2 TopLeft => new(0, 0);
@@ -33,13 +36,27 @@ public static partial class UiKit
         return obj;
     }
 
-    /// <summary>A translucent dark panel with a thin light rim; it keeps presses from what lies under it.</summary>
+    /// <summary>A dark card with rounded corners, a soft shadow and a rim lit from above; it keeps presses from what lies under it.</summary>
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         var obj = Box(parent, name, anchor, size, offset);
-        obj.AddComponent<Image>().Color = Palette.PanelFill;
-        Frame(obj, Rim, Palette.PanelBorder);
+        var body = obj.AddComponent<Image>();
+        body.Color = Palette.PanelFill;
+        CardPictures.Dress(body, CardPictures.Body(parent.Scene.Runtime.Pictures), CardCorner);
+        CardRim(obj, CardCorner, Palette.PanelBorder);
         return obj;
+    }
+
+    /// <summary>The rim of a card or button: a child drawn over the body that lets the pointer through.</summary>
+    public static Image CardRim(GameObject card, float corner, Color color)
+    {
+        var rim = card.CreateChild("Rim");
+        rim.AddComponent<UiRect>().Stretch();
+        var img = rim.AddComponent<Image>();
+        CardPictures.Dress(img, CardPictures.Rim(card.Scene.Runtime.Pictures), corner);
+        img.Color = color;
+        img.RaycastTarget = false;
+        return img;
     }
 
     /// <summary>A full-canvas panel (an overlay), filled with a colour or a picture.</summary>
@@ -99,14 +116,19 @@ public static partial class UiKit
     public static Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2? size = null, Vector2 offset = default, float fontSize = FontSizes.Button)
     {
         var obj = Box(parent, name, anchor, size ?? ButtonSize, offset);
+        var pictures = parent.Scene.Runtime.Pictures;
         var fill = obj.AddComponent<Image>();
         fill.Color = Palette.ButtonFill;
+        CardPictures.Dress(fill, CardPictures.Body(pictures), ButtonCorner);
         var button = obj.AddComponent<Button>();
         Untinted(button);
         var skin = obj.AddComponent<ButtonSkin>();
         skin.Button = button;
         skin.Fill = fill;
-        skin.Rim = Frame(obj, Rim, Palette.PanelBorder);
+        skin.Rim = new[] { CardRim(obj, ButtonCorner, Palette.PanelBorder) };
+        var focus = obj.AddComponent<FocusOutline>();
+        focus.PictureId = CardPictures.Outline(pictures);
+        focus.Corner = ButtonCorner;
         var text = obj.CreateChild("Text");
         text.AddComponent<UiRect>().Stretch(12, 0, 12, 0);
         var t = text.AddComponent<Text>();
@@ -132,6 +154,9 @@ public static partial class UiKit
         skin.Button = button;
         skin.Fill = face;
         skin.FillColor = new Color(0.05f, 0.06f, 0.08f, 0.55f);
+        var focus = obj.AddComponent<FocusOutline>();
+        focus.PictureId = Glyphs.Ring(pictures);
+        focus.Outset = diameter * 0.08f;
         var ring = obj.CreateChild("Ring");
         ring.AddComponent<UiRect>().Stretch();
         var ringImg = ring.AddComponent<Image>();
@@ -181,15 +206,25 @@ public static partial class UiKit
         return t;
     }
 
-    /// <summary>The lit frame around the selected quality or frame-rate button; the scene switches it on and off.</summary>
+    /// <summary>The warm lit rim around the selected quality or frame-rate button; the scene switches it on and off.</summary>
     public static GameObject Highlight(GameObject around, string name)
     {
         var obj = around.CreateChild(name);
         obj.AddComponent<UiRect>().Stretch(-10, -10, -10, -10);
+        var pictures = around.Scene.Runtime.Pictures;
         var glow = obj.AddComponent<Image>();
-        glow.Color = Palette.Highlight.WithAlpha(0.1f);
+        glow.PictureId = CardPictures.Outline(pictures);
+        glow.Corner = ButtonCorner + 16;
+        glow.Outset = 6;
+        glow.Color = Palette.Highlight.WithAlpha(0.3f);
         glow.RaycastTarget = false;
-        Frame(obj, 3, Palette.Highlight);
+        var rim = obj.CreateChild("Lit");
+        rim.AddComponent<UiRect>().Stretch();
+        var line = rim.AddComponent<Image>();
+        line.PictureId = CardPictures.Outline(pictures);
+        line.Corner = ButtonCorner + 10;
+        line.Color = Palette.Highlight;
+        line.RaycastTarget = false;
         return obj;
     }
 

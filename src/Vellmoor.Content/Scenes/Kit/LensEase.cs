@@ -11,6 +11,12 @@ public sealed class LensEase : Behaviour
     public FollowCamera? Rig;
     /// <summary>Seconds to cover most of a change.</summary>
     public float Seconds = 2f;
+    /// <summary>
+    /// The story's lens sizes in this level's view: a level whose story sets sizes drawn for another scale of the
+    /// world (a closer shot of 60, a wide one of 70) shows them at this factor, so its closer shot stays at the
+    /// hero's scale.
+    /// </summary>
+    public float StoryScale = 1f;
     private float _shown, _target;
     private bool _started;
 
@@ -24,7 +30,7 @@ public sealed class LensEase : Behaviour
             return;
         }
         // a value other than the one this step wrote last is a new size set by the story
-        if (Rig.LensOrthographicSize != _shown) _target = Rig.LensOrthographicSize;
+        if (Rig.LensOrthographicSize != _shown) _target = Rig.LensOrthographicSize * StoryScale;
         if (_shown == _target) return;
         var step = 1f - MathF.Exp(-4.6f * Clock.DeltaTime / MathF.Max(0.01f, Seconds));
         _shown += (_target - _shown) * step;

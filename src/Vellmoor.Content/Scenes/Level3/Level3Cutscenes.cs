@@ -30,6 +30,14 @@ internal sealed class Level3Cutscenes
 
     private static float Y => Level3Map.DeadEndY;
 
+    private AudioSource? RainSound => _level.Ambience.Transform.Find("Rain sound")?.GameObject.GetComponent<AudioSource>();
+
+    private void StopRain()
+    {
+        _level.Rain?.GameObject.SetActive(false);
+        _level.DenseRain?.GameObject.SetActive(false);
+    }
+
     /// <summary>The hero wakes at the pine edge: the area's name, the turbines turning, and his first thoughts.</summary>
     public GameObject Opening(GameObject title) => _level.Cutscene("Opening", c => c
         .At(0).Camera(x: 215, y: 22, size: 40).Call(_hero, nameof(TovrenCharacter2.FirstAction))
@@ -94,11 +102,13 @@ internal sealed class Level3Cutscenes
 
     /// <summary>The explosion as the hero lives it: the shaking, the warning, the ringing silence, the burning forest.</summary>
     public GameObject Explosion(GameObject ash) => _level.Cutscene("Explosion", c => c
-        .At(0).Camera(x: 162, y: Y + 20, size: 36, over: 3)
+        // the hero at the left third, room before him toward the blast beyond the trees
+        .At(0).Camera(x: 152, y: Y + 20, size: 34, over: 3)
         .At(0.5f).Subtitle(_subs, 17)
         .At(4.5f).Subtitle(_subs, 18)
         .At(7.6f).HideSubtitles(_subs)
-        .At(14).Show(ash)
+        // the rain has stopped: ash falls in its place, and the rain's hiss dies away
+        .At(14).Show(ash).Do(StopRain).Ramp(v => { if (RainSound is { } r) r.Volume = v; }, 1f, 0f, 3f)
         .At(19).Subtitle(_subs, 19)
         .At(25).Subtitle(_subs, 20)
         .At(29.5f).HideSubtitles(_subs)
@@ -107,7 +117,7 @@ internal sealed class Level3Cutscenes
 
     /// <summary>The aftermath: ash falling on the grey dead end, his last thoughts, the dark, and the next part's name.</summary>
     public GameObject Aftermath(GameObject dark, GameObject nextTitle) => _level.Cutscene("Aftermath", c => c
-        .At(0).Camera(x: 84, y: Y + 18, size: 32, over: 5)
+        .At(0).Camera(x: 74, y: Y + 18, size: 30, over: 5)
         .At(3).Subtitle(_subs, 21)
         .At(9).Subtitle(_subs, 22)
         .At(14).HideSubtitles(_subs)

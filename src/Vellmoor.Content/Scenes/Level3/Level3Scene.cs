@@ -64,7 +64,7 @@ public static class Level3Scene
         level.Story(slots, 11, cuts.Opening(screens.TitleCard()));
         level.Story(slots, 15, cuts.FireLit());
         var (flash, ash, dark, next) = Overlays(scene, level);
-        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, FarFires(level), slots[12]!));
+        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, fire.BurningRidge(), slots[12]!));
         level.Story(slots, 16, cuts.Explosion(ash));
         level.Story(slots, 21, cuts.Aftermath(dark, next));
 
@@ -110,10 +110,14 @@ public static class Level3Scene
         level.RegradeWhenShown(white, Grades.Aftermath, 4f);
 
         var ash = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 35);
-        ash.Main.StartColor = new Color(0.62f, 0.62f, 0.6f, 0.75f);
-        ash.Main.StartSize = new FloatRange(0.35f, 0.7f);
-        ash.Main.Gravity = new Vector2(0.05f, -0.8f) * LevelKit.ArtScale;
-        ash.Emission.RateOverTime = 40;
+        // dense soft flakes drifting down, where the rain was
+        ash.Main.StartColor = new Color(0.66f, 0.66f, 0.64f, 0.55f);
+        ash.Main.StartSize = new FloatRange(0.3f, 0.95f);
+        ash.Main.Gravity = new Vector2(0.12f, -0.55f) * LevelKit.ArtScale;
+        ash.Main.MaxParticles = 420;
+        ash.Emission.RateOverTime = 130;
+        ash.RenderMode = ParticleRenderMode.Circle;
+        if (scene.Runtime.Platform.QualityLevel == 0) (ash.Main.MaxParticles, ash.Emission.RateOverTime) = (ash.Main.MaxParticles / 3, ash.Emission.RateOverTime / 3);
         ash.GameObject.SetActive(false);
 
         var end = UiKit.Canvas(scene, "End canvas", 18);
@@ -129,18 +133,5 @@ public static class Level3Scene
         (rise.TextTarget, rise.From, rise.To, rise.Seconds) = (next, 0f, 1f, 5f);
         next.GameObject.SetActive(false);
         return (white, ash.GameObject, black.GameObject, next.GameObject);
-    }
-
-    /// <summary>The forest burning far off after the blast: low glows behind the dead end's trees.</summary>
-    private static GameObject FarFires(LevelKit level)
-    {
-        var root = level.Scene.CreateObject("Far fires");
-        foreach (var x in new[] { 205f, 250f, 300f })
-        {
-            var glow = Backdrop.Layer(level.Scene, "Far fire", Machines.Glow(Palette.Fire, "fire"), new Vector2(x, Level3Map.DeadEndY + 2), 0f, 1f, parent: root);
-            (glow.Size, glow.Color, glow.SortingOrder) = (new Vector2(70f, 40f), Color.White.WithAlpha(0.45f), -75);
-        }
-        root.SetActive(false);
-        return root;
     }
 }

@@ -10,14 +10,25 @@ namespace Vellmoor.Content.Scenes.Level4;
 /// behind the hero once he is across ("Fall3"), and mends it again ("Default"). The solid boxes the hero
 /// walks on are objects of their own, so the falls can switch them off while the planks tumble.
 /// </summary>
-internal static class Level4Bridge
+public static class Level4Bridge
 {
     public const float From = 740f, To = 1000f, Deck = 28.59377f;
     public const int Stretches = 7;
+    /// <summary>How far the sagging stretches dip at their middle.</summary>
+    public const float Sag = 1.3f;
     public static float Width => (To - From) / Stretches;
     /// <summary>The stretch the hero must walk, and the one he must run.</summary>
     public static (float From, float To) WalkHere => (From + 5, From + 3 * Width);
     public static (float From, float To) RunHere => (From + 4 * Width, To);
+
+    /// <summary>The top of the planks at x: the deck's height, lower toward the middle of a sagging stretch.</summary>
+    public static float DeckAt(float x)
+    {
+        var k = (int)MathF.Floor((x - From) / Width);
+        if (k <= 3 || k >= Stretches) return Deck;
+        var u = (x - (From + (k + 0.5f) * Width)) / (Width * 0.5f);
+        return Deck - Sag * (1 - u * u);
+    }
 
     public static (Animator Animator, BoxCollider2D[] Floor) Build(Scene scene)
     {
@@ -35,6 +46,13 @@ internal static class Level4Bridge
             o.Transform.Position = new Vector2(From + (k + 0.5f) * Width, Deck - 1f);
             floor[k] = o.AddComponent<BoxCollider2D>();
             floor[k].Size = new Vector2(Width + 0.02f, 2f);
+            if (k <= 3) continue;
+            // a sagging stretch: the box under its lowest point, and the planks' curve that his feet follow
+            floor[k].Offset = new Vector2(0, -Sag);
+            var curve = new List<Vector2>();
+            for (var dx = -Width * 0.5f; dx < Width * 0.5f + 0.01f; dx += Width / 16f)
+                curve.Add(new Vector2(dx, DeckAt(o.Transform.Position.X + MathF.Min(dx, Width * 0.5f - 0.001f)) - o.Transform.Position.Y));
+            o.AddComponent<GroundPolyline2D>().Points = curve.ToArray();
         }
 
         var animator = bridge.AddComponent<Animator>();
@@ -51,13 +69,16 @@ internal static class Level4Bridge
         var sagging = k > 3;
         var wood = new Color(0.085f, 0.07f, 0.06f);
         var rng = new Art.Look.ArtRandom(40 + k);
+        var left = From + k * Width;
         for (var x = -half; x < half - 0.4f; x += 1.9f)
         {
-            var dip = sagging ? -1.3f * (1 - MathF.Pow((x / half), 2)) : 0f;
             if (rotten && rng.Chance(0.18f)) continue; // a plank missing
             var w = rotten ? rng.Range(1.1f, 1.7f) : 1.7f;
             var broken = rotten && rng.Chance(0.3f) ? rng.Range(0.3f, 0.8f) : 0f;
-            r.AddPolygon(wood, new(x, dip - 1.1f), new(x + w, dip - 1.1f), new(x + w, dip - broken), new(x, dip));
+            // each plank lies along the sag, its top where the hero's feet come down
+            var a = DeckAt(left + half + x) - Deck;
+            var b = DeckAt(left + half + MathF.Min(x + w, half - 0.001f)) - Deck;
+            r.AddPolygon(wood, new(x, a - 1.1f), new(x + w, b - 1.1f), new(x + w, b - broken), new(x, a));
         }
         // the rails: posts at the stretch's ends and the rope between them, sagging with the deck
         var rope = new Color(0.2f, 0.18f, 0.15f);

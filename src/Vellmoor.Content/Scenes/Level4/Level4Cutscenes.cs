@@ -34,27 +34,30 @@ internal sealed class Level4Cutscenes
         var story = _h.ObjectsInScene;
 
         Remark("Arrival", Level4Scene.StartX, 30, (1, 1.5f), (2, 6.5f), (3, 11.5f));
-        Remark("Outlets remark", 142, 14, (4, 0.3f));
+        var outlets = Remark("Outlets remark", 142, 14, (4, 0.3f));
+        // a hint ends when its puzzle is solved
         _level.Story(story, 3, _level.Cutscene("Power on", c => c
-            .At(0).Move(_world.Shutter.Transform, _world.Shutter.Transform.Position + new Vector2(0, 44), 3f)
+            .At(0).Hide(outlets).HideSubtitles(_subs).Move(_world.Shutter.Transform, _world.Shutter.Transform.Position + new Vector2(0, 44), 3f)
             .At(1).Subtitle(_subs, 7).At(5.5f).HideSubtitles(_subs)));
         Remark("Fuse box remark", Level4Scene.FuseBoxX, 16, (5, 0.3f), (6, 5.3f));
         _level.Story(story, 6, DarkHand());
-        Remark("Stones remark", Level4Scene.StonesX + 10, 14, (12, 0.3f), (13, 5.3f));
+        // the lock's hint as he comes through the torn door, before he reaches the stones
+        var stones = Remark("Stones remark", Level4Scene.StonesRemarkX, 6, (12, 0.2f), (13, 3.4f));
         _level.Story(story, 8, _level.Cutscene("Lock opens", c => c
-            .At(0).Move(_world.StoneDoor.Transform, _world.StoneDoor.Transform.Position - new Vector2(0, 30), 3f)
+            .At(0).Hide(stones).HideSubtitles(_subs).Move(_world.StoneDoor.Transform, _world.StoneDoor.Transform.Position - new Vector2(0, 30), 3f)
             .Camera(x: 790, y: Level4Scene.Floor3 + 12, size: 30, over: 2.5f)
             .At(1).Subtitle(_subs, 14)
             .At(3.1f).Hide(_world.StoneDoor)
             .At(5.5f).HideSubtitles(_subs).FollowHero(over: 1.5f)));
         Remark("Bridge warning", TovrenCharacter2.BeforeBridge.X + 1, 6, (15, 0.2f));
-        _level.Story(story, 9, Creature("First creature", _world.Creature1, 16));
-        _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17));
+        // each creature framed with the hero where the story stops him: a step past the bridge, and at the trigger
+        _level.Story(story, 9, Creature("First creature", _world.Creature1, 16, Level4Scene.AfterBridgeX + 16));
+        _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17, Level4Scene.DarkCreature2X));
         End();
     }
 
     /// <summary>Lines of the hero when he first walks into a place, each shown for 4.5 s.</summary>
-    private void Remark(string name, float x, float width, params (int Slot, float At)[] lines)
+    private GameObject Remark(string name, float x, float width, params (int Slot, float At)[] lines)
     {
         var cut = _level.Cutscene(name, c =>
         {
@@ -62,6 +65,7 @@ internal sealed class Level4Cutscenes
             c.At(lines[^1].At + 4.5f).HideSubtitles(_subs);
         });
         _level.StoryZone(name + " zone", x, width, cut);
+        return cut;
     }
 
     /// <summary>
@@ -88,12 +92,12 @@ internal sealed class Level4Cutscenes
     }
 
     /// <summary>A creature stands up out of the dark ahead, stares while the hero's line shows, and is gone in a black flash.</summary>
-    private GameObject Creature(string name, GameObject creature, int line) => _level.Cutscene(name, c => c
-        .At(0).BlackLightning().Show(creature)
+    private GameObject Creature(string name, GameObject creature, int line, float heroX) => _level.Cutscene(name, c => c
+        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: Level4Scene.Floor4 + 13, size: 24, over: 1.5f)
         .At(2).Subtitle(_subs, line)
         .At(7).HideSubtitles(_subs)
         .At(15.5f).BlackLightning()
-        .At(15.7f).Hide(creature)
+        .At(15.7f).Hide(creature).FollowHero(over: 2f)
         .Length(18));
 
     /// <summary>The way out: the hero walks into the dark beyond the door, the picture goes black, level 5 loads at 41 s.</summary>

@@ -226,6 +226,87 @@ internal static class Level4Props
         return blocks;
     }
 
+    /// <summary>
+    /// The long hall's wall from one x to another: a concrete face, two pipes and a cable run along it with their
+    /// brackets, a pipe dropping to the floor now and then, and vents, all a shade above the dark so they read.
+    /// </summary>
+    public static void HallWall(Scene scene, float from, float to, float floor, float roof)
+    {
+        var r = Shapes(scene, "Hall wall", new Vector2(0, floor), 0);
+        var face = new Color(0.075f, 0.078f, 0.088f);
+        Box(r, face, from, 0, to - from, roof - floor);
+        // a darker skirting and the seam of the wall's panels
+        Box(r, new Color(0.045f, 0.046f, 0.052f), from, 0, to - from, 2.2f);
+        var pipe = new Color(0.13f, 0.135f, 0.15f);
+        var shine = Edge.WithAlpha(0.45f);
+        foreach (var (y, w) in new[] { (roof - floor - 6f, 1.6f), (roof - floor - 9f, 1f) })
+        {
+            Box(r, pipe, from, y, to - from, w);
+            r.AddLine(shine, 0.12f, new(from, y + w), new(to, y + w));
+        }
+        r.AddLine(new Color(0.03f, 0.03f, 0.035f), 0.35f, new(from, roof - floor - 12), new(to, roof - floor - 12.6f));
+        var rng = new ArtRandom(77);
+        for (var x = from + 8; x < to - 4; x += rng.Range(22f, 36f))
+        {
+            Box(r, Steel, x - 0.5f, roof - floor - 10f, 1f, 6f);
+            if (rng.Chance(0.35f))
+            {
+                Box(r, pipe, x + 3, 2.2f, 1.2f, roof - floor - 8f);
+                r.AddLine(shine, 0.1f, new(x + 3, 2.2f), new(x + 3, roof - floor - 6));
+            }
+            else if (rng.Chance(0.5f))
+            {
+                var vy = rng.Range(9f, 15f);
+                Box(r, Steel, x + 4, vy, 7, 4);
+                for (var i = 0; i < 4; i++) r.AddLine(new Color(0.03f, 0.03f, 0.035f), 0.35f, new(x + 4.6f, vy + 0.7f + i * 0.9f), new(x + 10.4f, vy + 0.7f + i * 0.9f));
+            }
+            r.AddLine(new Color(0.055f, 0.057f, 0.065f), 0.12f, new(x + 14, 2.2f), new(x + 14, roof - floor - 12.5f));
+        }
+    }
+
+    /// <summary>A caged emergency lamp high on the wall: a small red-orange bulb, its glow on the wall, and a light that rims what stands under it.</summary>
+    public static void EmergencyLamp(Scene scene, float x, float y)
+    {
+        var r = Shapes(scene, "Emergency lamp", new Vector2(x, y), 5);
+        Box(r, Steel, -1.6f, 0.6f, 3.2f, 1f);
+        r.AddCircle(new Vector2(0, 0), 0.8f, new Color(0.95f, 0.42f, 0.2f));
+        for (var i = -1; i <= 1; i++) r.AddLine(Steel, 0.12f, new(i * 0.7f, 0.6f), new(i * 0.9f, -0.8f));
+        var glow = r.GameObject.CreateChild("Glow").AddComponent<SpriteRenderer>();
+        (glow.Picture, glow.Size, glow.SortingOrder) = (Machines.Glow(new Color(0.95f, 0.42f, 0.2f, 1f), "emergency").Register(scene.Runtime.Pictures), new Vector2(26, 22), 2);
+        glow.Color = Color.White.WithAlpha(0.55f);
+        var light = r.GameObject.CreateChild("Light").AddComponent<Light2D>();
+        (light.Color, light.Radius, light.Intensity, light.ConeAngle, light.Direction, light.Flicker) = (new Color(1f, 0.45f, 0.22f, 1f), 34f, 0.55f, 55f, 270f, 0.25f);
+    }
+
+    /// <summary>
+    /// The way out: a doorway in a wall that runs on to the hall's end, a cold light inside it that spills onto the
+    /// floor, and the wall's face beyond the door drawn over the hero, so he walks in and is gone. Returns that face.
+    /// </summary>
+    public static GameObject Doorway(Scene scene, float x, float floor, float end, float roof)
+    {
+        const float half = 4.5f, high = 25f;
+        var inside = Shapes(scene, "Exit door", new Vector2(x, floor), 3);
+        // the lit inside: pale at the floor, darker up into the door's head
+        inside.AddPolygon(new Color(0.5f, 0.55f, 0.6f, 1f), new(-half, 0), new(half, 0), new(half, high * 0.55f), new(-half, high * 0.55f));
+        inside.AddPolygon(new Color(0.36f, 0.4f, 0.45f, 1f), new(-half, high * 0.55f), new(half, high * 0.55f), new(half, high), new(-half, high));
+        var spill = inside.GameObject.CreateChild("Spill").AddComponent<SpriteRenderer>();
+        (spill.Picture, spill.Size, spill.SortingOrder) = (Machines.Glow(new Color(0.7f, 0.76f, 0.84f, 1f), "doorway").Register(scene.Runtime.Pictures), new Vector2(40, 16), 2);
+        (spill.Color, spill.Transform.LocalPosition) = (Color.White.WithAlpha(0.35f), new Vector2(-6, 0.5f));
+        var light = inside.GameObject.CreateChild("Light").AddComponent<Light2D>();
+        (light.Color, light.Radius, light.Intensity, light.Offset) = (new Color(0.7f, 0.78f, 0.9f, 1f), 30f, 0.45f, new Vector2(-2, 10));
+
+        var wall = Shapes(scene, "Beyond the way out", new Vector2(x, floor), 40);
+        var concrete = new Color(0.075f, 0.078f, 0.088f);
+        // the frame and the wall above the door and beyond it, in front of the hero
+        Box(wall, concrete, -half - 1.2f, high, end - x + half + 1.2f, roof - floor - high + 1);
+        Box(wall, concrete, half, -1, end - x - half, high + 1);
+        Box(wall, Steel, -half - 1.2f, 0, 1.2f, high + 1.2f);
+        Box(wall, Steel, half, 0, 1.2f, high + 1.2f);
+        Box(wall, Steel, -half - 1.2f, high, 2 * half + 2.4f, 1.2f);
+        wall.AddLine(Edge.WithAlpha(0.5f), 0.15f, new(-half - 1.2f, 0), new(-half - 1.2f, high + 1.2f), new(half + 1.2f, high + 1.2f));
+        return wall.GameObject;
+    }
+
     /// <summary>The five symbols scratched on the wall in the order that opens the lock, faint but readable near them.</summary>
     public static GameObject Clue(Scene scene, float x, float y, int[] symbols, int[] order)
     {

@@ -20,7 +20,7 @@ namespace Vellmoor.Content.Scenes.Level4;
 public static class Level4Scene
 {
     public const float StartX = 20, ShutterX = 215, LockerX = 330, FuseBoxX = 560, LeverX = 606, VentX = 640, TornDoorX = 664;
-    public const float StonesX = 680, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1090, DarkCreature2X = 1480, Creature2X = 1548, EndX = 1840, ExitX = 1952;
+    public const float StonesRemarkX = 669, StonesX = 680, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1072, DarkCreature2X = 1480, Creature2X = 1540, EndX = 1840, ExitX = 1952;
     public const float Floor2 = 15.12131f, Floor3 = 28.59377f, Floor4 = 14.05649f;
 
     public static void Build(Scene scene)
@@ -33,7 +33,9 @@ public static class Level4Scene
         level.Wall(1995);
         // by the left wall the camera lets the hero walk most of the frame before it follows, so the edge stays still
         level.Trigger("LeftVcam", -20, 30);
-        level.Scene.CreateObject("Lens").AddComponent<LensEase>().Rig = level.CameraRig;
+        // the story's closer shot (60) and its wide one (70) in this view: the wide one is the level's own
+        var lens = level.Scene.CreateObject("Lens").AddComponent<LensEase>();
+        (lens.Rig, lens.StoryScale) = (level.CameraRig, LevelKit.DefaultViewSize / 70f);
 
         var hero = level.Hero(HeroKind.Level3to5, StartX, levelNumber: 4);
         var h = hero.As<TovrenCharacter2>();

@@ -63,14 +63,17 @@ internal sealed class Level4World
     {
         var r = Level4Props.Shapes(Scene, "Ceiling", Vector2.Zero, 2);
         // the roof steps up with the floor: a hall, the raised fuse room, the bridge's hall and the long hall beyond
-        var roof = new Vector2[] { new(-80, Top), new(480, Top), new(520, Top + 16), new(700, Top + 16), new(725, Top + 36), new(2040, Top + 36) };
+        // beyond the bridge the hall is low again, its roof in the picture at the hero's scale
+        var roof = new Vector2[] { new(-80, Top), new(480, Top), new(520, Top + 16), new(700, Top + 16), new(725, Top + 36), new(1020, Top + 36), new(1040, Level4Scene.Floor4 + Top), new(2040, Level4Scene.Floor4 + Top) };
         for (var i = 0; i + 1 < roof.Length; i++)
             r.AddPolygon(Palette.Ink, roof[i], roof[i + 1], new(roof[i + 1].X, 400), new(roof[i].X, 400));
         r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, roof);
+        // steel beams across the roof, their lower edge catching the light
         for (var x = -40f; x < 2000; x += 48)
         {
             var y = RoofAt(roof, x);
-            r.AddPolygon(Level4Props.Steel, new(x, y), new(x + 3, y), new(x + 1.5f, y - 2.5f));
+            r.AddPolygon(Level4Props.Steel, new(x, y + 0.2f), new(x + 2.4f, y + 0.2f), new(x + 2.4f, y - 2.2f), new(x, y - 2.2f));
+            r.AddLine(Level4Props.Edge.WithAlpha(0.25f), 0.12f, new(x, y - 2.2f), new(x + 2.4f, y - 2.2f));
         }
         foreach (var x in new[] { -10f, 70, 185, 300, 400, 490, 620, 1060, 1200, 1330, 1460, 1600, 1740, 1900 })
             Level4Props.Pillar(Scene, x, _level.GroundAt(x));
@@ -218,9 +221,10 @@ internal sealed class Level4World
         _hero.StoneButton = new Button?[5];
         _hero.ClickBox_3_Buttons = new Button?[5];
         _hero.ClickBox_3_Magnifires = new GameObject?[5];
+        var roots = new GameObject[5];
         for (var i = 0; i < 5; i++)
         {
-            var root = _level.Anchored("Stone button " + i, blocks[i].Transform, Vector2.Zero, new Vector2(96));
+            var root = roots[i] = _level.Anchored("Stone button " + i, blocks[i].Transform, Vector2.Zero, new Vector2(96));
             var face = UiKit.Box(root, "Stone" + i + " face", UiKit.Center, new Vector2(92));
             var img = face.AddComponent<Image>();
             img.PictureId = symbols[values[i]];
@@ -236,6 +240,9 @@ internal sealed class Level4World
             _hero.ClickBox_3_Buttons[i] = b;
             _hero.ClickBox_3_Magnifires[i] = hint;
         }
+        // once the lock has opened its buttons are gone
+        var done = lockObj.AddComponent<PuzzleDone>();
+        (done.Story, done.Slot, done.Controls) = (_story, 8, roots);
         _hero.StonePuzzleButtonSprites = symbols;
         _hero.StonePuzzle = lockObj.AddComponent<Animator>();
         _hero.StonePuzzle.Controller = StoneTurns(blocks);
@@ -287,12 +294,12 @@ internal sealed class Level4World
     {
         Creature1 = Creature("Dark creature 1", Level4Scene.Creature1X);
         Creature2 = Creature("Dark creature 2", Level4Scene.Creature2X);
-        var r = Level4Props.Shapes(Scene, "Exit door", new Vector2(Level4Scene.ExitX, Level4Scene.Floor4), 4);
-        r.AddPolygon(Level4Props.Steel, new(-6, 0), new(6, 0), new(6, 28), new(-6, 28));
-        r.AddPolygon(new Color(0.42f, 0.46f, 0.5f, 1f), new(-4.5f, 0), new(4.5f, 0), new(4.5f, 25), new(-4.5f, 25));
-        var dark = Level4Props.Shapes(Scene, "Beyond the way out", new Vector2(Level4Scene.ExitX + 4.5f, Level4Scene.Floor4), 40);
-        dark.AddPolygon(Color.Black, new(0, -1), new(60, -1), new(60, 30), new(0, 30));
-        ExitDark = dark.GameObject;
+        var floor = Level4Scene.Floor4;
+        // the long hall's wall: pipes and cable runs along it, vents, and the emergency lamps over where the creatures stand
+        Level4Props.HallWall(Scene, 1040, Level4Scene.ExitX - 5.7f, floor, Level4Scene.Floor4 + Top);
+        Level4Props.EmergencyLamp(Scene, Level4Scene.Creature1X - 6, floor + 31);
+        Level4Props.EmergencyLamp(Scene, Level4Scene.Creature2X - 6, floor + 31);
+        ExitDark = Level4Props.Doorway(Scene, Level4Scene.ExitX, floor, 2010, Level4Scene.Floor4 + Top);
     }
 
     /// <summary>A dark creature that only stands and stares: no blow, no hits; hidden until its cutscene brings it.</summary>
@@ -300,6 +307,9 @@ internal sealed class Level4World
     {
         var c = CreatureRig.Create(Scene, name, new Vector2(x, Level4Scene.Floor4), facingLeft: true);
         c.Enabled = false;
+        // the emergency lamp over it puts a red edge on its black figure
+        var rim = c.GameObject.AddComponent<FigureLight>();
+        (rim.Resting, rim.LightGain, rim.Band) = (0.1f, 2.2f, new Color(0.3f, 0.3f, 0.34f, 0.18f));
         c.GameObject.Tag = "Untagged";
         c.GameObject.SetActive(false);
         return c.GameObject;

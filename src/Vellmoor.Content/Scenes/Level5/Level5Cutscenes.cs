@@ -1,3 +1,4 @@
+using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Audio;
 using Vellmoor.Content.Scenes.Kit;
@@ -71,7 +72,7 @@ internal sealed class Level5Cutscenes
     public void CastOff(GameObject firstPush)
     {
         var cut = _level.Cutscene("CastOff", c => c
-            .At(0).Hide(firstPush)
+            .At(0).Hide(firstPush).Do(() => Rowing(true))
             .At(0.4f).Subtitle(_subs, 7)
             .At(3.8f).HideSubtitles(_subs));
         var rope = _boat.Rope;
@@ -103,10 +104,19 @@ internal sealed class Level5Cutscenes
         c.At(1f + (23 - FirstClosingLine) * ClosingLineGap).Sound(SoundNames.HeartbeatLoop, 0.8f);
         c.At(60f).Do(() => _mist = 0.12f);
         var oars = Slot(_hero.Audios, 1);
-        c.At(96f).Do(() => oars?.Stop());
+        // the boat lands: the oars stop and he stands
+        c.At(96f).Do(() => oars?.Stop()).Do(() => Rowing(false));
         c.At(ContinuedAt).Show(ending.Continued).Hide(pauseButton);
         c.At(EndPanelAt).Show(ending.Panel).Length(EndPanelAt + 1f);
     });
+
+    /// <summary>From the cast-off to the landing he rows: standing still aboard and the boat's moves both play the stroke.</summary>
+    private void Rowing(bool on)
+    {
+        var stroke = on ? HeroAnimations.Row : HeroAnimations.Idle;
+        (_hero.idleAnimationName, _hero.walkAnimationName) = (stroke, on ? HeroAnimations.Row : HeroAnimations.Walk);
+        _hero.GetComponent<SkeletonAnimation>()?.AnimationState.SetAnimation(0, stroke, true);
+    }
 
     private static T? Slot<T>(T?[] array, int i) where T : class => i < array.Length ? array[i] : null;
 }

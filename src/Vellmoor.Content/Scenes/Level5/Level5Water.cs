@@ -59,7 +59,8 @@ internal static class Level5Water
     private static void Stakes(Scene scene, WaterReflection mirror)
     {
         var art = scene.CreateObject("Stakes").AddComponent<ShapeRenderer>();
-        art.SortingOrder = 26;
+        // behind the boat as it passes them, their feet under the near water
+        art.SortingOrder = 19;
         mirror.Mirror(art, WaterY);
         var r = new ArtRandom(56);
         // a tuft of reeds by some of them, from its own seed so the stakes stand where they always did
@@ -79,8 +80,8 @@ internal static class Level5Water
     private static void Tuft(Scene scene, WaterReflection mirror, float x, int kind)
     {
         var reeds = Backdrop.Layer(scene, "Water reeds " + (int)x, Art.Land.Ground.Reeds(60 + kind, 1f + kind * 0.3f, 0.8f + kind * 0.15f), new Vector2(x, WaterY - 0.6f), 0f, LevelKit.ArtScale);
-        // behind the near water, which hides the clump's foot
-        (reeds.Color, reeds.SortingOrder) = (Palette.Silhouette, 24);
+        // behind the boat and the near water, which hides the clump's foot
+        (reeds.Color, reeds.SortingOrder) = (Palette.Silhouette, 18);
         mirror.Mirror(reeds, WaterY);
     }
 
