@@ -18,7 +18,7 @@ public enum TypeFace
 public static class GameFonts
 {
     /// <summary>The font name a text gives for the display face.</summary>
-    public const string DisplayName = "display";
+    public const string DisplayName = Content.Art.Look.FontSizes.DisplayFace;
 
     public const string Reading = "Vazirmatn-Medium.ttf";
     public const string Display = "Amiri-Bold.ttf";

@@ -33,6 +33,7 @@ internal sealed class LaunchPrep
 
     private static LaunchPrep Prepare(Options o, DesktopPlatform platform, string data, Log log, Task<RaylibAudio> opening)
     {
+        Content.Scenes.SceneBasics.DeveloperRun = o.DeveloperRun;
         var scenes = GameScenes.Create();
         var slot = new RenderSlot();
         var seed = Random.Shared.Next();

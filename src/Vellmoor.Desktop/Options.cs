@@ -23,6 +23,9 @@ public sealed class Options
     public string? Scenario;
     public bool Help;
     public bool Version;
+    /// <summary>A run for development: the log console's button shows (so it does with a developer scene).</summary>
+    public bool Developer;
+    public bool DeveloperRun => Developer || Sandbox || Gallery || SceneName != null || Scene != null;
     /// <summary>Crash on purpose, on the main thread or a worker (checks the crash report).</summary>
     public string? CrashTest;
     public bool Sandbox;
@@ -52,6 +55,7 @@ public sealed class Options
           --headless             run without a window (needs --scenario)
           --scenario FILE        play a scenario file and report its expectations (in the window unless --headless;
                                  there its screenshot FILE lines save the frame as a PNG)
+          --developer            a run for development: the log console's button shows (also with --scene, --sandbox, --gallery)
           --sandbox              open the movement and combat test scene
           --gallery              open the art and sound gallery
           --smoke DIR            open every scene for 2 s, save DIR/scene-N.png, fail on a blank frame
@@ -118,6 +122,7 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--scenario": o.Scenario = Next(); break;
                 case "--sandbox": o.Sandbox = true; break;
+                case "--developer": o.Developer = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--smoke": o.SmokeDir = Next(); break;
                 case "--export-sounds": o.ExportSounds = Next(); break;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vellmoor.Engine;
 
@@ -7,17 +5,18 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// The sound device through raylib, only as the sink of the game's own <see cref="Engine.Mixer"/>: one 48 kHz
-/// stereo stream whose callback, on the device's thread, asks the mixer for the next frames. Without a device the
-/// mixer still takes every call and nothing plays (the game runs silent).
+/// stereo stream that a thread of its own keeps filled a block ahead. The device reads the blocks without
+/// running any of the game's code, so a pause of the garbage collector or a busy start-up does not reach the
+/// speakers as a gap. Without a device the mixer still takes every call and nothing plays (the game runs silent).
 /// </summary>
 public sealed unsafe class RaylibAudio : IDisposable
 {
-    /// <summary>Frames the device asks for at a time: about 21 ms at 48 kHz.</summary>
-    private const int BufferFrames = 1024;
+    /// <summary>Frames a block: about 43 ms at 48 kHz; the device holds two, so the sound is at most two blocks late.</summary>
+    public const int BlockFrames = 2048;
 
-    // The callback is a plain function without a closure: it reaches the mixer through this.
-    private static Mixer? _live;
     private AudioStream _stream;
+    private Thread? _thread;
+    private volatile bool _running;
 
     private RaylibAudio(bool ready) => Ready = ready;
 
@@ -31,39 +30,48 @@ public sealed unsafe class RaylibAudio : IDisposable
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready) log.Warning("No audio device was found: the game runs silent.");
         var audio = new RaylibAudio(ready);
-        if (ready) audio.StartStream();
+        if (ready) audio.StartStream(log);
         return audio;
     }
 
-    private void StartStream()
+    private void StartStream(Log log)
     {
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
         _stream = Raylib.LoadAudioStream(Mixer.Rate, 32, 2);
-        _live = Mixer;
-        Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
+        _running = true;
+        _thread = new Thread(() => Feed(log)) { Name = "Sound mixer", IsBackground = true, Priority = ThreadPriority.AboveNormal };
+        _thread.Start();
     }
 
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static void Fill(void* buffer, uint frames)
+    private void Feed(Log log)
     {
-        var out_ = new Span<float>(buffer, (int)frames * 2);
+        var block = new float[BlockFrames * 2];
         try
         {
-            if (_live is { } mixer) mixer.Render(out_);
-            else out_.Clear();
+            while (_running)
+            {
+                // each block the device has played is filled again at once; between them the thread sleeps
+                while (_running && Raylib.IsAudioStreamProcessed(_stream))
+                {
+                    Mixer.Render(block);
+                    fixed (float* data = block) Raylib.UpdateAudioStream(_stream, data, BlockFrames);
+                }
+                Thread.Sleep(2);
+            }
         }
-        catch
+        catch (Exception e)
         {
-            out_.Clear(); // a fault in the mix must never reach the device's thread
+            log.Exception(e); // the game goes on silent rather than stopping
         }
     }
 
     public void Dispose()
     {
         if (!Ready) return;
+        _running = false;
+        _thread?.Join(500);
         Raylib.StopAudioStream(_stream);
-        _live = null;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }

@@ -47,7 +47,13 @@ public static class SceneBasics
         console.showConsole = false;
         (console.consoleKeyposX, console.consoleKeyposY, console.consoleKeyWith, console.consoleKeyHeight) = (0.955f, 0.955f, 0.04f, 0.04f);
         console.consoleName = "log";
+        // the key opens it in every run; its button stands on screen only for developers or a player who asks for it
+        var rt = scene.Runtime;
+        console.buttonShown = () => DeveloperRun || rt.Settings.LogButton;
     }
+
+    /// <summary>A run for development (a developer scene or --developer): the log console's button shows.</summary>
+    public static bool DeveloperRun { get; set; }
 
     /// <summary>The scene's quality switch, made at the first call.</summary>
     public static GraphicSetteings Quality(Scene scene) =>

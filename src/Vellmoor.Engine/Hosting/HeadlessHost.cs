@@ -13,7 +13,7 @@ public sealed class HeadlessHost : IDisposable, IScenarioScreen
     /// <param name="random">A random source of the test's own (scripted draws); by default one seeded with <paramref name="seed"/>.</param>
     /// <param name="render">What draws the frames (a window's renderer); by default nothing is drawn.</param>
     public HeadlessHost(SceneList scenes, string? dataFolder = null, int seed = 12345, float frameTime = DefaultFrameTime, IRandom? random = null,
-        IRenderBackend? render = null)
+        IRenderBackend? render = null, IAudioBackend? audio = null)
     {
         Screen = this;
         _ownsFolder = dataFolder == null;
@@ -30,6 +30,7 @@ public sealed class HeadlessHost : IDisposable, IScenarioScreen
             Random = random ?? new SystemRandom(seed),
             Log = log,
             Render = render,
+            Audio = audio,
         });
     }
 

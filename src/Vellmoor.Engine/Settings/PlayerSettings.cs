@@ -56,6 +56,9 @@ public sealed class PlayerSettings
     /// <summary>The effects, the interface and the stingers under the master volume, 0 to 1.</summary>
     public float EffectsVolume { get => Range("volume.effects", 1f, 0f, 1f); set => SetRange("volume.effects", value, 0f, 1f); }
 
+    /// <summary>The log console's on-screen button (its key always opens it).</summary>
+    public bool LogButton { get => Flag("log.button", false); set => SetFlag("log.button", value); }
+
     public bool PauseOnFocusLoss { get => Flag("focus.pause", true); set => SetFlag("focus.pause", value); }
     public bool MuteWhenUnfocused { get => Flag("focus.mute", false); set => SetFlag("focus.mute", value); }
 

@@ -25,6 +25,17 @@ public static class LanguageConversion
         return english || prefs.GetInt(StoredKeys.EnglishLanguage) == Farsi;
     }
 
+    /// <summary>A number as the language writes it: Persian digits in Farsi, Latin ones in English (and for any other stored value).</summary>
+    public static string Digits(int n, KeyValueStore prefs)
+    {
+        var latin = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!TryStored(prefs, out var english) || english) return latin;
+        return string.Create(latin.Length, latin, (span, l) =>
+        {
+            for (var i = 0; i < l.Length; i++) span[i] = l[i] is >= '0' and <= '9' ? (char)('\u06F0' + (l[i] - '0')) : l[i];
+        });
+    }
+
     /// <summary>Subtitle lines stand middle-left in English and middle-right in Farsi.</summary>
     public static TextAlign SubtitleAlignment(bool english) => english ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
 

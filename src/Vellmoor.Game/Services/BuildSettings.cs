@@ -31,6 +31,13 @@ public static class BuildSettings
     public const string MyketCommentUri = "myket://comment?id=" + GamePackage;
     public const string BazaarRatingUri = "bazaar://details?id=" + GamePackage;
 
+    /// <summary>
+    /// Whether the menus show the buttons that lead to the phone stores: a comment or a rating, the other games' and
+    /// episodes' store pages, the developer's store page. The stores sell Android apps, so the desktop build has
+    /// them hidden; the channels, the trailer and the share stay.
+    /// </summary>
+    public static readonly bool StoreButtons = false;
+
     public const string ShareChooserTitle = "Share your high score";
 
     public static string BazaarApp(string package) => BazaarSite + "/app/" + package;

@@ -17,6 +17,8 @@ public class LogConsole : Behaviour
     public LogKind dontLog = LogKind.Error;
     public int logLimit = 1000;
     public bool showConsole = true;
+    /// <summary>Whether the on-screen button that opens the console shows (its key always works).</summary>
+    public Func<bool> buttonShown = static () => true;
     public bool debugOnScreen;
     public bool collapse;
     public float consoleKeyposX, consoleKeyposY;
@@ -133,7 +135,7 @@ public class LogConsole : Behaviour
             windowRect = Gui.Window(123456, windowRect, _window, "Console");
             return;
         }
-        if (Gui.Button(new Rect(consoleKeyposX * w, consoleKeyposY * h, consoleKeyWith * w, consoleKeyHeight * h), consoleName)) ShowConsole();
+        if (buttonShown() && Gui.Button(new Rect(consoleKeyposX * w, consoleKeyposY * h, consoleKeyWith * w, consoleKeyHeight * h), consoleName)) ShowConsole();
         if (showConsole || !debugOnScreen) return;
         lock (_lock)
         {

@@ -20,6 +20,11 @@ public class LevelMapTests
 
     private static readonly Dictionary<string, MapRow> Rows = new()
     {
+        // the swamp puts him back on the beach, the knife's pulls put him by the stone; the knife's stone shuts the
+        // way on until it is out
+        ["Level 1"] = new("1", new Vector2[] { new(-200, 0), new(39.83232f, -0.1548805f) }, new[] { "Way shut" }, Array.Empty<string>()),
+        // the wall that closes the street gives way at the pull
+        ["Level 2"] = new("4", Array.Empty<Vector2>(), new[] { "Solid" }, Array.Empty<string>()),
         // the five signs' arrivals, then the fire and the aftermath
         ["Level 3"] = new("5", new Vector2[] { new(247, -200), new(39, -385), new(400, -600), new(240, 0), new(314, -785), new(68.1f, -786.6721f), new(53.5f, -786.6721f) },
             Array.Empty<string>(), Array.Empty<string>()),

@@ -6,7 +6,7 @@ namespace Vellmoor.Game.Tests;
 public class Hero2SetupAndTriggerTests
 {
     [Theory]
-    [InlineData(3, true, true, "0/3 0/4 0/6 0/4 0/1 0/3")]
+    [InlineData(3, true, true, "۰/۳ ۰/۴ ۰/۶ ۰/۴ ۰/۱ ۰/۳")] // a first start is in Farsi: Persian digits
     [InlineData(4, true, true, "")]
     [InlineData(5, false, true, "")]
     [InlineData(9, false, false, "")]

@@ -120,7 +120,7 @@ public class Level1StoryTests
         w.W.Wait(0.45f);
         Assert.Equal("ﻥﺎﺘﺳﺍﺩ ﻉﻭﺮﺷ", w.Hero.TextsInScene[1]!.Content);
         w.W.Wait(0.1f);
-        Assert.Equal("NewGame", w.Hero.TextsInScene[1]!.Content);
+        Assert.Equal("New Game", w.Hero.TextsInScene[1]!.Content);
         Assert.Equal("", w.Hero.TextsInScene[36]!.Content);
         w.Hero.FarsiLanguageSet();
         w.W.Wait(0.55f);

@@ -42,6 +42,9 @@ public class Level3ForestTests
         h.GameTexts[2]!.Content = "scribbled";
         h.ToolsSelcting_Level3(6);
         h.ToolsSelcting_Level3(-1);
+        // Farsi counts in Persian digits; the language switch writes them again in Latin ones
+        Assert.Equal("۱/۳ ۲/۴ ۰/۶ ۰/۴ ۰/۱ ۳/۳", string.Join(" ", h.GameTexts.Select(t => t!.Content)));
+        h.EnglishLanguageSet();
         Assert.Equal("1/3 2/4 0/6 0/4 0/1 3/3", string.Join(" ", h.GameTexts.Select(t => t!.Content)));
     }
 

@@ -55,6 +55,61 @@ public static class Buildings
         return Trees.Piece($"house.{seed}{(litWindow ? ".lit" : "")}", s, new Vector2(width, height), 56);
     }
 
+    /// <summary>
+    /// A village house at the hero's scale (a door of 3.2 units, a storey of 4.4, for a hero of about 3.8 at the
+    /// kit's art scale): a width of its own, one or two storeys, a steep roof with its gable or its eaves to the
+    /// street, a chimney, windows with their bars (a shutter hanging, a pane broken), the door on its step.
+    /// </summary>
+    public static ArtPiece Townhouse(int seed, bool litWindow = false) => Townhouse(seed, litWindow, out _);
+
+    /// <summary>The same house; <paramref name="window"/> is the centre of its lit window (or of an upper one), from the foot's middle.</summary>
+    public static ArtPiece Townhouse(int seed, bool litWindow, out Vector2 window)
+    {
+        var r = new ArtRandom(seed);
+        var width = r.Range(5.6f, 9.6f);
+        var storeys = r.Chance(0.3f) ? 2 : 1;
+        var wall = storeys * 4.4f + r.Range(0.2f, 0.7f);
+        var gable = r.Chance(0.55f);
+        var roof = gable ? width * r.Range(0.62f, 0.85f) : r.Range(2.8f, 4f);
+        var height = wall + roof + 1.2f;
+        var s = new Sketch(width + 0.8f, height);
+        var W = litWindow ? Palette.Silhouette : Buildings.W;
+        const float x0 = 0.4f;
+        s.Rect(W, x0, 0, width, wall);
+        if (gable)
+            s.Polygon(W, new Vector2(x0 - 0.35f, wall - 0.05f), new Vector2(x0 + width * 0.5f + r.Range(-0.1f, 0.1f), wall + roof), new Vector2(x0 + width + 0.35f, wall - 0.05f));
+        else
+        {
+            var inset = r.Range(0.8f, 1.6f);
+            s.Polygon(W, new Vector2(x0 - 0.4f, wall - 0.05f), new Vector2(x0 + width + 0.4f, wall - 0.05f), new Vector2(x0 + width - inset, wall + roof), new Vector2(x0 + inset, wall + roof));
+        }
+        var chimneyX = x0 + width * r.Range(0.18f, 0.78f);
+        s.Rect(W, chimneyX, wall + roof * 0.45f, 0.6f, roof * 0.55f + 0.9f);
+        var glass = litWindow ? Palette.SilhouetteFar : new Color(0.34f, 0.36f, 0.41f, 1f);
+        var doorX = x0 + width * r.Range(0.12f, 0.62f);
+        s.Rect(W, doorX - 0.2f, 0, 1.9f, 0.25f);
+        s.Rect(glass, doorX, 0.25f, 1.5f, 3.2f);
+        s.Rect(W, doorX + 0.72f, 0.25f, 0.06f, 3.2f);
+        var windows = Math.Max(1, (int)(width / 2.5f));
+        var lit = litWindow ? r.Range(0, windows) : -1;
+        window = new Vector2(x0 + (Math.Max(0, lit) + 0.5f) * width / windows - (width + 0.8f) * 0.5f, (storeys - 1) * 4.4f + 2.3f);
+        for (var floor = 0; floor < storeys; floor++)
+            for (var i = 0; i < windows; i++)
+            {
+                var wx = x0 + (i + 0.5f) * width / windows - 0.55f;
+                if (floor == 0 && wx + 1.1f > doorX - 0.3f && wx < doorX + 1.8f) continue;
+                var wy = floor * 4.4f + 1.5f;
+                var pane = floor == storeys - 1 && i == lit ? Palette.Lamp : glass;
+                s.Rect(pane, wx, wy, 1.1f, 1.6f);
+                s.Rect(W, wx + 0.52f, wy, 0.06f, 1.6f);
+                s.Rect(W, wx, wy + 0.78f, 1.1f, 0.06f);
+                s.Rect(W, wx - 0.1f, wy - 0.12f, 1.3f, 0.14f);
+                // a shutter hanging off its hinge
+                if (r.Chance(0.25f)) s.Polygon(W, new Vector2(wx + 1.12f, wy + 1.6f), new Vector2(wx + 1.62f, wy + 1.45f), new Vector2(wx + 1.5f, wy - 0.05f), new Vector2(wx + 1.12f, wy + 0.1f));
+            }
+        return Trees.Piece($"townhouse.{seed}{(litWindow ? ".lit" : "")}", s, new Vector2(s.Width, s.Height), 40);
+    }
+
     /// <summary>A fence: posts at uneven lean, two rails, a gap where a board is gone.</summary>
     public static ArtPiece Fence(int seed, float width = 8f, float height = 1.4f)
     {

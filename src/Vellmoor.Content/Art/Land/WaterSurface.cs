@@ -24,6 +24,8 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
     public float GlintThickness = 0.035f;
     /// <summary>How far below the surface the glints reach (0: six tenths of the depth).</summary>
     public float GlintSpread;
+    /// <summary>Water seen out to the horizon at its top: glints short and fine there, longer and thicker near.</summary>
+    public bool Perspective;
 
     /// <summary>Height of the slow swell the glints ride and a floating thing bobs on (0: still water).</summary>
     public float Swell;
@@ -67,7 +69,7 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
             _x[i] = r.Range(0f, Width);
             var d = r.Value;
             _y[i] = -d * d * (GlintSpread > 0 ? GlintSpread : Depth * 0.6f) - 0.05f;
-            _len[i] = r.Range(0.2f, 1.1f) * (1 - d * 0.6f);
+            _len[i] = r.Range(0.2f, 1.1f) * (Perspective ? 0.35f + 2.2f * d : 1 - d * 0.6f);
             _phase[i] = r.Range(0f, 6.28f);
         }
         _crests = new Vector2[Math.Max(0, Crests)][];
@@ -120,7 +122,7 @@ public sealed class WaterSurface : Behaviour, IWorldDrawable, IWorldBounds
             ref var c = ref list.Add(DrawKind.Line, DrawSpace.World);
             c.Points = pts;
             c.PointCount = 2;
-            c.Thickness = GlintThickness;
+            c.Thickness = Perspective ? GlintThickness * (0.45f + 1.3f * near) : GlintThickness;
             c.Color = Glint.WithAlpha(Glint.A * a * 0.55f);
         }
         FadingBody.Ends(list, p, Width, Depth, ShoreLeft, ShoreRight, Earth, _ends);

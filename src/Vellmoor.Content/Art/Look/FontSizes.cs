@@ -6,6 +6,11 @@ namespace Vellmoor.Content.Art.Look;
 /// </summary>
 public static class FontSizes
 {
+    /// <summary>The font name of the display face (titles, chapter cards); every other text reads in the reading face.</summary>
+    public const string DisplayFace = "display";
+    /// <summary>Texts this large or larger are titles and take the display face.</summary>
+    public const float DisplayFrom = Heading;
+
     public const float Minimum = 18;
     public const float Title = 72;
     public const float Heading = 46;

@@ -15,6 +15,8 @@ public static partial class UiKit
     public const float Rim = 2f;
     /// <summary>The corners of a card and of a button, in canvas units.</summary>
     public const float CardCorner = 44f, ButtonCorner = 30f;
+    /// <summary>Lines of running text stand this many sizes apart: Farsi's marks and tails need the room.</summary>
+    public const float ReadingLineSpacing = 1.4f;
     public static readonly Vector2 ButtonSize = new(420, 96);
 
     public static Vector2 TopLeft => new(0, 0);
@@ -107,6 +109,8 @@ public static partial class UiKit
         var t = obj.AddComponent<Text>();
         t.Content = content;
         t.FontSize = fontSize;
+        if (fontSize >= FontSizes.DisplayFrom) t.FontName = FontSizes.DisplayFace;
+        else t.LineSpacing = ReadingLineSpacing;
         t.Alignment = align;
         t.Color = color ?? Palette.TextLight;
         return t;

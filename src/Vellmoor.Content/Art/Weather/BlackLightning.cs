@@ -20,6 +20,10 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
     public float Reach = 1.9f;
     /// <summary>Where across the view the bolt comes down (a fraction of the half width from the centre), and how far from there it may stray.</summary>
     public float Center, Spread = 0.5f;
+    /// <summary>How thick the bolt is drawn (1: a thin crack); a bolt that strikes near is thicker.</summary>
+    public float Thickness = 1f;
+    /// <summary>How long the bolt stays in the sky after the flash, in seconds (0: while the dark is deepest).</summary>
+    public float BoltSeconds;
     public readonly SceneEvent OnFlash = new();
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 900;
@@ -30,6 +34,8 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
     private bool _pendingStrike;
 
     public bool IsFlashing => _age < Duration;
+    /// <summary>Whether the bolt is in the sky now.</summary>
+    public bool BoltShowing => _age < (BoltSeconds > 0 ? MathF.Min(BoltSeconds, Duration) : Duration * 0.6f);
 
     /// <summary>How dark the screen is now, 0 to 1 (the figures' rims and bands grow with it).</summary>
     public float Level => Envelope(_age);
@@ -74,7 +80,7 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
         dark.Size = new Vector2(view.HalfWidth * 2.02f, view.HalfHeight * 2.02f);
         var settings = Runtime.Settings;
         dark.Color = Darkness.WithAlpha(settings.FlashPeak(Darken * k));
-        if (_age > Duration * 0.6f) return;
+        if (!BoltShowing) return;
         _crackle += settings.FlashTime(Runtime.Clock.DeltaTime);
         if (_crackle > 0.05f)
         {
@@ -82,8 +88,11 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
             _bolt.Crackle(Random, 0.05f);
         }
         var flicker = settings.ReducedFlashing ? 0.9f + 0.1f * Random.Value : 0.65f + 0.35f * Random.Value;
-        if (high) _bolt.Draw(list, Outline.WithAlpha(0.22f * flicker), 0.4f, true);
-        _bolt.Draw(list, Outline.WithAlpha(0.9f * flicker), 0.16f, true);
-        _bolt.Draw(list, Color.Black, 0.08f, true);
+        // it fades as it lingers
+        var fade = BoltSeconds > 0 ? 1f - 0.6f * MathF.Min(1f, _age / BoltSeconds) : 1f;
+        var w = Thickness;
+        if (high) _bolt.Draw(list, Outline.WithAlpha(0.22f * flicker * fade), 0.4f * w, true);
+        _bolt.Draw(list, Outline.WithAlpha(0.9f * flicker * fade), 0.16f * w, true);
+        _bolt.Draw(list, Color.Black, 0.08f * w, true);
     }
 }

@@ -11,7 +11,7 @@ namespace Vellmoor.Content.Scenes.AfterLevel1;
 
 /// <summary>
 /// Build index 2, after level 1 (level number 6): the raft drifting on black water in fog and rain, the shore
-/// lost behind, four lines of Tovren's; then on to the wait page and level 2.
+/// lost behind and nothing but water out to the horizon, four lines of Tovren's; then on to the wait page and level 2.
 /// </summary>
 public static class AfterLevel1Scene
 {
@@ -21,7 +21,9 @@ public static class AfterLevel1Scene
     public static void Build(Scene scene)
     {
         SceneBasics.Diagnostics(scene);
-        var level = new LevelKit(scene, Looks.StormyShore with { Foreground = false, LightningMin = 12, LightningMax = 20 }, Left, Right);
+        // no shore in sight: no hills, no trees, only the black water out to the horizon
+        var level = new LevelKit(scene, Looks.StormyShore with { Foreground = false, FarPlane = false, MiddlePlane = false, LightningMin = 12, LightningMax = 20 }, Left, Right);
+        level.Sea("Open sea", Left - 60, Right + 60, WaterY + 15f, WaterY);
         var water = scene.CreateObject("Black water");
         water.Transform.Position = new Vector2((Left + Right) * 0.5f, WaterY);
         var surface = water.AddComponent<WaterSurface>();

@@ -52,15 +52,18 @@ public sealed partial class LevelKit
     private void Planes(LevelLook look, float h, string suffix)
     {
         var seed = look.Seed;
-        var far = look.Kind == BackdropKind.Facility
-            ? Plane("Far plane" + suffix, look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale, look: look)
-            : Plane("Far plane" + suffix, look.FarFactor, 0.9f, s => Art.Land.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true, look: look);
-        // far hills only a shade off the night sky: lighter with distance, but never a wall of light
-        foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, look.Fog, 0.3f);
-        HighQualityOnly(far);
+        if (look.FarPlane)
+        {
+            var far = look.Kind == BackdropKind.Facility
+                ? Plane("Far plane" + suffix, look.FarFactor, 0.6f, s => Machines.FacilityWall(s, 24, 5), h + 1.5f * ArtScale, look: look)
+                : Plane("Far plane" + suffix, look.FarFactor, 0.9f, s => Art.Land.Ground.Hills(s, 20, 2.2f, 0.5f, seamless: true, pixelsPerUnit: 48), h + 2.4f * ArtScale, seamless: true, look: look);
+            // far hills only a shade off the night sky: lighter with distance, but never a wall of light
+            foreach (var r in Tiles(far)) r.Color = Color.Lerp(Palette.Storm, look.Fog, 0.3f);
+            HighQualityOnly(far);
+        }
         HighQualityOnly(Fog("Far fog" + suffix, seed + 1, h + 1.9f * ArtScale, 0.85f, look.Fog, 0.55f, 2.6f).GameObject);
 
-        switch (look.Kind)
+        switch (look.MiddlePlane ? look.Kind : (BackdropKind?)null)
         {
             case BackdropKind.Village:
                 // a row of houses with steep roofs along the street, darker than the hills behind them
@@ -72,7 +75,7 @@ public sealed partial class LevelKit
             case BackdropKind.Dawn:
                 Plane("Middle plane" + suffix, look.MiddleFactor, 0.6f, s => Art.Land.Ground.Hills(s, 20, 1.6f, 0.35f, seamless: true, pixelsPerUnit: 48), h + 0.2f * ArtScale, seamless: true, look: look);
                 break;
-            default:
+            case BackdropKind.Shore or BackdropKind.Forest:
                 Plane("Middle plane" + suffix, look.MiddleFactor, 0.5f, s => Trees.Line(s, 40, 4.4f, 0.9f, look.Kind == BackdropKind.Shore), h + 0.5f * ArtScale, look: look);
                 break;
         }

@@ -168,21 +168,26 @@ public sealed partial class LevelKit
         move.LeftButton = left.GameObject;
         move.RightButton = right.GameObject;
 
+        // the controls that mean nothing while the story holds the hero: the HUD rule puts them away meanwhile
+        var play = canvas.CreateChild("Play controls");
+        play.AddComponent<UiRect>().Stretch(0, 0, 0, 0);
+        HudRule = canvas.AddComponent<CutsceneHud>();
+        (HudRule.Holder, HudRule.Cutscenes, HudRule.Movement) = (play, _cutscenes, new GameObject?[] { left.GameObject, right.GameObject });
         Button? attack = null;
         if (knife)
         {
-            attack = UiKit.AttackButton(canvas);
+            attack = UiKit.AttackButton(play);
             attack.OnPointerDown.Bind(controller, nameof(TovrenCharacter.Attacking));
         }
         var pause = UiKit.PauseButton(canvas);
         Defaults.Add(pause, controller, nameof(IHeroController.Pause));
 
-        var use = UiKit.GlyphButton(canvas, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
+        var use = UiKit.GlyphButton(play, "UseButton", Glyphs.Check(Scene.Runtime.Pictures), new Vector2(1, 1), 170,
             knife ? new Vector2(-320, -80) : new Vector2(-80, -80));
         // Enter presses it when the hero stands at no magnifier or item button
         use.GameObject.AddComponent<ControlKey>().Role = ControlRole.UseItem;
         use.GameObject.SetActive(false);
-        var backpack = UiKit.Backpack(canvas);
+        var backpack = UiKit.Backpack(play);
         var look = backpack.Bar.AddComponent<BackpackBarLook>();
         look.Slots = backpack.Slots;
         var images = new List<Image> { backpack.Bar.GetComponent<Image>()! };
@@ -191,6 +196,9 @@ public sealed partial class LevelKit
         look.Looks = images.ToArray();
         return new HeroHud(canvas, left, right, attack, pause, use, backpack);
     }
+
+    /// <summary>The HUD rule: during a cutscene, a dialogue or a hold of the level's, only what the player can use shows.</summary>
+    public CutsceneHud? HudRule { get; private set; }
 
     private DefaultBindings? _defaults;
 

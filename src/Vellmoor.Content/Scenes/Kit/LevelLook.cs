@@ -27,6 +27,10 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
     public float FarFactor { get; init; } = 0.85f;
     public float MiddleFactor { get; init; } = 0.55f;
     public float ForegroundFactor { get; init; } = -0.35f;
+    /// <summary>The far plane (hills, the facility's back wall) and the middle plane (trees, houses, pipes); a level may
+    /// lay its own instead (a shore with the sea behind it, a raft with no shore in sight).</summary>
+    public bool FarPlane { get; init; } = true;
+    public bool MiddlePlane { get; init; } = true;
     /// <summary>Grass and reeds passing in front of the hero along the bottom of the frame.</summary>
     public bool Foreground { get; init; } = true;
     /// <summary>Tufts of grass along the ground's edge (not on a concrete floor).</summary>

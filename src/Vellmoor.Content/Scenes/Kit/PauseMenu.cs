@@ -48,7 +48,8 @@ public static class PauseMenu
         var cards = new[] { main, settings, about, manual };
 
         var row = 0;
-        var rows = extra.Commenting != null ? 8 : 7;
+        // the rating row leads to a phone store: in a build without them it is made (its label slot is written) but hidden
+        var rows = extra.Commenting != null && BuildSettings.StoreButtons ? 8 : 7;
         Button Next(string name, int slot)
         {
             var (anchor, size) = RowPlace(row++, rows);
@@ -65,9 +66,15 @@ public static class PauseMenu
         Open(Next("About Us", 2), hero, about, cards);
         var manualButton = Next("Game Manual", 12);
         Open(manualButton, hero, manual, cards);
-        if (extra.Commenting is { } comment)
+        if (extra.Commenting is { } comment && BuildSettings.StoreButtons)
             // only levels 3 to 5 have a rating row
             Next("Commenting", comment).OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
+        else if (extra.Commenting is { } hidden)
+        {
+            var b = MenuKit.StoreLink(UiKit.Button(main, "Commenting", "", RowPlace(0, rows).Anchor, RowPlace(0, rows).Size));
+            slots[hidden] = b.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+            b.OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
+        }
         Next("Return To Home", extra.Home).OnClick.Bind(hero, nameof(IHeroController.LoadingHome));
         var (quitAnchor, quitSize) = RowPlace(row++, rows);
         var quitButton = UiKit.Button(main, "Quit Button", "", quitAnchor, quitSize);
@@ -81,7 +88,7 @@ public static class PauseMenu
         slots[16] = UiKit.Label(about, "Other game", "", FontSizes.Heading, new Vector2(0.5f, 0.52f), new Vector2(760, 80));
         var download = UiKit.Button(about, "Download", "", new Vector2(0.5f, 0.66f));
         slots[17] = download.GameObject.GetComponentInChildren<Text>();
-        download.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        MenuKit.StoreLink(download).OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
         Open(Back(about, slots, 15), hero, main, cards);
         MenuKit.Version(about, new Vector2(0, -16));
 

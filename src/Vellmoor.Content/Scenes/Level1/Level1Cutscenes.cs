@@ -8,7 +8,7 @@ using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
-using static Vellmoor.Content.Scenes.Level1.Level1Scene;
+using static Vellmoor.Content.Scenes.Level1.Level1Map;
 
 namespace Vellmoor.Content.Scenes.Level1;
 
@@ -39,6 +39,8 @@ internal sealed class Level1Cutscenes
 
     public void Build()
     {
+        // a black lightning of this shore is a bolt that stays a moment in the sky, not a thin crack
+        (_kit.BlackLightning.Thickness, _kit.BlackLightning.BoltSeconds, _kit.BlackLightning.Duration) = (2.6f, 1.8f, 2.2f);
         Overlays();
         _hero.TimeLine_First = Opening();
         _hero.TimeLine_1_1 = FailedPull();
@@ -94,12 +96,12 @@ internal sealed class Level1Cutscenes
         var black = _hero.MainMenu_Canvas!.Transform.Find("Opening Black")!.GameObject.GetComponent<Image>()!;
         var fadeIn = black.GetComponent<ImageFade>()!;
         return _kit.Cutscene("TimeLine_First", c => c
-            .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(StartX + 14, 14, 20).Do(() => Hold(HeroAnimations.Sitting))
+            .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(Waking.X, Waking.Y, Waking.Size).Do(() => Hold(HeroAnimations.Sitting))
             .Do(() => fadeIn.Enabled = false).Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
             .At(1.2f).Thunder()
             .At(1.8f).Subtitle(Band, 0)
             .At(4f).Subtitle(Band, 1).Do(() => Hold(HeroAnimations.LookUp))
-            .At(6.4f).Subtitle(Band, 2).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(StartX + 30, 18, 26, over: 4f)
+            .At(6.4f).Subtitle(Band, 2).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).Camera(Rising.X, Rising.Y, Rising.Size, over: 4f)
             .At(8.7f).Subtitle(Band, 3).Thunder()
             .At(10.6f).Subtitle(Band, 4)
             // the closing line: Farsi's is a shorter one of its own, English repeats line 4, which then stays
@@ -118,28 +120,34 @@ internal sealed class Level1Cutscenes
         _hero.blockAnimTimer = 0;
     }
 
-    /// <summary>A pull that fails: close on the stone, the strain, the knife does not give.</summary>
+    /// <summary>A pull that fails: in the close-up, the strain, the knife does not give; the close-up stays for the next try.</summary>
     private GameObject FailedPull() => _kit.Cutscene("TimeLine_1_1", c => c
-        .At(0).Camera(StoneX + 6, 13, 17, over: 0.8f)
+        .At(0).Camera(KnifeCloseUp.X, KnifeCloseUp.Y, KnifeCloseUp.Size, over: 0.5f)
         .At(2.2f).Sound(SoundNames.KnifeHit, 0.6f)
         .At(3.6f).Animate(_rig, HeroAnimations.Idle, loop: true)
-        .At(4f).FollowHero(over: 0.9f)
         .Length(5f));
 
-    /// <summary>The third pull: the knife comes out under a great flash and the picture tears.</summary>
+    /// <summary>
+    /// The third pull, in the close-up: the knife tears free under a great flash and the picture tears with it;
+    /// he holds it up while the storm answers, then the view opens and the knife is his.
+    /// </summary>
     private GameObject KnifeOut()
     {
         var attack = _kit.Player!.Hud.Attack!.GameObject;
+        var shake = _kit.Scene.Runtime.Cameras;
         return _kit.Cutscene("TimeLine_1_2", c => c
-            .At(0).Camera(StoneX + 6, 13, 16, over: 1.2f)
-            .At(3f).Sound(SoundNames.KnifeHit, 0.8f)
+            .At(0).Camera(KnifeCloseUp.X, KnifeCloseUp.Y, KnifeCloseUp.Size, over: 0.4f)
+            .At(1.3f).Thunder().Sound(SoundNames.KnifeHit, 0.9f).Glitch(1f, over: 0.12f).Do(() => shake.Shake(0.9f, 0.9f))
+            .At(1.7f).Glitch(0.45f, over: 0.4f)
+            // the pose of the knife held up stays while the storm answers
+            .At(2.1f).Do(() => _rig.TimeScale = 0f)
+            .At(2.4f).Glitch(0f, over: 0.8f)
             .At(6f).Thunder()
-            .At(8.4f).BlackLightning().Sound(SoundNames.ThunderBlack).Glitch(1f, over: 0.3f)
-            .Do(() => _kit.Scene.Runtime.Cameras.Shake(1.2f, 1.4f))
+            .At(8.4f).BlackLightning().Sound(SoundNames.ThunderBlack).Glitch(1f, over: 0.3f).Do(() => shake.Shake(1.2f, 1.4f))
             .At(9.6f).Glitch(0.35f, over: 0.6f)
             .At(10.6f).Glitch(0f, over: 0.8f)
-            .At(11f).Animate(_rig, HeroAnimations.Idle, loop: true)
-            .At(13f).Camera(StoneX + 20, 16, 26, over: 2.5f)
+            .At(11f).Do(() => _rig.TimeScale = 1f).Animate(_rig, HeroAnimations.Idle, loop: true)
+            .At(13f).Camera(KnifeOutWide.X, KnifeOutWide.Y, KnifeOutWide.Size, over: 2.5f)
             .At(16f).FollowHero(over: 1f).Show(attack)
             .Length(17f));
     }
@@ -149,10 +157,11 @@ internal sealed class Level1Cutscenes
     {
         var orvek = _places.Orvek;
         return _kit.Cutscene("CutScene1_1 Glimpse", c => c
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(-20, _kit.GroundAt(-20)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(-40, 17, 26, over: 1.5f)
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(OrvekGlimpseX, _kit.GroundAt(OrvekGlimpseX)); orvek.SetActive(true); })
+            // framed so Tovren stands at the left and the small figure far ahead under the dead tree at the right
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(Level1Map.Glimpse.X, Level1Map.Glimpse.Y, Level1Map.Glimpse.Size, over: 1.2f)
             .At(1.8f).Thunder()
-            .At(4.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(70, 0), 2.4f)
+            .At(4.2f).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(OrvekGlimpseRunsTo, 0), 2.4f)
             .At(6.6f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Hide2)).FollowHero(over: 0.8f)
             .At(7.4f).Call(_hero, nameof(TovrenCharacter.MoveButtonsEnable))
             .Length(7.5f));
@@ -165,14 +174,15 @@ internal sealed class Level1Cutscenes
         return _kit.Cutscene("TimeLine_1_3", c => c
             // framed so Tovren, stopped just past the trigger, stands inside the left of the frame, not on its edge,
             // and Orvek near enough to him to stand left of the knife button in the frame's lower right corner
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(330, _kit.GroundAt(330)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(304, 16, 26, over: 1.6f)
-            .At(1f).Subtitle(Band, 0)
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(OrvekFirstX, _kit.GroundAt(OrvekFirstX)); orvek.SetActive(true); })
+            // it opens on its first line, Orvek under the dead tree already in the frame
+            .Animate(_orvekRig, HeroAnimations.Idle, loop: true).Camera(Level1Map.FirstDialogue.X, Level1Map.FirstDialogue.Y, Level1Map.FirstDialogue.Size, over: 0.7f)
+            .Subtitle(Band, 0)
             .At(3.5f).Subtitle(Band, 1)
             .At(5f).Call(_places.OrvekCodes, nameof(AnimationCodes.Orvek_Fear))
             .At(6f).Subtitle(Band, 2).Thunder()
             .At(8.5f).Subtitle(Band, 3)
-            .At(10.5f).Subtitle(Band, 4).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(470, 0), 2.5f)
+            .At(10.5f).Subtitle(Band, 4).Animate(_orvekRig, HeroAnimations.Run, loop: true).Move(orvek.Transform, new Vector2(OrvekFirstRunsTo, 0), 2.5f)
             .At(12.8f).HideSubtitles(Band).FollowHero(over: 1f)
             .Length(14f));
     }
@@ -183,9 +193,9 @@ internal sealed class Level1Cutscenes
         var orvek = _places.Orvek;
         return _kit.Cutscene("CutScene1_4 Dialogue", c => c
             // as in the first dialogue: both in the frame, Tovren clear of its left edge, Orvek clear of the knife button
-            .At(0).Do(() => { orvek.Transform.Position = new Vector2(450, _kit.GroundAt(450)); orvek.SetActive(true); })
-            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(423, 16, 26, over: 1.2f)
-            .At(1f).Subtitle(Band, 0)
+            .At(0).Do(() => { orvek.Transform.Position = new Vector2(OrvekSecondX, _kit.GroundAt(OrvekSecondX)); orvek.SetActive(true); })
+            .Animate(_orvekRig, HeroAnimations.Frightened, loop: true).BlackLightning().Camera(Level1Map.SecondDialogue.X, Level1Map.SecondDialogue.Y, Level1Map.SecondDialogue.Size, over: 0.8f)
+            .Subtitle(Band, 0)
             .At(3f).Subtitle(Band, 1)
             .At(5f).Subtitle(Band, 2).BlackLightning()
             .At(7f).Subtitle(Band, 3)
@@ -212,7 +222,7 @@ internal sealed class Level1Cutscenes
     {
         var attack = _kit.Player!.Hud.Attack!.GameObject;
         return _kit.Cutscene("CutScene1_5 Knife", c => c
-            .At(0).BlackLightning().Camera(600, 15, 22, over: 0.6f)
+            .At(0).BlackLightning().Camera(Level1Map.KnifeTorn.X, Level1Map.KnifeTorn.Y, Level1Map.KnifeTorn.Size, over: 0.6f)
             .At(0.3f).Do(() => Hold(HeroAnimations.Hit)).Hide(attack).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.8f, 0.8f))
             .At(1f).Do(() => Hold(HeroAnimations.Frightened))
             .At(4.2f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
@@ -230,7 +240,7 @@ internal sealed class Level1Cutscenes
             .At(0.6f).Show(title.GameObject).Ramp(a => title.Color = Palette.TextLight.WithAlpha(a), 0f, 1f, 1.2f)
             .At(4f).Ramp(a => title.Color = Palette.TextLight.WithAlpha(a), 1f, 0f, 1.2f)
             .At(5.4f).Hide(title.GameObject)
-            .Length(5.5f));
+            .Length(5.5f), holdsHero: false);
     }
 
     /// <summary>Put back on the beach after the swamp: the loading screen and the dark lift.</summary>
@@ -239,7 +249,7 @@ internal sealed class Level1Cutscenes
     /// as the dark closes in; it lets go behind the game-over screen, just before he is put back on the shore.
     /// </summary>
     private GameObject SwampSinking() => _kit.Cutscene("Swamp sinking", c => c
-        .At(0).Camera(SwampTo + 10, over: 1.5f).Show(Story[8])
+        .At(0).Camera(Sinking.X, over: 1.5f).Show(Story[8])
         .Length(17f));
 
     private GameObject SwampReturn()
@@ -254,7 +264,7 @@ internal sealed class Level1Cutscenes
 
     /// <summary>The flower: the camera closes on its warm glow, Tovren kneels to it.</summary>
     private GameObject Flower() => _kit.Cutscene("Lirae flower", c => c
-        .At(0).Call(_hero, nameof(TovrenCharacter.StopingMove)).Camera(FlowerX, 12, 15, over: 2f)
+        .At(0).Call(_hero, nameof(TovrenCharacter.StopingMove)).Camera(Level1Map.Flower.X, Level1Map.Flower.Y, Level1Map.Flower.Size, over: 2f)
         .At(1.5f).Do(() => Hold(HeroAnimations.KneelAtFire))
         .At(5f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1.2f)
         .Length(6.5f));
@@ -266,7 +276,7 @@ internal sealed class Level1Cutscenes
         var heroBody = _hero.GetComponent<Rigidbody2D>()!;
         return _kit.Cutscene("End cutscene", c => c
             // framed low enough that the raft rides above the foreground's reeds at the bottom of the frame
-            .At(0).Call(_hero, nameof(TovrenCharacter.MoveButtonsDisable)).Camera(SeaX + 40, 11, 32, over: 3f)
+            .At(0).Call(_hero, nameof(TovrenCharacter.MoveButtonsDisable)).Camera(PushOffView.X, PushOffView.Y, PushOffView.Size, over: 3f)
             .Do(() =>
             {
                 heroBody.BodyType = BodyType.Kinematic;

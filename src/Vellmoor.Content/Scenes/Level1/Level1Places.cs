@@ -8,7 +8,7 @@ using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
-using static Vellmoor.Content.Scenes.Level1.Level1Scene;
+using static Vellmoor.Content.Scenes.Level1.Level1Map;
 
 namespace Vellmoor.Content.Scenes.Level1;
 
@@ -45,7 +45,9 @@ internal sealed class Level1Places
     {
         Subtitle();
         Triggers();
+        SeaBehind();
         Swamp();
+        Beach();
         Stone();
         Creatures();
         OrvekFigure();
@@ -72,15 +74,39 @@ internal sealed class Level1Places
 
     private void Triggers()
     {
-        _kit.Trigger("LeftVcam", SwampTo + 20, 70);
-        _kit.Trigger("CutScene1_1", -100, 10);
-        _kit.Trigger("Help3_Show", KnifeWallX + 22, 10);
-        _kit.Trigger("Music1", 250, 10);
-        _kit.Trigger("CutScene1_3", 280, 10);
-        _kit.Trigger("CutScene1_4", 400, 10);
-        _kit.Trigger("CutScene1_5", 585, 10);
-        _kit.Trigger("Lirae_Flower_Cutscene", FlowerX - 20, 10);
-        _kit.Trigger("StopMove", EdgeX, 4);
+        foreach (var t in Level1Map.Triggers) Zone(t);
+    }
+
+    private GameObject Zone(Zone z) => _kit.Trigger(z.Tag, z.X, z.Width, z.Height, z.Y, z.Name);
+
+    /// <summary>
+    /// The sea behind the shore, in view from the swamp's edge to the water's edge where he drowns in it: out to a
+    /// horizon at his eye height, glints small out there and larger near, the surf's crests along the beach.
+    /// </summary>
+    private void SeaBehind() => _kit.Sea("Sea behind the shore", SeaInViewFrom, Right + 60, SeaHorizon, factor: SeaFactor);
+
+    /// <summary>The beach between the swamp and the stone: rocks and driftwood thrown up by the sea.</summary>
+    private void Beach()
+    {
+        var r = new ArtRandom(17);
+        foreach (var x in new[] { -236f, -150f, -64f, 12f, 118f, 318f, 430f, 600f, 690f, 742f })
+        {
+            var rock = Backdrop.Layer(_scene, "Beach rock " + x, Ground.Rock((int)x + 900, r.Range(1.2f, 2.4f), r.Range(0.6f, 1.1f)), new Vector2(x, _kit.GroundAt(x) - 0.6f), 0.05f, LevelKit.ArtScale);
+            rock.SortingOrder = 8;
+        }
+        foreach (var (x, length, lean) in new[] { (-205f, 9f, 0.4f), (-30f, 7f, -0.2f), (470f, 8f, 0.3f), (668f, 10f, 0.5f) })
+        {
+            var wood = _scene.CreateObject("Driftwood " + x).AddComponent<ShapeRenderer>();
+            wood.Transform.Position = new Vector2(x, _kit.GroundAt(x) - 0.4f);
+            wood.SortingOrder = 8;
+            ShoreProps.Driftwood(wood, length, lean);
+        }
+        // the wreck path: what is left of fences the storm broke, leaning
+        foreach (var (x, seed) in new[] { (488f, 61), (560f, 62), (612f, 63), (700f, 64) })
+        {
+            var fence = Backdrop.Layer(_scene, "Broken fence " + x, Buildings.Fence(seed, 3.2f, 1.5f), new Vector2(x, _kit.GroundAt(x) - 0.4f), 0.12f, LevelKit.ArtScale);
+            fence.Transform.LocalRotation = (seed % 2 == 0 ? 1 : -1) * 4f;
+        }
     }
 
     /// <summary>Reeds near black against the fog, a green shade off the hero's black so the two do not merge.</summary>
@@ -98,7 +124,7 @@ internal sealed class Level1Places
         (bubbles.ShoreRight, bubbles.Earth) = (12f, _kit.Look.Earth);
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
         (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
-        _kit.Trigger("Swamp", (SwampFrom + SwampTo) * 0.5f + 6, SwampTo - SwampFrom - 16, height: 40);
+        Zone(Level1Map.Swamp);
         for (var i = 0; i < 3; i++)
         {
             // low enough that the sinking hero's head and shoulders stay readable above them; they grow out of the
@@ -107,34 +133,44 @@ internal sealed class Level1Places
             reeds.SortingOrder = 29;
             reeds.Color = SwampReeds;
         }
+        // the swamp's own place: a wood of dead trees behind it in a green-grey mist, where the sea cannot be seen
+        var wood = _kit.Prop("Swamp wood", Trees.Line(44, 14f, 5.4f, 1.1f, dead: true), SwampTo - 50, -1.5f, 0.3f, 0.3f, seenFromX: SwampTo - 50);
+        wood.GetComponent<SpriteRenderer>()!.Color = new Color(0.11f, 0.14f, 0.12f, 1f);
+        var mist = _kit.Prop("Swamp mist", FogBands.Band(45, new Color(0.36f, 0.42f, 0.38f), 0.8f, 24f, 1.6f), SwampTo - 30, 0.5f, 0.2f, 0.1f, seenFromX: SwampTo - 30);
+        mist.GetComponent<SpriteRenderer>()!.SortingOrder = 28;
         // 8: the dark that closes over him as he sinks (the sinking, 4, shows it), gone when he is put back
-        var mist = UiKit.Cover(_kit.Overlays, "Swamp dark", new Color(0.02f, 0.03f, 0.02f, 0.35f)).GameObject;
-        mist.GetComponent<Image>()!.RaycastTarget = false;
-        mist.SetActive(false);
-        _kit.Story(Story, 8, mist);
+        var dark = UiKit.Cover(_kit.Overlays, "Swamp dark", new Color(0.02f, 0.03f, 0.02f, 0.35f)).GameObject;
+        dark.GetComponent<Image>()!.RaycastTarget = false;
+        dark.SetActive(false);
+        _kit.Story(Story, 8, dark);
     }
 
     /// <summary>The knife in the pale stone, its click box, the three sliders and the hint that shows how to pull.</summary>
     private void Stone()
     {
-        var rock = Backdrop.Layer(_scene, "Stone", Ground.Rock(7, 2.6f, 1.5f), new Vector2(StoneX + 9, -0.5f), 0f, LevelKit.ArtScale);
-        rock.Color = Palette.FogDark;
+        // the pale stone in its clearing, the knife standing in it blade down, where his hands close when he pulls
+        var rock = _scene.CreateObject("Stone").AddComponent<ShapeRenderer>();
+        rock.Transform.Position = new Vector2(RockX, _kit.GroundAt(RockX));
         rock.SortingOrder = 15;
+        ShoreProps.Stone(rock, KnifeGrip.X - RockX);
         KnifeArt = _scene.CreateObject("Knife");
-        KnifeArt.Transform.Position = new Vector2(StoneX + 9, rock.Size.Y - 1.5f);
-        var blade = KnifeArt.AddComponent<SpriteRenderer>();
-        blade.Picture = ItemIcons.Register(_scene.Runtime.Pictures, Item.Knife);
-        (blade.Size, blade.SortingOrder, blade.Pivot) = (new Vector2(7, 7), 16, new Vector2(0.5f, 0.2f));
+        KnifeArt.Transform.Position = KnifeGrip;
+        var blade = KnifeArt.AddComponent<ShapeRenderer>();
+        blade.SortingOrder = 16;
+        ShoreProps.KnifeInStone(blade);
         // until the knife is out the way on is shut
         var wall = KnifeArt.CreateChild("Way shut");
         wall.Transform.Position = new Vector2(KnifeWallX, 40);
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(4, 100);
         _hero.Knife = KnifeArt;
-        var glint = Backdrop.Layer(_scene, "Rock_Knife", Machines.Glow(Palette.Mist, "knife"), new Vector2(StoneX + 9, rock.Size.Y - 4f), 0f, LevelKit.ArtScale * 0.8f);
+        var glint = Backdrop.Layer(_scene, "Rock_Knife", Machines.Glow(Palette.Mist, "knife"), KnifeGrip + new Vector2(0, -3.5f), 0f, LevelKit.ArtScale * 0.8f);
         glint.SortingOrder = 14;
         _hero.Rock_Knife = glint.GameObject;
+        // the clearing: a ring of low stones round it, dead grass
+        foreach (var (x, seed) in new[] { (StoneX - 26f, 71), (StoneX - 14f, 72), (StoneX + 22f, 73), (StoneX + 34f, 74) })
+            Backdrop.Layer(_scene, "Clearing stone " + seed, Ground.Rock(seed, 1.3f, 0.7f), new Vector2(x, _kit.GroundAt(x) - 0.5f), 0.04f, LevelKit.ArtScale).SortingOrder = 7;
 
-        var box = _kit.ClickBox("ClickBox1", StoneX + 3, 30, name: "ClickBox1 Stone");
+        var box = _kit.ClickBox(StoneBox.Tag, StoneBox.X, StoneBox.Width, name: StoneBox.Name);
         // on the knife itself, so it goes with the knife
         var look = box.Magnifier(KnifeArt, new Vector2(12f, 5.5f), "Stone Magnifier");
         look.OnClick.Bind(_hero, nameof(TovrenCharacter.ClickOnKnife));
@@ -147,21 +183,46 @@ internal sealed class Level1Places
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
+        CloseUp(look);
         _kit.Story(Story, 11, _hero.SliderTouch3.GameObject);
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(2f, 32f), new Vector2(640, 70));
+        // in the close-up the hint stands over the stone and the slider across its foot, clear of his hands
+        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-1f, 11.4f), new Vector2(640, 70));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
         _kit.Story(Story, 7, text.GameObject);
     }
 
+    /// <summary>The close-up on the knife while he tries it: the camera on the stone, his hands and the knife.</summary>
+    public CameraHold KnifeHold { get; private set; } = null!;
+
+    /// <summary>
+    /// From the magnifier's tap until the knife is out, or until he walks away from the stone, the camera holds
+    /// on the stone, his hands and the knife; the magnifier steps aside for it and the HUD steps back.
+    /// </summary>
+    private void CloseUp(Button look)
+    {
+        var tapped = false;
+        look.OnClick.Bind(_hero, "the close-up on the knife", () => tapped = true);
+        var hold = KnifeHold = _scene.CreateObject("Knife close-up").AddComponent<CameraHold>();
+        (hold.Camera, hold.Rig, hold.HeroFraming) = (_kit.MainCamera, _kit.CameraRig, _kit.HeroFraming);
+        (hold.Center, hold.Size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        hold.Condition = () =>
+        {
+            if (_hero.ClickBox != 1 || _hero.Timline1_1LoopNumber >= 4) tapped = false;
+            return tapped;
+        };
+        _kit.HudRule?.Holds.Add(() => hold.Holding);
+        ShowWhile.On(hold.GameObject, look.Transform.Parent!.GameObject, () => !tapped);
+    }
+
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(2f, 27f + attempt * 0.01f), new Vector2(560, 70));
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(1f, 1.6f + attempt * 0.01f), new Vector2(560, 70));
         var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
@@ -170,8 +231,9 @@ internal sealed class Level1Places
 
     private void Creatures()
     {
-        foreach (var (name, x) in new[] { ("Creature_1", 150f), ("Creature_2", 205f) })
+        for (var i = 0; i < Level1Map.Creatures.Length; i++)
         {
+            var (name, x) = ("Creature_" + (i + 1), Level1Map.Creatures[i]);
             var e = CreatureRig.Create(_scene, name, new Vector2(x, _kit.GroundAt(x)), facingLeft: true);
             e.attackRange = 8f;
             e.bloodParticle = _hero.bloodParticle;
@@ -198,49 +260,63 @@ internal sealed class Level1Places
         OrvekCodes.Orvek = Orvek;
         OrvekCodes.BlackLighting = _hero.BlackLithingSound;
         Orvek.SetActive(false);
-        foreach (var x in new[] { -20f, 345f, 470f })
-            _kit.Prop("Dead tree " + x, Trees.Dead((int)x + 400, 6.5f), x + 26, _kit.GroundAt(x) - 1, 0.1f, 0.05f, scale: 1.1f);
+        // the dead trees stand in the play plane, over Orvek where he is seen
+        foreach (var x in DeadTrees)
+        {
+            var tree = Backdrop.Layer(_scene, "Dead tree " + x, Trees.Dead((int)x + 400, 6.5f), new Vector2(x, _kit.GroundAt(x) - 1), 0.08f, LevelKit.ArtScale * 1.15f);
+            tree.SortingOrder = 6;
+        }
     }
 
     /// <summary>The wreck with its planks (click box 1), the post with the rope (click box 2).</summary>
     private void Shore()
     {
-        var hull = Backdrop.Layer(_scene, "Wreck", Crafts.Boat(5, 6f, 1.8f), new Vector2(WreckX + 14, -0.8f), 0.05f, LevelKit.ArtScale);
-        hull.Transform.LocalScale = new Vector2(1, -1);
-        hull.Transform.Position += new Vector2(0, hull.Size.Y - 1.5f);
-        hull.SortingOrder = 12;
-        var box = _kit.ClickBox("ClickBox1", WreckX, 40, name: "ClickBox1 Wreck");
+        var hull = _scene.CreateObject("Wreck").AddComponent<ShapeRenderer>();
+        hull.Transform.Position = new Vector2(WreckX + 16, _kit.GroundAt(WreckX + 16));
+        hull.SortingOrder = 5;
+        ShoreProps.Wreck(hull);
+        var box = _kit.ClickBox(WreckBox.Tag, WreckBox.X, WreckBox.Width, name: WreckBox.Name);
         var wood = _kit.Pickup("Wood", Crafts.Plank(3), WreckX + 2, box, scale: 1.6f).Bind(_hero, nameof(TovrenCharacter.Wood1Obtained));
         // help panels 2 to 5 follow the backpack's first uses, each once and in order
         wood.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 2);
         _kit.Story(Story, 0, wood.Object);
         Add(ref _hero.ClickBox_1_Buttons, ref _hero.ClickBox_1_Magnifires, wood.Button);
 
-        var post = Backdrop.Layer(_scene, "Post", Buildings.Fence(9, 1.2f, 2.6f), new Vector2(PostX + 10, -0.5f), 0f, LevelKit.ArtScale);
+        var post = _scene.CreateObject("Post").AddComponent<ShapeRenderer>();
+        post.Transform.Position = new Vector2(PostX + 8, _kit.GroundAt(PostX + 8));
         post.SortingOrder = 12;
-        var box2 = _kit.ClickBox("ClickBox2", PostX, 40);
-        var rope = _kit.Pickup("Rope", RopeArt(), PostX + 8, box2, y: 6f, scale: 1.1f).Bind(_hero, nameof(TovrenCharacter.Rope1Obtained));
+        ShoreProps.MooringPost(post);
+        var box2 = _kit.ClickBox(PostBox.Tag, PostBox.X, PostBox.Width);
+        var rope = _kit.Pickup("Rope", RopeArt(), PostX + 8, box2, y: 4.6f, scale: 1.1f).Bind(_hero, nameof(TovrenCharacter.Rope1Obtained));
         rope.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 3);
         _kit.Story(Story, 1, rope.Object);
         _hero.ClickBox_2_Buttons = new Button?[] { rope.Button };
         _hero.ClickBox_2_Magnifires = new GameObject?[] { null };
     }
 
-    /// <summary>A coil of rope hung on the post: two loops drawn as strands, so it reads as rope and not as a blot.</summary>
+    /// <summary>Rope wound round the post in turns, its end hanging down in a loop: rope, not a ring.</summary>
     private static ArtPiece RopeArt()
     {
         var s = new SilhouetteRecipe();
         var c = new Color(0.42f, 0.37f, 0.3f, 1f);
-        const int steps = 28;
-        foreach (var (rx, ry, dx) in new[] { (0.4f, 0.3f, -0.02f), (0.33f, 0.25f, 0.03f) })
+        var shade = new Color(0.24f, 0.2f, 0.16f, 1f);
+        const int steps = 14;
+        for (var turn = 0; turn < 5; turn++)
+        {
+            var y = 0.62f + turn * 0.07f;
             for (var i = 0; i < steps; i++)
             {
-                float A(int k) => k * MathF.Tau / steps;
-                var from = new Vector2(0.5f + dx + rx * MathF.Cos(A(i)), 0.5f + ry * MathF.Sin(A(i)));
-                var to = new Vector2(0.5f + dx + rx * MathF.Cos(A(i + 1)), 0.5f + ry * MathF.Sin(A(i + 1)));
-                s.Limb(from, to, 0.07f, 0.07f, c);
+                // the front half of each turn, round the post: a shallow arc
+                float A(int k) => MathF.PI * k / steps;
+                var from = new Vector2(0.5f + 0.16f * MathF.Cos(A(i)), y - 0.04f * MathF.Sin(A(i)));
+                var to = new Vector2(0.5f + 0.16f * MathF.Cos(A(i + 1)), y - 0.04f * MathF.Sin(A(i + 1)));
+                s.Limb(from, to, 0.05f, 0.05f, turn % 2 == 0 ? c : shade);
             }
-        return new ArtPiece("rope.coil", s, 96, 96, new Vector2(2f, 2f));
+        }
+        // the free end, hanging in a slack loop
+        var pts = new[] { new Vector2(0.66f, 0.62f), new Vector2(0.72f, 0.42f), new Vector2(0.68f, 0.22f), new Vector2(0.58f, 0.14f), new Vector2(0.52f, 0.24f), new Vector2(0.56f, 0.4f) };
+        for (var i = 0; i + 1 < pts.Length; i++) s.Limb(pts[i], pts[i + 1], 0.045f, 0.045f, c);
+        return new ArtPiece("rope.wound", s, 96, 96, new Vector2(2f, 2f));
     }
 
     /// <summary>The Lirae flower, the only warm thing of the level; touched, its magnifier opens a short scene.</summary>
@@ -273,8 +349,10 @@ internal sealed class Level1Places
         (surface.ShoreLeft, surface.Earth) = (18f, _kit.Look.Earth);
         // a wide stormy sea: many pale glints, thick enough to read at this framing, drifting so the water moves
         (surface.Glints, surface.Glint, surface.GlintThickness, surface.Drift) = (260, Palette.Mist, 0.09f, 0.9f);
+        // the swell comes in and breaks along the edge in pale crests
+        (surface.Swell, surface.SwellLength, surface.SwellPeriod, surface.Crests) = (0.4f, 20f, 5.5f, 4);
 
-        var edge = _kit.ClickBox("ClickBox3", EdgeX, 36);
+        var edge = _kit.ClickBox(EdgeBox.Tag, EdgeBox.X, EdgeBox.Width);
         var use = _hero.BoatWoodButtonCanvas!;
         use.GetComponent<Button>()!.Enabled = false;
         _hero.ClickBox_3_Buttons = new Button?[] { use.GetComponent<Button>() };
@@ -301,7 +379,7 @@ internal sealed class Level1Places
         laid.GameObject.SetActive(false);
         _kit.Story(Story, 2, laid.GameObject);
 
-        var box = _kit.ClickBox("ClickBox1", RaftX, 24, name: "ClickBox1 Raft");
+        var box = _kit.ClickBox(RaftBox.Tag, RaftBox.X, RaftBox.Width, name: RaftBox.Name);
         var raft = _kit.Pickup("Raft", Crafts.Raft(6), RaftX + 2, box, scale: 1.5f).Bind(_hero, nameof(TovrenCharacter.BoatObtained));
         raft.Button.OnClick.Bind(_hero, nameof(TovrenCharacter.Help_Shows), 5);
         raft.Object.SetActive(false);
@@ -312,10 +390,10 @@ internal sealed class Level1Places
         var sprite = afloat.AddComponent<SpriteRenderer>();
         sprite.Picture = Crafts.Raft(6).Register(_scene.Runtime.Pictures);
         (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 0.9f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
-        var end = _kit.Trigger("End_Cutscene", SeaX - 2, 6);
+        var end = Zone(PushOff);
         end.Transform.SetParent(afloat.Transform, true);
         _kit.Story(Story, 5, afloat);
-        var sea = _kit.Trigger("GroundWater", (SeaX + Right) * 0.5f + 8, Right - SeaX - 6, height: 60, y: -20);
+        var sea = Zone(Level1Map.Sea);
         _kit.Story(Story, 6, sea);
     }
 
@@ -332,8 +410,9 @@ internal sealed class Level1Places
         _hero.Help_Show = new GameObject?[6];
         for (var i = 0; i < 6; i++)
         {
-            var panel = UiKit.Panel(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.2f), new Vector2(1100, 150));
-            var text = UiKit.Label(panel, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(1040, 130));
+            // low enough under the backpack, high enough over the top of his knife's swing
+            var panel = UiKit.Panel(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, 124));
+            var text = UiKit.Label(panel, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(1040, 112));
             _lines.Add(text, "help." + i);
             var close = panel.AddComponent<Button>();
             MenuKit.Navigate(close, Array.Empty<GameObject?>(), new GameObject?[] { panel });

@@ -8,6 +8,7 @@ using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
+using static Vellmoor.Content.Scenes.Level1.Level1Map;
 
 namespace Vellmoor.Content.Scenes.Level1;
 
@@ -19,17 +20,12 @@ namespace Vellmoor.Content.Scenes.Level1;
 /// </summary>
 public static class Level1Scene
 {
-    public const float Left = -350, Right = 930;
-    public const float StartX = -180;
-    public const float SwampFrom = -345, SwampTo = -262;
-    public const float StoneX = 40, KnifeWallX = 70;
-    public const float WreckX = 520, PostX = 640, FlowerX = 705, EdgeX = 760, RaftX = 805, SeaX = 835;
-
     public static void Build(Scene scene)
     {
         SceneBasics.Diagnostics(scene);
-        var level = new LevelKit(scene, Looks.StormyShore, Left, Right);
-        level.Ground((Left, 0), (SwampFrom + 8, -1), (SwampTo - 6, -1), (SwampTo + 10, 0), (EdgeX + 30, 0), (SeaX + 5, -3), (Right, -10));
+        // the shore has the sea behind it, not a wood: the swamp's trees are a place of their own
+        var level = new LevelKit(scene, Looks.StormyShore with { MiddlePlane = false }, Left, Right);
+        level.Ground(GroundLine);
         level.Wall(Left + 4);
         level.Wall(Right - 6);
 
@@ -42,15 +38,16 @@ public static class Level1Scene
         var lines = scene.CreateObject("Level Lines").AddComponent<LanguageLines>();
         lines.Texts = hero.Texts;
         var labels = new MenuKit(scene, "TovrenCharacter", TovrenCharacterLabels);
-        hero.MainMenu_Canvas = Level1Menus.MainMenuCanvas(labels, hero, menu, lines);
-        hero.PausePanel = Level1Menus.PausePanel(labels, level.Overlays, hero, menu, lines);
-        hero.Loading = Level1Menus.Loading(labels, level.Overlays);
+        hero.MainMenu_Canvas = Level1Canvases.MainMenuCanvas(labels, hero, menu, lines);
+        hero.PausePanel = Level1Canvases.PausePanel(labels, level.Overlays, hero, menu, lines);
+        hero.Loading = Level1Canvases.Loading(labels, level.Overlays);
         hero.Loading.SetActive(false);
         var gameOver = level.GameOverText();
         hero.GameOverText = gameOver;
         if (gameOver.Transform.Find("Title")?.GameObject.GetComponent<Text>() is { } heading) lines.Add(heading, "gameover");
         hero.TextsInScene = labels.Slots;
 
+        // the story's outline: the places along the shore, then what happens at them
         var places = new Level1Places(level, hero, lines);
         places.Build();
         new Level1Cutscenes(level, hero, places).Build();

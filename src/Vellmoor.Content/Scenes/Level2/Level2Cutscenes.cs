@@ -27,7 +27,7 @@ internal sealed class Level2Cutscenes
 
     /// <summary>The camera draws back over the dark street; a lightning shows the houses; the street is his 14 s later.</summary>
     public GameObject Opening() => _level.Cutscene("TimeLine_First", c => c
-        .At(0).Camera(x: Level2Scene.StartX + 28, y: 16, size: 31, over: 3.5f)
+        .At(0).Camera(x: Level2Map.StartX + 28, y: 16, size: 31, over: 3.5f)
         .At(1).Animate(_rig, HeroAnimations.LookUp)
         .At(2).Subtitle(_subs, 0)
         .At(4.5f).Animate(_rig, HeroAnimations.Idle, loop: true)
@@ -39,15 +39,19 @@ internal sealed class Level2Cutscenes
     /// <summary>
     /// One black lightning: the dark falls (harder each time), the picture tears, the hero flinches, his lines,
     /// and, when the overlay hands the street back, the buttons return at <paramref name="release"/> seconds.
-    /// <paramref name="reach"/> says how far down the bolt comes: short over the roofs, to the ground beside the hero
-    /// standing at <paramref name="at"/>.
+    /// The <paramref name="index"/>-th lightning's depth and reach (<see cref="Level2Map.Lightnings"/>) say how dark it
+    /// falls and how far down the bolt comes: short over the roofs, to the ground beside the hero at its trigger.
     /// </summary>
-    public GameObject BlackLightning(string name, float at, float darken, float reach, float release, params (int Line, float From, float To)[] lines) =>
+    public GameObject BlackLightning(string name, int index, float release, params (int Line, float From, float To)[] lines) =>
         _level.Cutscene(name, c =>
         {
+            var at = Level2Map.Triggers[index].X;
+            var (darken, reach) = Level2Map.Lightnings[index];
             var flash = c.Owner.AddComponent<BlackLightning>();
             var near = reach / 1.9f;
-            (flash.Darken, flash.Duration, flash.Reach) = (darken, 0.9f + darken, reach);
+            // the bolt stays in the sky while the dark lifts, thicker the nearer it strikes
+            (flash.Darken, flash.Duration, flash.Reach) = (darken, 3f + darken, reach);
+            (flash.Thickness, flash.BoltSeconds) = (1.6f + 2.6f * near, 2.9f);
             // the closer it strikes, the nearer the hero and the harder the shake and the tear
             (flash.Center, flash.Spread) = (-0.1f * near, 0.6f - 0.5f * near);
             var shake = 0.2f + 0.5f * reach;
@@ -66,26 +70,41 @@ internal sealed class Level2Cutscenes
         });
 
     /// <summary>
-    /// The pull: under the full lightning the wall's stones sink away, the way opens on black, and he walks into
-    /// it while the picture goes black and the next part's title comes up. The next level loads at 40 s.
+    /// The pull: under the full lightning the wall breaks, its pieces falling away into the dark one after another,
+    /// the way opens on black, and he walks into it while the picture goes black and the next part's title comes
+    /// up. The next level loads at 40 s.
     /// </summary>
-    public GameObject Pull(GameObject stones, GameObject solid, GameObject endFade) => _level.Cutscene("TimeLine_2_1", c => c
-        .At(0.3f).Subtitle(_subs, 7)
-        .At(0.5f).Camera(x: Level2Street.WallX - 6, y: 15, size: 29, over: 3f)
-        .At(1.5f).Thunder().Do(() => _level.Scene.Runtime.Cameras.Shake(1.4f, 1.2f)).Glitch(0.8f, over: 0.2f)
-        .At(2f).Ramp(u =>
+    public GameObject Pull(StreetWall wall, GameObject endFade) => _level.Cutscene("TimeLine_2_1", c =>
+    {
+        c.At(0.3f).Subtitle(_subs, 7)
+            .At(0.5f).Camera(x: Level2Map.PullViewX, y: Level2Map.PullViewY, size: Level2Map.PullViewSize, over: 3f)
+            .At(1.5f).Thunder().Do(() => _level.Scene.Runtime.Cameras.Shake(1.4f, 1.2f)).Glitch(0.8f, over: 0.2f);
+        // the piece with the ring first, where he pulls; the top ones tip over as they go
+        var order = new[] { 0, 3, 1, 4, 2, 5 };
+        for (var k = 0; k < order.Length; k++)
         {
-            var k = u * u * (3 - 2 * u);
-            stones.Transform.LocalPosition = new Vector2(3, -52) * k;
-            stones.Transform.LocalRotation = -6 * k;
-        }, 0f, 1f, 2.5f)
-        .At(2.2f).Hide(solid).Glitch(0, over: 1.5f)
-        .At(3.2f).Animate(_rig, HeroAnimations.Idle, loop: true)
-        .At(3.8f).HideSubtitles(_subs)
-        .At(4.8f).Subtitle(_subs, 8)
-        .At(8.8f).HideSubtitles(_subs)
-        .At(10f).Call(_hero, nameof(TovrenCharacter_Level2.PointerDownRight))
-        .At(16f).Show(endFade)
-        .At(22f).Call(_hero, nameof(TovrenCharacter_Level2.PointerUpRight))
-        .At(39.5f).Call(_hero, nameof(TovrenCharacter_Level2.Cutscene1_Timline1_1Desable)));
+            var piece = wall.Pieces[order[k]].Transform;
+            var from = piece.LocalPosition;
+            var top = order[k] >= 3;
+            var drift = new Vector2((order[k] % 3 - 1) * 4f + (k % 2 == 0 ? -2f : 2f), -70f);
+            var spin = (k % 2 == 0 ? -1 : 1) * (top ? 38f : 14f);
+            c.At(1.9f + k * 0.28f).Ramp(u =>
+            {
+                // it gives, then drops: slow at first, faster as it goes
+                var fall = u * u;
+                piece.LocalPosition = from + drift * fall;
+                piece.LocalRotation = spin * fall;
+            }, 0f, 1f, 2.2f);
+        }
+        c.At(2.2f).Hide(wall.Solid).Glitch(0, over: 1.5f)
+            .At(3.2f).Animate(_rig, HeroAnimations.Idle, loop: true)
+            .At(3.8f).HideSubtitles(_subs)
+            .At(4.8f).Subtitle(_subs, 8)
+            .At(6f).Do(() => { foreach (var p in wall.Pieces) p.SetActive(false); })
+            .At(8.8f).HideSubtitles(_subs)
+            .At(10f).Call(_hero, nameof(TovrenCharacter_Level2.PointerDownRight))
+            .At(16f).Show(endFade)
+            .At(22f).Call(_hero, nameof(TovrenCharacter_Level2.PointerUpRight))
+            .At(39.5f).Call(_hero, nameof(TovrenCharacter_Level2.Cutscene1_Timline1_1Desable));
+    });
 }

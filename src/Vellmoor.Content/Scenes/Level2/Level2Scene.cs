@@ -8,6 +8,7 @@ using Vellmoor.Content.Language;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
+using static Vellmoor.Content.Scenes.Level2.Level2Map;
 
 namespace Vellmoor.Content.Scenes.Level2;
 
@@ -18,64 +19,68 @@ namespace Vellmoor.Content.Scenes.Level2;
 /// </summary>
 public static class Level2Scene
 {
-    public const float StartX = -40;
-    /// <summary>The four lightning triggers along the street, in the order they fire.</summary>
-    public static readonly (string Tag, float X)[] Triggers =
-    {
-        ("CutScene1_1", 60), ("CutScene1_3", 165), ("CutScene1_4", 290), ("CutScene1_5", 410),
-    };
-
     public static void Build(Scene scene)
     {
         var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == 1;
-        var level = new LevelKit(scene, Looks.Village, left: Level2Street.Left, right: Level2Street.WallX + 40);
+        // the street's houses are the level's own, set back in rows behind the fog
+        var level = new LevelKit(scene, Looks.Village with { MiddlePlane = false }, left: Left, right: CameraRight);
         // the ground runs on past the wall, into the black the hero walks into at the end
-        level.Ground((Level2Street.Left - 40, 0), (Level2Street.Right + 600, 0));
-        level.Wall(Level2Street.Left - 5, name: "WallLeft");
+        level.Ground((Left - 40, 0), (Right + 600, 0));
+        level.Wall(Left - 5, name: "WallLeft");
+        // far into the black past the wall, where nobody walks: the world ends there
+        level.Wall(Right + 580, name: "WallBeyond");
         var player = level.Hero(HeroKind.Level2, x: StartX);
         var hero = player.As<TovrenCharacter_Level2>();
         player.Hud.Backpack.Bar.SetActive(false); // he carries nothing in this level
-        Level2Street.Build(level);
-        var (wall, _) = Level2Street.Wall(scene);
+        Wire(hero);
 
+        // the street, then the wall that closes it
+        Level2Places.Build(level);
+        var wall = Level2Places.Wall(level);
+        foreach (var (tag, x) in Triggers) level.Trigger(tag, x, 10);
+        level.Trigger("ClickBox1", BoxOneX, BoxOneWidth);
+        level.Trigger("ClickBox_2", RingBoxX, RingBoxWidth);
+
+        // what the player sees over it: the controls, the subtitles, the flashes, the pause and the level's menu
+        var keeper = Level2Canvases.Hud(level, player, wall.Ring);
+        var subtitles = level.Subtitles(9);
+        hero.SubtiteleTexts = subtitles.Slots;
+        hero.LitghingImageEffect = level.WhiteOut("LitghingImageEffect");
+        var endFade = Level2Canvases.EndFade(scene, english);
+        Level2Canvases.Pause(scene, hero, keeper);
+        Level2Canvases.Menu(scene, hero, english);
+        var loading = level.LoadingScreen();
+        hero.TextsInScene[21] = loading.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+
+        // the story: the opening, four black lightnings each closer and darker, the pull at the wall
+        var cuts = new Level2Cutscenes(level, player, subtitles);
+        hero.TimeLine_First = cuts.Opening();
+        hero.BlackLithing = cuts.BlackLightning("BlackLithing", 0, 7.5f, (2, 2.5f, 7f));
+        // the second lightning has no overlay of its own: it plays when the story reaches it, and the
+        // controller hands the buttons back 14 s later
+        var second = cuts.BlackLightning("BlackLithing1_3", 1, 0f, (4, 2f, 6.5f), (5, 7f, 11.5f));
+        ShowWhile.On(level.MainCamera.GameObject, second, () => hero.CutSceneAndBoxStepes >= 2, once: true);
+        hero.BlackLithing1_2 = cuts.BlackLightning("BlackLithing1_2", 2, 7f, (3, 2f, 6.5f));
+        hero.BlackLithing1_5 = cuts.BlackLightning("BlackLithing1_5", 3, 7.5f, (6, 2.5f, 7f));
+        hero.TimeLine_2_1 = cuts.Pull(wall, endFade);
+        Mood(level, hero);
+    }
+
+    private static void Wire(TovrenCharacter_Level2 hero)
+    {
         hero.PullOutAnimationName = HeroAnimations.PullSuccess;
         hero.Texts = LanguageTables.For("TovrenCharacter_Level2");
         hero.TextsInScene = new Text?[23];
         hero.TouchSFX = LevelKit.Sound(hero.GameObject, "TouchSFX", SoundNames.UiClick);
         hero.BlackLithingSound = LevelKit.Sound(hero.GameObject, "BlackLithingSound", SoundNames.ThunderBlack);
+    }
 
-        foreach (var (tag, x) in Triggers) level.Trigger(tag, x, 10);
-        level.Trigger("ClickBox1", Level2Street.WallX - 45, 90);
-        level.Trigger("ClickBox_2", Level2Street.WallX - 7, 14);
-
-        var stones = wall.Transform.Find("Stones")!.GameObject;
-        var ring = wall.Transform.Find("Ring")!.GameObject;
-        ring.Transform.SetParent(stones.Transform, false);
-        var keeper = Level2Canvases.Hud(level, player, ring.Transform);
-        var subtitles = level.Subtitles(9);
-        hero.SubtiteleTexts = subtitles.Slots;
-        hero.LitghingImageEffect = level.WhiteOut("LitghingImageEffect");
-        var endFade = Level2Canvases.EndFade(scene, english);
-        Level2Pause.Build(scene, hero, keeper);
-        Level2Canvases.Menu(scene, hero, english);
-        var loading = level.LoadingScreen();
-        hero.TextsInScene[21] = loading.Transform.Find("Text")!.GameObject.GetComponent<Text>();
-
-        var cuts = new Level2Cutscenes(level, player, subtitles);
-        hero.TimeLine_First = cuts.Opening();
-        hero.BlackLithing = cuts.BlackLightning("BlackLithing", Triggers[0].X, 0.5f, 0.7f, 7.5f, (2, 2.5f, 7f));
-        // the second lightning has no overlay of its own: it plays when the story reaches it, and the
-        // controller hands the buttons back 14 s later
-        var second = cuts.BlackLightning("BlackLithing1_3", Triggers[1].X, 0.62f, 1.05f, 0f, (4, 2f, 6.5f), (5, 7f, 11.5f));
-        ShowWhile.On(level.MainCamera.GameObject, second, () => hero.CutSceneAndBoxStepes >= 2, once: true);
-        hero.BlackLithing1_2 = cuts.BlackLightning("BlackLithing1_2", Triggers[2].X, 0.74f, 1.45f, 7f, (3, 2f, 6.5f));
-        hero.BlackLithing1_5 = cuts.BlackLightning("BlackLithing1_5", Triggers[3].X, 0.88f, 1.9f, 7.5f, (6, 2.5f, 7f));
-        hero.TimeLine_2_1 = cuts.Pull(stones, wall.Transform.Find("Solid")!.GameObject, endFade);
-
-        // each black lightning takes more colour from the street
-        var gloom = scene.CreateObject("Gloom").AddComponent<ViewTint>();
+    /// <summary>Each black lightning takes more colour from the street; the heartbeat comes in as they close in.</summary>
+    private static void Mood(LevelKit level, TovrenCharacter_Level2 hero)
+    {
+        var gloom = level.Scene.CreateObject("Gloom").AddComponent<ViewTint>();
         (gloom.Level, gloom.SortingOrder) = (() => hero.CutSceneAndBoxStepes * 0.16f, -30);
-        // the heartbeat comes in as the lightnings close in, and stops when he takes hold of the ring
+        // it stops when he takes hold of the ring
         var heart = LevelKit.Sound(level.MainCamera.GameObject, "Heartbeat", SoundNames.HeartbeatLoop);
         (heart.Loop, heart.PlayOnAwake, heart.Volume) = (true, true, 0.8f);
         heart.GameObject.SetActive(false);

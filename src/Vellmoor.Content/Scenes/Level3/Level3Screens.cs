@@ -97,7 +97,7 @@ internal sealed class Level3Screens
             rows.Aligned.Add(name);
         }
         _hero.BookNumbers_Level3 = _hero.GameTexts;
-        (_hero.Bangers, _hero.Koodak) = ("Bangers", "Koodak");
+        (_hero.Bangers, _hero.Koodak) = (FontSizes.DisplayFace, FontSizes.DisplayFace); // the counts in the display face, in either language
         var close = UiKit.Button(page, "BookClose", "", new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -64));
         Line(close.GameObject.GetComponentInChildren<Text>()!, "book.close");
         close.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
@@ -109,6 +109,8 @@ internal sealed class Level3Screens
 
         var open = UiKit.GlyphButton(hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));
         open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        // a HUD button like the arrows: clicked, never holding the menu keys' focus (its frame would stay on it all level)
+        open.GameObject.AddComponent<ControlKey>().Role = ControlRole.None;
         Level3Story.Shows(open, page);
         open.GameObject.SetActive(false);
         return (page, open.GameObject);

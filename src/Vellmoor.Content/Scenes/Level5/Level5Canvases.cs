@@ -80,11 +80,11 @@ internal sealed class Level5Canvases
         var top = new Vector2(0.5f, 0f);
         var size = new Vector2(480, 92);
         var rate = _kit.Button(card, "RateButton", top, size, new Vector2(-260, 70), 29, fontSize: 28);
-        rate.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.getRateToGame));
+        MenuKit.StoreLink(rate.Button).OnClick.Bind(_hero, nameof(TovrenCharacter2.getRateToGame));
         var share = _kit.Button(card, "ShareButton", top, size, new Vector2(260, 70), 31, fontSize: 28);
         share.Root.AddComponent<ShareButton>().shareButton = share.Button;
         var part2 = _kit.Button(card, "Part2Button", top, size, new Vector2(-260, 180), 32, fontSize: 28);
-        part2.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.VLM_Part2_Url));
+        MenuKit.StoreLink(part2.Button).OnClick.Bind(_hero, nameof(TovrenCharacter2.VLM_Part2_Url));
         var trailer = _kit.Button(card, "TrailerButton", top, size, new Vector2(260, 180), 35, fontSize: 28);
         var home = _kit.Button(card, "HomeButton", top, size, new Vector2(0, 320), 30, fontSize: 30);
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));

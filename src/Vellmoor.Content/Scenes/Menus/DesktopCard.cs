@@ -76,6 +76,7 @@ public static class DesktopCard
         card.Effects = Slide("desktop.effects", 0, 1, nameof(DesktopSettingsPanel.EffectsChanged));
         card.FocusPause = Switch("desktop.focuspause", nameof(DesktopSettingsPanel.ToggleFocusPause));
         card.FocusMute = Switch("desktop.focusmute", nameof(DesktopSettingsPanel.ToggleFocusMute));
+        card.LogButton = Switch("desktop.logbutton", nameof(DesktopSettingsPanel.ToggleLogButton));
         card.Panel = panel;
         var controls = ControlsCardFor(parent, panel, offset + new Vector2(0, -20));
         card.ControlsPanel = controls.Panel;

@@ -24,7 +24,7 @@ public sealed class DesktopSettingsPanel : Behaviour
     public readonly List<(Text Text, string Key)> Words = new();
     public Button? Window, Borderless, Fullscreen;
     public GameObject?[] DisplayHighlights = new GameObject?[3];
-    public Text? VSync, Flashing, FocusPause, FocusMute;
+    public Text? VSync, Flashing, FocusPause, FocusMute, LogButton;
     public Slider? Brightness, SubtitleSize, SubtitleBackground, Music, Ambience, Effects;
     /// <summary>The card itself, and the settings cards it opens from and goes back to.</summary>
     public GameObject? Panel;
@@ -94,6 +94,7 @@ public sealed class DesktopSettingsPanel : Behaviour
         OnOff(Flashing, s.ReducedFlashing, english);
         OnOff(FocusPause, s.PauseOnFocusLoss, english);
         OnOff(FocusMute, s.MuteWhenUnfocused, english);
+        OnOff(LogButton, s.LogButton, english);
         foreach (var slider in new[] { Brightness, SubtitleSize, SubtitleBackground, Music, Ambience, Effects })
             if (slider != null) slider.Direction = english ? SliderDirection.LeftToRight : SliderDirection.RightToLeft;
         Brightness?.SetValueWithoutNotify(s.Brightness);
@@ -117,6 +118,7 @@ public sealed class DesktopSettingsPanel : Behaviour
     public void ToggleFlashing() { S.ReducedFlashing = !S.ReducedFlashing; Refresh(); }
     public void ToggleFocusPause() { S.PauseOnFocusLoss = !S.PauseOnFocusLoss; Refresh(); }
     public void ToggleFocusMute() { S.MuteWhenUnfocused = !S.MuteWhenUnfocused; Refresh(); }
+    public void ToggleLogButton() { S.LogButton = !S.LogButton; Refresh(); }
     public void BrightnessChanged(float v) => S.Brightness = v;
     public void SubtitleSizeChanged(float v) => S.SubtitleScale = v;
     public void SubtitleBackgroundChanged(float v) => S.SubtitleBackground = v;

@@ -3,6 +3,7 @@ using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Language;
 using Vellmoor.Engine;
+using Vellmoor.Game;
 
 namespace Vellmoor.Content.Scenes.Menus;
 
@@ -90,6 +91,13 @@ internal sealed class MenuKit
             hl.SetActive(false);
         }
         return new MenuButton(b, hl, b.GameObject);
+    }
+
+    /// <summary>A button that leads to a phone store: hidden in a build without them (<see cref="BuildSettings.StoreButtons"/>).</summary>
+    public static T StoreLink<T>(T button) where T : Component
+    {
+        if (!BuildSettings.StoreButtons) button.GameObject.SetActive(false);
+        return button;
     }
 
     /// <summary>The build's version and commit, small and dim at the foot of an about card.</summary>

@@ -66,20 +66,23 @@ public static partial class StartupScene
         // The press-to-continue prompt under the logos.
         var prompt = main.CreateChild("Countinue_Text");
         prompt.AddComponent<UiRect>().Place(new Vector2(0.7f, 0.6f), new Vector2(560, 110), Vector2.Zero, Centre);
-        prompt.AddComponent<Image>().Color = Palette.Highlight.WithAlpha(0.08f);
-        UiKit.Frame(prompt, UiKit.Rim, Palette.Highlight.WithAlpha(0.35f));
+        // a dark card under the prompt, so its pale words read over the pale fog and the branches behind
+        var card = prompt.AddComponent<Image>();
+        card.Color = Palette.PanelFill;
+        CardPictures.Dress(card, CardPictures.Body(prompt.Scene.Runtime.Pictures), UiKit.ButtonCorner);
+        UiKit.CardRim(prompt, UiKit.ButtonCorner, Palette.Highlight.WithAlpha(0.6f));
         var go = prompt.AddComponent<Button>();
         go.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAnimation));
         go.OnClick.Bind(logo, nameof(GameLogoMenu.Countinue_Text_Desable));
         var promptLabel = kit.Slot(45, prompt, Centre, new Vector2(540, 100), Vector2.Zero, 46);
         var pulse = prompt.AddComponent<ImageFade>();
-        (pulse.TextTarget, pulse.From, pulse.To, pulse.Seconds, pulse.PingPong) = (promptLabel, 0.35f, 1f, 1.2f, true);
+        (pulse.TextTarget, pulse.From, pulse.To, pulse.Seconds, pulse.PingPong) = (promptLabel, 0.55f, 1f, 1.2f, true);
         prompt.SetActive(false);
         logo.Countinue_Text = prompt;
 
         var notice = Notice(main, logo, menu);
-        var settings1 = SettingsPanel(kit, main, "Settings Panel", menu, notice, second: false);
-        var settings2 = SettingsPanel(kit, main, "Settings Panel 2", menu, notice, second: true);
+        var settings1 = SettingsPanel(kit, main, "Settings Panel", logo, menu, notice, second: false);
+        var settings2 = SettingsPanel(kit, main, "Settings Panel 2", logo, menu, notice, second: true);
         var desktop = DesktopCard(main, settings1, settings2);
         var aboutPanel = AboutPanel(kit, main, logo, menu);
         var othersPanel = OtherGamesPanel(kit, main, menu);
@@ -114,7 +117,7 @@ public static partial class StartupScene
                 .Button.OnClick.Bind(links[i].Target, links[i].Method);
     }
 
-    private static GameObject SettingsPanel(MenuKit kit, GameObject main, string name, MainMenu menu, GameObject notice, bool second)
+    private static GameObject SettingsPanel(MenuKit kit, GameObject main, string name, GameLogoMenu logo, MainMenu menu, GameObject notice, bool second)
     {
         var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(300, -60));
         panel.SetActive(false);
@@ -139,6 +142,12 @@ public static partial class StartupScene
         f30.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_30));
         f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
         f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
+        // the language, here as on the first start, in the card's top corners: each button named in its own language
+        var suffix = second ? " 2" : "";
+        kit.Button(panel, "Settings English" + suffix, top, new Vector2(190, 64), new Vector2(-435, 50), -1, "English", fontSize: 28)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
+        kit.Button(panel, "Settings Farsi" + suffix, top, new Vector2(190, 64), new Vector2(435, 50), -1, "ﯽﺳﺭﺎﻓ", fontSize: 30)
+            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
         var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(-190, -50), 25, mirror: second);
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel, notice });
 
@@ -162,12 +171,12 @@ public static partial class StartupScene
         var panel = MenuKit.Panel(main, "About Panel", new Vector2(1120, 700), new Vector2(300, 0));
         panel.SetActive(false);
         kit.Slot(32, panel, new Vector2(0.5f, 0f), new Vector2(1000, 200), new Vector2(0, 150), 44);
-        kit.Button(panel, "Write Comment", Centre, new Vector2(520, 90), new Vector2(0, 40), 36)
-            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.getRateToGame));
+        MenuKit.StoreLink(kit.Button(panel, "Write Comment", Centre, new Vector2(520, 90), new Vector2(0, 40), 36).Button)
+            .OnClick.Bind(logo, nameof(GameLogoMenu.getRateToGame));
         kit.Button(panel, "Aparat Channel", Centre, new Vector2(300, 80), new Vector2(-170, 150), -1, "Aparat", fontSize: 30)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Aparat_Url));
-        kit.Button(panel, "Developer Page", Centre, new Vector2(300, 80), new Vector2(170, 150), 40, mirror: false)
-            .Button.OnClick.Bind(menu, nameof(MainMenu.Developer_Url));
+        MenuKit.StoreLink(kit.Button(panel, "Developer Page", Centre, new Vector2(300, 80), new Vector2(170, 150), 40, mirror: false).Button)
+            .OnClick.Bind(menu, nameof(MainMenu.Developer_Url));
         var back = kit.Button(panel, "About Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 33);
         MenuKit.Version(panel, new Vector2(0, -16));
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
@@ -179,8 +188,8 @@ public static partial class StartupScene
         var panel = MenuKit.Panel(main, "Other Games Panel", new Vector2(1120, 820), new Vector2(300, -60));
         panel.SetActive(false);
         kit.Slot(34, panel, new Vector2(0.5f, 0f), new Vector2(1000, 70), new Vector2(0, 80), 42);
-        kit.Button(panel, "Other Game Download", new Vector2(0.5f, 0f), new Vector2(360, 84), new Vector2(0, 170), 39)
-            .Button.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        MenuKit.StoreLink(kit.Button(panel, "Other Game Download", new Vector2(0.5f, 0f), new Vector2(360, 84), new Vector2(0, 170), 39).Button)
+            .OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
         kit.Slot(35, panel, new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 300), 42);
         kit.Slot(37, panel, new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 410), 30, color: MenuKit.Dim);
         var episodes = new (string Name, string Label, string Method)[]
@@ -190,8 +199,8 @@ public static partial class StartupScene
             ("Part 3 Page", "Vellmoor 3", nameof(MainMenu.VLM_Part3_Url)),
         };
         for (var i = 0; i < episodes.Length; i++)
-            kit.Button(panel, episodes[i].Name, new Vector2(0.5f, 0f), new Vector2(300, 80), new Vector2(-330 + 330 * i, 530), -1, episodes[i].Label, fontSize: 30)
-                .Button.OnClick.Bind(menu, episodes[i].Method);
+            MenuKit.StoreLink(kit.Button(panel, episodes[i].Name, new Vector2(0.5f, 0f), new Vector2(300, 80), new Vector2(-330 + 330 * i, 530), -1, episodes[i].Label, fontSize: 30).Button)
+                .OnClick.Bind(menu, episodes[i].Method);
         var back = kit.Button(panel, "Other Games Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -60), 38);
         MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;

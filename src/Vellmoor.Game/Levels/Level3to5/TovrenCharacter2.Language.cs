@@ -53,5 +53,6 @@ public sealed partial class TovrenCharacter2
             LanguageConversion.SwapPicture(Slot(ObjectsInScene, 25)?.GetComponent<Image>(), Books_Level3[1], Books_Level3[0], english);
         for (var i = 0; i < 6 && i < BookNumbers_Level3.Length; i++)
             LanguageConversion.SetFont(BookNumbers_Level3[i], Bangers, Koodak, english);
+        WriteItemCounters(); // the counters' digits follow the language
     }
 }

@@ -55,12 +55,12 @@ public sealed partial class TovrenCharacter2
         _ => Carrot,
     };
 
-    /// <summary>Each counter reads the count and its total, as 0/3.</summary>
-    private void WriteItemCounters()
+    /// <summary>Each counter reads the count and its total, as 0/3, in the digits of the stored language.</summary>
+    internal void WriteItemCounters()
     {
         for (var i = 0; i < ItemTotals.Length; i++)
             if (Slot(GameTexts, i) is { } text)
-                text.Content = Count(i).ToString(CultureInfo.InvariantCulture) + "/" + ItemTotals[i].ToString(CultureInfo.InvariantCulture);
+                text.Content = LanguageConversion.Digits(Count(i), Prefs) + "/" + LanguageConversion.Digits(ItemTotals[i], Prefs);
     }
 
     /// <summary>Every count must equal its total: one pick too many and the book is never satisfied.</summary>

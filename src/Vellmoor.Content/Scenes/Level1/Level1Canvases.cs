@@ -13,7 +13,7 @@ namespace Vellmoor.Content.Scenes.Level1;
 /// Level 1's own menu canvas, over the shore the level opens on (label slots 0 to 17), and its pause panel with
 /// settings, about, other games, the manual and the way home (slots 18 to 45; slot 36 is never written).
 /// </summary>
-internal static class Level1Menus
+internal static class Level1Canvases
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -97,8 +97,9 @@ internal static class Level1Menus
         var manual = Next("Manual Button", 21);
         manual.Button.OnClick.Bind(hero, nameof(TovrenCharacter.HelpBook));
         var mine = Next("Pause My Games Button", 22);
-        var comment = Next("Comment Button", 27);
-        comment.Button.OnClick.Bind(hero, nameof(TovrenCharacter.getRateToGame));
+        // the comment row leads to a phone store: in a build without them it is made (its label slot is written) but hidden
+        var comment = BuildSettings.StoreButtons ? Next("Comment Button", 27) : kit.Button(column, "Comment Button", Centre, size, new Vector2(0, y), 27);
+        MenuKit.StoreLink(comment.Button).OnClick.Bind(hero, nameof(TovrenCharacter.getRateToGame));
         var home = Next("Home Button", 42);
         var quitButton = Next("Quit Button", -1);
 
@@ -202,8 +203,8 @@ internal static class Level1Menus
         var panel = MenuKit.Panel(parent, name, new Vector2(1000, 520), new Vector2(300, 0));
         panel.SetActive(false);
         kit.Slot(title, panel, Top, new Vector2(900, 90), new Vector2(0, 110), 48);
-        kit.Button(panel, name + " Download", Centre, new Vector2(380, 88), new Vector2(0, 20), download)
-            .Button.OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        MenuKit.StoreLink(kit.Button(panel, name + " Download", Centre, new Vector2(380, 88), new Vector2(0, 20), download).Button)
+            .OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
         var b = kit.Button(panel, name + " Back", Bottom, new Vector2(320, 80), new Vector2(0, -60), back, mirror: back == 15);
         MenuKit.Navigate(b.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Vellmoor.Content.Art.Land;
+using Vellmoor.Content.Art.Weather;
+using Vellmoor.Content.Scenes;
+using Vellmoor.Engine;
+using Vellmoor.Game;
+
+namespace Vellmoor.Content.Tests;
+
+/// <summary>
+/// The story's beats in levels 1 and 2 and the interlude show what their lines say: at each beat the things the
+/// player must see are inside the camera's frame (the sea at the water's edge, Orvek at his glimpse, the knife's
+/// close-up filling the frame), the first dialogue opens on its line, and each black lightning's bolt is still
+/// in the sky a second and two and a half seconds after it strikes, each darker and nearer than the last.
+/// </summary>
+public class BeatFramingTests
+{
+    /// <summary>The world rectangle the main camera shows now.</summary>
+    private static (Vector2 Min, Vector2 Max) View(EngineRuntime rt)
+    {
+        var c = rt.Cameras.Main!;
+        var half = new Vector2(c.OrthographicSize * rt.Cameras.ScreenAspect, c.OrthographicSize);
+        var p = c.Transform.Position;
+        return (p - half, p + half);
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) view, Vector2 min, Vector2 max) =>
+        min.X >= view.Min.X && max.X <= view.Max.X && min.Y >= view.Min.Y && max.Y <= view.Max.Y;
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) view, Vector2 min, Vector2 max) =>
+        min.X < view.Max.X && max.X > view.Min.X && min.Y < view.Max.Y && max.Y > view.Min.Y;
+
+    /// <summary>A standing figure's box: feet at its position, twenty units tall at scale 1.</summary>
+    private static (Vector2, Vector2) Figure(Transform t)
+    {
+        var s = MathF.Abs(t.LocalScale.Y);
+        return (t.Position - new Vector2(4 * s, 0), t.Position + new Vector2(4 * s, 20 * s));
+    }
+
+    private static (HeadlessHost Host, TovrenCharacter Hero) Level1(int language = 1)
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        host.Runtime.Store.SetInt(StoredKeys.EnglishLanguage, language);
+        Assert.True(host.Load("1"));
+        var hero = host.Runtime.ActiveScene.FindComponent<TovrenCharacter>()!;
+        hero.MainMenu_DeActive();
+        host.Wait(0.3f);
+        return (host, hero);
+    }
+
+    /// <summary>Puts the hero down at x and lets the physics find what he stands in.</summary>
+    private static void Walk(HeadlessHost host, TovrenCharacter hero, float x)
+    {
+        hero.Transform.Position = new Vector2(x, 0.5f);
+        host.Wait(0.1f);
+    }
+
+    [Theory]
+    // on the beach where he wakes, by the stone, on the wreck path and at the water's edge he drowns in
+    [InlineData(-180f)]
+    [InlineData(40f)]
+    [InlineData(600f)]
+    [InlineData(760f)]
+    public void The_sea_is_in_view_from_the_beach_to_the_waters_edge(float x)
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        Walk(host, hero, x);
+        host.Wait(3f);
+        var view = View(host.Runtime);
+        var waters = host.Runtime.ActiveScene.Objects.Select(o => o.GetComponent<WaterSurface>()).Where(w => w != null && w.GameObject.ActiveInHierarchy).ToList();
+        Assert.Contains(waters, w => w!.TryGetWorldBounds(out var min, out var max) && Overlaps(view, min, max) && max.Y > view.Min.Y + (view.Max.Y - view.Min.Y) * 0.3f);
+    }
+
+    [Fact]
+    public void At_the_glimpse_both_Tovren_and_Orvek_under_his_dead_tree_are_in_the_frame()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        Walk(host, hero, -108f);
+        hero.Transform.Position = new Vector2(-104f, 0.5f);
+        host.Wait(0.2f);
+        Assert.Equal(1, hero.CutSceneAndBoxStepes);
+        var orvek = host.Runtime.ActiveScene.Find("Orvek")!.Transform;
+        foreach (var at in new[] { 1.5f, 1f, 1f })
+        {
+            host.Wait(at);
+            var view = View(host.Runtime);
+            var (a, b) = Figure(hero.Transform);
+            Assert.True(Inside(view, a, b), $"Tovren {a}..{b} outside {view}");
+            var (c, d) = Figure(orvek);
+            Assert.True(orvek.GameObject.ActiveInHierarchy && Inside(view, c, d), $"Orvek {c}..{d} outside {view}");
+            Assert.Contains(host.Runtime.ActiveScene.Objects, o => o.Name.StartsWith("Dead tree", StringComparison.Ordinal) && MathF.Abs(o.Transform.Position.X - orvek.Position.X) < 8);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_first_dialogue_opens_on_its_first_line_with_Orvek_in_the_frame(int language)
+    {
+        var (host, hero) = Level1(language);
+        using var _ = host;
+        hero.CutSceneAndBoxStepes = 1;
+        Walk(host, hero, 276f);
+        Assert.Equal(2, hero.CutSceneAndBoxStepes);
+        host.Frames(2);
+        Assert.True(hero.SubtiteleTexts[0]!.GameObject.ActiveInHierarchy, "no line on the dialogue's first frame");
+        Assert.False(string.IsNullOrWhiteSpace(hero.SubtiteleTexts[0]!.Content));
+        host.Wait(0.8f);
+        var orvek = host.Runtime.ActiveScene.Find("Orvek")!.Transform;
+        var (c, d) = Figure(orvek);
+        Assert.True(Inside(View(host.Runtime), c, d), $"Orvek {c}..{d} outside {View(host.Runtime)}");
+    }
+
+    [Fact]
+    public void The_knife_close_up_fills_the_frame_with_the_stone_his_hands_and_the_knife_through_all_three_pulls()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        Walk(host, hero, 38f);
+        Assert.Equal(1, hero.ClickBox);
+        var scene = host.Runtime.ActiveScene;
+        hero.ClickBox_1_Buttons[0]!.OnClick.Invoke();
+        void CloseUp(string when)
+        {
+            var view = View(host.Runtime);
+            var height = view.Max.Y - view.Min.Y;
+            Assert.True(height < 16f, $"{when}: the view is {height} units tall, no close-up");
+            Assert.True(scene.Find("Stone")!.GetComponent<ShapeRenderer>()!.TryGetWorldBounds(out var sMin, out var sMax));
+            // the stone takes most of the frame's width and reaches into its lower half
+            Assert.True(sMax.X - sMin.X > (view.Max.X - view.Min.X) * 0.5f && Overlaps(view, sMin, sMax), $"{when}: stone {sMin}..{sMax} in {view}");
+            Assert.True(!hero.Knife!.ActiveInHierarchy || Inside(view, hero.Knife.Transform.Position, hero.Knife.Transform.Position + new Vector2(0, 3.8f)), $"{when}: knife outside {view}");
+            var hands = hero.Transform.Position + new Vector2(6.5f, 8f);
+            Assert.True(Inside(view, hands - Vector2.One, hands + Vector2.One), $"{when}: his hands {hands} outside {view}");
+            // nothing of the HUD but the slider and the pause
+            Assert.False(scene.Find("Play controls")!.ActiveInHierarchy, $"{when}: the backpack and the knife button show in the close-up");
+        }
+        host.Wait(2.2f);
+        CloseUp("the first slider");
+        Assert.True(hero.SliderTouch2!.GameObject.ActiveInHierarchy);
+        hero.SliderTouch2.Value = 1f;
+        host.Wait(3f);
+        CloseUp("the first pull");
+        host.Wait(2.2f);
+        CloseUp("the second slider");
+        hero.SliderTouch3!.Value = 1f;
+        host.Wait(5.1f);
+        hero.SliderTouch!.Value = 1f;
+        host.Wait(1.4f);
+        CloseUp("the knife torn free");
+        // the great flash and the tear as it comes out
+        Assert.True(host.Runtime.ActiveScene.FindComponent<Lightning>()!.IsFlashing || host.Runtime.Cameras.Main!.GetComponent<GlitchEffect>()!.intensity > 0.3f);
+    }
+
+    [Fact]
+    public void During_a_dialogue_only_what_the_player_can_use_shows_and_a_lost_item_leaves_no_gap()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        var scene = host.Runtime.ActiveScene;
+        var play = scene.Find("Play controls")!;
+        hero.Knife1 = 1;
+        hero.ObtainedItem();
+        hero.Wood1 = 1;
+        hero.ObtainedItem();
+        scene.Find("AttackButton")!.SetActive(true);
+        host.Wait(0.2f);
+        Assert.True(play.ActiveInHierarchy);
+        var first = hero.ObjectExisting[0]!.GetComponent<UiRect>()!.AnchoredPosition.X;
+
+        hero.CutSceneAndBoxStepes = 1;
+        Walk(host, hero, 276f);
+        host.Wait(1f);
+        Assert.False(play.ActiveInHierarchy, "the knife and the backpack show during the dialogue");
+        Assert.True(hero.PauseButton!.ActiveInHierarchy);
+        host.Wait(14f);
+        Assert.True(play.ActiveInHierarchy, "the HUD did not come back after the dialogue");
+
+        // the knife torn away: the wood moves up into the first place, the bar closes round it
+        hero.ObjectExisting[0]!.GameObject.SetActive(false);
+        host.Wait(0.1f);
+        Assert.Equal(first, hero.ObjectExisting[1]!.GetComponent<UiRect>()!.AnchoredPosition.X);
+        var bar = hero.BackPackButton!.GetComponent<UiRect>()!.Size.X;
+        Assert.True(bar < 200f, $"the bar is {bar} wide for one item");
+    }
+
+    private static (HeadlessHost Host, TovrenCharacter_Level2 Hero) Level2()
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        host.Runtime.Store.SetInt(StoredKeys.EnglishLanguage, 1);
+        Assert.True(host.Load("4"));
+        var hero = host.Runtime.ActiveScene.FindComponent<TovrenCharacter_Level2>()!;
+        hero.MainMenu_DeActive();
+        host.Wait(0.3f);
+        return (host, hero);
+    }
+
+    [Fact]
+    public void Each_black_lightning_shows_its_bolt_at_one_and_two_and_a_half_seconds_each_darker_and_nearer()
+    {
+        var (host, hero) = Level2();
+        using var _ = host;
+        var flashes = new[] { hero.BlackLithing!, null, hero.BlackLithing1_2!, hero.BlackLithing1_5! };
+        var (darker, nearer, thicker) = (0f, 0f, 0f);
+        var triggers = new[] { 60f, 165f, 290f, 410f };
+        for (var i = 0; i < 4; i++)
+        {
+            hero.Transform.Position = new Vector2(triggers[i] - 3, 0.5f);
+            host.Wait(0.15f);
+            Assert.Equal(i + 1, hero.CutSceneAndBoxStepes);
+            if (i == 1) host.Wait(0.1f);
+            var owner = flashes[i] ?? host.Runtime.ActiveScene.Find("BlackLithing1_3")!;
+            var bolt = owner.GetComponent<BlackLightning>()!;
+            host.Wait(0.85f);
+            Assert.True(bolt.BoltShowing, $"lightning {i + 1}: no bolt at 1 s");
+            host.Wait(1.5f);
+            Assert.True(bolt.BoltShowing, $"lightning {i + 1}: no bolt at 2.5 s");
+            Assert.True(bolt.Darken > darker && bolt.Reach > nearer && bolt.Thickness > thicker, $"lightning {i + 1} is no darker, nearer and thicker than the one before");
+            (darker, nearer, thicker) = (bolt.Darken, bolt.Reach, bolt.Thickness);
+            host.Wait(i == 1 ? 12f : 6f);
+        }
+    }
+
+    [Fact]
+    public void The_street_houses_stand_at_the_heros_scale_and_the_wall_breaks_into_falling_pieces()
+    {
+        var (host, hero) = Level2();
+        using var _ = host;
+        var scene = host.Runtime.ActiveScene;
+        var houses = scene.Find("Street houses")!.Transform.Children.Select(t => t.GameObject.GetComponent<SpriteRenderer>()).Where(r => r != null).ToList();
+        Assert.True(houses.Count > 8);
+        // several widths, and each taller than one and a half times the hero
+        Assert.True(houses.Select(h => MathF.Round(h!.Size.X)).Distinct().Count() >= 5);
+        Assert.All(houses, h => Assert.InRange(h!.Size.Y, 30f, 120f));
+
+        hero.Transform.Position = new Vector2(530, 0.5f);
+        host.Wait(0.2f);
+        Assert.Equal(1, hero.ClickBox_2);
+        var pieces = scene.Find("Stones")!.Transform.Children.ToList();
+        var before = pieces.Select(p => p.Position.Y).ToList();
+        hero.SliderTouch!.Value = 0.6f;
+        host.Wait(3.4f);
+        var view = View(host.Runtime);
+        Assert.True(Inside(view, new Vector2(530, 0), new Vector2(560, 40)), $"the wall is not in the frame {view}");
+        // the pieces go one after another: some have fallen far, others less
+        var drops = pieces.Select((p, i) => before[i] - p.Position.Y).ToList();
+        Assert.True(drops.Max() > 20f && drops.Min() < drops.Max() - 5f, string.Join(", ", drops));
+        Assert.False(scene.Find("Solid")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_interlude_has_no_shore_in_sight_only_water_to_the_horizon()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Assert.True(host.Load("2"));
+        host.Wait(6f);
+        var scene = host.Runtime.ActiveScene;
+        Assert.DoesNotContain(scene.Objects, o => o.Name.StartsWith("Far plane", StringComparison.Ordinal) || o.Name.StartsWith("Middle plane", StringComparison.Ordinal));
+        var view = View(host.Runtime);
+        var far = scene.Find("Far water")!.GetComponent<WaterSurface>()!;
+        Assert.True(far.TryGetWorldBounds(out var min, out var max));
+        Assert.True(min.X <= view.Min.X && max.X >= view.Max.X, "the water does not reach across the frame");
+        Assert.InRange(max.Y, view.Min.Y + (view.Max.Y - view.Min.Y) * 0.3f, view.Max.Y);
+    }
+}
