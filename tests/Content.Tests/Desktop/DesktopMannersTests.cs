@@ -73,3 +73,52 @@ public class DesktopMannersTests
             """);
     }
 }
+
+/// <summary>Each player setting is described once; the settings card's rows and the file's values come from that description.</summary>
+public class SettingDescriptionTests
+{
+    [Fact]
+    public void Every_described_setting_has_its_row_on_the_card_and_the_row_writes_its_key_within_its_range()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Steps.Play(host, """
+            prefs clear
+            prefs set-int EnglishLanguage 1
+            prefs set-int NumberOfTimes 6
+            prefs set-int NumberOfTimesPlayed 6
+            prefs set-int LevelSave 1
+            settings clear
+            load 0
+            wait 4
+            click "Settings Button"
+            click "Desktop Settings Button"
+            """);
+        Assert.Equal(PlayerSettings.All.Length, PlayerSettings.All.Select(s => s.Key).Distinct().Count());
+        var settings = host.Runtime.Settings;
+        foreach (var s in PlayerSettings.All)
+        {
+            Assert.InRange(s.Default, s.Min, s.Max);
+            Assert.Equal(s.Default, settings.Get(s)); // an empty file reads the defaults
+            if (s.Text is not { } text) continue;
+            Assert.NotNull(host.Runtime.ActiveScene.Find("Label " + text));
+            switch (s.Kind)
+            {
+                case SettingKind.Flag:
+                    var before = settings.On(s);
+                    Steps.Play(host, $"click \"Switch {text}\"");
+                    Assert.Equal(!before, settings.On(s));
+                    Assert.Equal(before ? 0 : 1, settings.Values.GetInt(s.Key));
+                    break;
+                case SettingKind.Range:
+                    Steps.Play(host, $"slide \"Slider {text}\" {s.Min.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+                    Assert.Equal(s.Min, settings.Values.GetFloat(s.Key), 3);
+                    break;
+            }
+        }
+        // a hand-edited file out of range reads the nearest value allowed
+        settings.Values.SetFloat(PlayerSettings.BrightnessSetting.Key, 9f);
+        settings.Values.SetFloat(PlayerSettings.SubtitleScaleSetting.Key, 0.1f);
+        settings.Values.SetInt(PlayerSettings.DisplaySetting.Key, 7);
+        Assert.Equal((PlayerSettings.MaxBrightness, PlayerSettings.MinSubtitleScale, DisplayMode.Fullscreen), (settings.Brightness, settings.SubtitleScale, settings.Display));
+    }
+}

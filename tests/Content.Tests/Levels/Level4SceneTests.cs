@@ -74,7 +74,7 @@ public class Level4SceneTests
         var h = Load(host, 1);
         var scene = host.Runtime.ActiveScene;
         // the stones from (3, 2, 0, 1, 4) to (2, 1, 0, 4, 3), then the press that opens, with the hero at the lock
-        h.Transform.Position = new System.Numerics.Vector2(Level4Scene.StonesX + 12, Level4Scene.Floor2 + 1);
+        h.Transform.Position = new System.Numerics.Vector2(Level4Map.StonesX + 12, Level4Map.Floor2 + 1);
         host.Wait(0.5f);
         Assert.True(h.StoneButton[0]!.GameObject.ActiveInHierarchy);
         foreach (var (stone, presses) in new[] { (0, 4), (1, 4), (3, 3), (4, 4), (2, 1) })
@@ -83,9 +83,9 @@ public class Level4SceneTests
         Assert.True(h.ObjectsInScene[8]!.ActiveSelf);
         Assert.All(h.StoneButton, b => Assert.False(b!.GameObject.ActiveInHierarchy));
         // walked away and back, they stay gone
-        h.Transform.Position = new System.Numerics.Vector2(Level4Scene.StonesX - 40, Level4Scene.Floor2 + 1);
+        h.Transform.Position = new System.Numerics.Vector2(Level4Map.StonesX - 40, Level4Map.Floor2 + 1);
         host.Wait(0.5f);
-        h.Transform.Position = new System.Numerics.Vector2(Level4Scene.StonesX + 12, Level4Scene.Floor2 + 1);
+        h.Transform.Position = new System.Numerics.Vector2(Level4Map.StonesX + 12, Level4Map.Floor2 + 1);
         host.Wait(0.5f);
         Assert.All(h.StoneButton, b => Assert.False(b!.GameObject.ActiveInHierarchy));
 

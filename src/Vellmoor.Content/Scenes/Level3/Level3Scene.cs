@@ -34,7 +34,7 @@ public static class Level3Scene
         Wire(hero, player, level);
 
         var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
-        var screens = new Level3Screens(level, hero, lines);
+        var screens = new Level3Canvases(level, hero, lines);
         var slots = hero.ObjectsInScene;
         screens.Backpack(player.Hud, slots);
         var subs = level.Subtitles(23);

@@ -19,9 +19,9 @@ internal sealed class Level3Story
 {
     private readonly LevelKit _level;
     private readonly TovrenCharacter2 _hero;
-    private readonly Level3Screens _screens;
+    private readonly Level3Canvases _screens;
 
-    public Level3Story(LevelKit level, TovrenCharacter2 hero, Level3Screens screens)
+    public Level3Story(LevelKit level, TovrenCharacter2 hero, Level3Canvases screens)
     {
         _level = level;
         _hero = hero;
@@ -77,7 +77,7 @@ internal sealed class Level3Story
         var y = Level3Map.North.Y;
         var stone = Backdrop.Layer(Scene, "Book stone", Art.Land.Ground.Rock(4, 2.2f, 0.9f), new Vector2(Level3Map.BookX, y - 0.5f), 0f, LevelKit.ArtScale);
         (stone.Color, stone.SortingOrder) = (Palette.Silhouette, 6);
-        var book = Thing("Book", Item.Stone, Level3Map.BookX, y + 0.9f * LevelKit.ArtScale * 0.55f, 0.9f, Level3Screens.BookPicture(Pictures));
+        var book = Thing("Book", Item.Stone, Level3Map.BookX, y + 0.9f * LevelKit.ArtScale * 0.55f, 0.9f, Level3Canvases.BookPicture(Pictures));
         var box = _level.ClickBox("ClickBox3", Level3Map.BookX, 24, 30, "Book Box", y - 2);
         var read = box.Magnifier(book, new Vector2(0, 9f), "Book Magnifier");
         read.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));

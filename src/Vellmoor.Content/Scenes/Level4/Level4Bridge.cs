@@ -12,7 +12,7 @@ namespace Vellmoor.Content.Scenes.Level4;
 /// </summary>
 public static class Level4Bridge
 {
-    public const float From = 740f, To = 1000f, Deck = 28.59377f;
+    public const float From = Level4Map.BridgeFrom, To = Level4Map.BridgeTo, Deck = Level4Map.Floor3;
     public const int Stretches = 7;
     /// <summary>How far the sagging stretches dip at their middle.</summary>
     public const float Sag = 1.3f;

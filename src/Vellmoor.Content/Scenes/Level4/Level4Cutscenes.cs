@@ -19,10 +19,10 @@ internal sealed class Level4Cutscenes
     private readonly LevelKit _level;
     private readonly LevelHero _hero;
     private readonly TovrenCharacter2 _h;
-    private readonly Level4World _world;
+    private readonly Level4Places _world;
     private SubtitleBand _subs = null!;
 
-    public Level4Cutscenes(LevelKit level, LevelHero hero, TovrenCharacter2 h, Level4World world) => (_level, _hero, _h, _world) = (level, hero, h, world);
+    public Level4Cutscenes(LevelKit level, LevelHero hero, TovrenCharacter2 h, Level4Places world) => (_level, _hero, _h, _world) = (level, hero, h, world);
 
     public void Build()
     {
@@ -33,26 +33,26 @@ internal sealed class Level4Cutscenes
         _subs.Slots[9].Color = new Color(0.62f, 0.72f, 0.88f, 1f);
         var story = _h.ObjectsInScene;
 
-        Remark("Arrival", Level4Scene.StartX, 30, (1, 1.5f), (2, 6.5f), (3, 11.5f));
-        var outlets = Remark("Outlets remark", 142, 14, (4, 0.3f));
+        Remark("Arrival", Level4Map.StartX, 30, (1, 1.5f), (2, 6.5f), (3, 11.5f));
+        var outlets = Remark("Outlets remark", Level4Map.OutletsX, 14, (4, 0.3f));
         // a hint ends when its puzzle is solved
         _level.Story(story, 3, _level.Cutscene("Power on", c => c
             .At(0).Hide(outlets).HideSubtitles(_subs).Move(_world.Shutter.Transform, _world.Shutter.Transform.Position + new Vector2(0, 44), 3f)
             .At(1).Subtitle(_subs, 7).At(5.5f).HideSubtitles(_subs)));
-        Remark("Fuse box remark", Level4Scene.FuseBoxX, 16, (5, 0.3f), (6, 5.3f));
+        Remark("Fuse box remark", Level4Map.FuseBoxX, 16, (5, 0.3f), (6, 5.3f));
         _level.Story(story, 6, DarkHand());
         // the lock's hint as he comes through the torn door, before he reaches the stones
-        var stones = Remark("Stones remark", Level4Scene.StonesRemarkX, 6, (12, 0.2f), (13, 3.4f));
+        var stones = Remark("Stones remark", Level4Map.StonesRemarkX, 6, (12, 0.2f), (13, 3.4f));
         _level.Story(story, 8, _level.Cutscene("Lock opens", c => c
             .At(0).Hide(stones).HideSubtitles(_subs).Move(_world.StoneDoor.Transform, _world.StoneDoor.Transform.Position - new Vector2(0, 30), 3f)
-            .Camera(x: 790, y: Level4Scene.Floor3 + 12, size: 30, over: 2.5f)
+            .Camera(x: 790, y: Level4Map.Floor3 + 12, size: 30, over: 2.5f)
             .At(1).Subtitle(_subs, 14)
             .At(3.1f).Hide(_world.StoneDoor)
             .At(5.5f).HideSubtitles(_subs).FollowHero(over: 1.5f)));
         Remark("Bridge warning", TovrenCharacter2.BeforeBridge.X + 1, 6, (15, 0.2f));
         // each creature framed with the hero where the story stops him: a step past the bridge, and at the trigger
-        _level.Story(story, 9, Creature("First creature", _world.Creature1, 16, Level4Scene.AfterBridgeX + 16));
-        _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17, Level4Scene.DarkCreature2X));
+        _level.Story(story, 9, Creature("First creature", _world.Creature1, 16, Level4Map.AfterBridgeX, Level4Map.Floor3));
+        _level.Story(story, 10, Creature("Second creature", _world.Creature2, 17, Level4Map.DarkCreature2X - 8, Level4Map.Floor4));
         End();
     }
 
@@ -76,7 +76,7 @@ internal sealed class Level4Cutscenes
     {
         var hand = _world.Hand;
         return _level.Cutscene("DarkHand", c => c
-            .At(0).Camera(x: Level4Scene.VentX - 14, y: Level4Scene.Floor2 + 20, size: 24, over: 2.5f)
+            .At(0).Camera(x: Level4Map.VentX - 14, y: Level4Map.Floor2 + 20, size: 24, over: 2.5f)
             .At(0.6f).Animate(hand, DarkHandRig.Reach)
             .At(1.4f).Move(_world.Grate.Transform, _world.Grate.Transform.Position + new Vector2(-4, -30), 1.2f)
             .At(2.6f).Hide(_world.Grate).Call(_world.HandCalls, nameof(Level4_DarkHand1.DarkHand1_AnimationNumber2_Click))
@@ -92,8 +92,8 @@ internal sealed class Level4Cutscenes
     }
 
     /// <summary>A creature stands up out of the dark ahead, stares while the hero's line shows, and is gone in a black flash.</summary>
-    private GameObject Creature(string name, GameObject creature, int line, float heroX) => _level.Cutscene(name, c => c
-        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: Level4Scene.Floor4 + 13, size: 24, over: 1.5f)
+    private GameObject Creature(string name, GameObject creature, int line, float heroX, float heroFloor) => _level.Cutscene(name, c => c
+        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: (heroFloor + Level4Map.Floor4) * 0.5f + 12, size: 26, over: 1.5f)
         .At(2).Subtitle(_subs, line)
         .At(7).HideSubtitles(_subs)
         .At(15.5f).BlackLightning()
@@ -117,6 +117,6 @@ internal sealed class Level4Cutscenes
             .At(7.5f).HideSubtitles(_subs)
             .At(8).Show(black.GameObject)
             .Length(41));
-        _level.StoryZone("Way out zone", Level4Scene.EndX, 10, cut);
+        _level.StoryZone("Way out zone", Level4Map.EndX, 10, cut);
     }
 }

@@ -23,8 +23,9 @@ internal static class Level4LampPanel
     {
         var scene = level.Scene;
         var pictures = scene.Runtime.Pictures;
-        var root = UiKit.Cover(level.Overlays, "Lamp close-up", new Color(0, 0, 0, 0.62f)).GameObject;
-        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(1640, 820));
+        // dark enough that the HUD beneath does not show through; the card clear of the subtitle band
+        var root = UiKit.Cover(level.Overlays, "Lamp close-up", new Color(0, 0, 0, 0.86f)).GameObject;
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(1640, 760), new Vector2(0, -60));
         card.GetComponent<Image>()!.Color = new Color(0.045f, 0.048f, 0.055f, 0.97f);
 
         var wall = UiKit.Box(card, "Wall", new Vector2(0.5f, 0.36f), new Vector2(1540, 300));

@@ -19,30 +19,24 @@ namespace Vellmoor.Content.Scenes.Level4;
 /// </summary>
 public static class Level4Scene
 {
-    public const float StartX = 20, ShutterX = 215, LockerX = 330, FuseBoxX = 560, LeverX = 606, VentX = 640, TornDoorX = 664;
-    public const float StonesRemarkX = 669, StonesX = 680, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1072, DarkCreature2X = 1480, Creature2X = 1540, EndX = 1840, ExitX = 1952;
-    public const float Floor2 = 15.12131f, Floor3 = 28.59377f, Floor4 = 14.05649f;
-
     public static void Build(Scene scene)
     {
-        var level = new LevelKit(scene, Looks.Facility, left: -40, right: 2000);
-        level.Ground((-40, 0), (470, 0), (530, Floor2), (692, Floor2), (712, Floor3), (Level4Bridge.From, Floor3));
-        level.Ground((Level4Bridge.To, Floor3), (1030, Floor3), (1070, Floor4), (2000, Floor4));
-        level.Ground((Level4Bridge.From - 5, -250), (Level4Bridge.To + 5, -250));
-        level.Wall(-35);
-        level.Wall(1995);
+        var level = new LevelKit(scene, Looks.Facility, left: Level4Map.Left, right: Level4Map.Right);
+        foreach (var ground in Level4Map.Grounds) level.Ground(ground);
+        level.Wall(Level4Map.WestWall);
+        level.Wall(Level4Map.EastWall);
         // by the left wall the camera lets the hero walk most of the frame before it follows, so the edge stays still
         level.Trigger("LeftVcam", -20, 30);
         // the story's closer shot (60) and its wide one (70) in this view: the wide one is the level's own
         var lens = level.Scene.CreateObject("Lens").AddComponent<LensEase>();
         (lens.Rig, lens.StoryScale) = (level.CameraRig, LevelKit.DefaultViewSize / 70f);
 
-        var hero = level.Hero(HeroKind.Level3to5, StartX, levelNumber: 4);
+        var hero = level.Hero(HeroKind.Level3to5, Level4Map.StartX, levelNumber: 4);
         var h = hero.As<TovrenCharacter2>();
         Wire(level, hero, h);
         var story = new GameObject?[11];
         h.ObjectsInScene = story;
-        var world = new Level4World(level, h, story);
+        var world = new Level4Places(level, h, story);
         world.Build();
         new Level4Cutscenes(level, hero, h, world).Build();
         Level4Canvases.Build(level, hero, h);

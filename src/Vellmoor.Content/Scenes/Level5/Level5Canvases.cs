@@ -44,7 +44,7 @@ internal sealed class Level5Canvases
     /// </summary>
     public (DragSlider First, DragSlider Second) Sliders()
     {
-        var place = new Vector2(0, -800);
+        var place = Level5Map.PushPlace;
         var first = _level.DragSlider("SliderTouch", offset: place);
         var second = _level.DragSlider("SliderTouch2", offset: place);
         Bind(first.Slider, 0);
@@ -75,7 +75,8 @@ internal sealed class Level5Canvases
         dark.GameObject.SetActive(false);
 
         var panel = UiKit.Cover(canvas, "EndPanel", new Color(0, 0, 0, 0.2f)).GameObject;
-        var card = MenuKit.Panel(panel, "EndCard", new Vector2(1100, 480), new Vector2(0, 190));
+        // over the middle of the frame, where the hero stands in the boat: the panel covers him whole
+        var card = MenuKit.Panel(panel, "EndCard", new Vector2(1100, 480), new Vector2(0, 60));
         card.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.82f);
         var top = new Vector2(0.5f, 0f);
         var size = new Vector2(480, 92);
@@ -99,7 +100,7 @@ internal sealed class Level5Canvases
     /// <summary>The next episode's news: follow the channels, where its trailer plays.</summary>
     private GameObject FollowPanel(GameObject panel, GameObject card)
     {
-        var follow = MenuKit.Panel(panel, "FollowCard", new Vector2(1100, 480), new Vector2(0, 190));
+        var follow = MenuKit.Panel(panel, "FollowCard", new Vector2(1100, 480), new Vector2(0, 60));
         follow.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.86f);
         var top = new Vector2(0.5f, 0f);
         _kit.Slot(33, follow, top, new Vector2(980, 140), new Vector2(0, 100), FontSizes.Subtitle);

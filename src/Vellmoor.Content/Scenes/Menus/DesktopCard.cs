@@ -37,46 +37,36 @@ public static class DesktopCard
             card.Rows.Add(new DesktopSettingsPanel.Row { Label = label, Key = key, Controls = controls });
             return controls;
         }
-        Text Switch(string key, string method)
+        // a row for each setting the card shows, as the settings describe it: a switch, a slider, or the display's choices
+        for (var i = 0; i < PlayerSettings.All.Length; i++)
         {
-            var b = UiKit.Button(Row(key).GameObject, "Switch " + key, table["desktop.off"].FarsiDisplay, Centre, new Vector2(220, RowHeight - 10), fontSize: 28);
-            b.OnClick.Bind(card, method);
-            return b.GetComponent<ButtonSkin>()!.Label!;
+            var setting = PlayerSettings.All[i];
+            if (setting.Text is not { } key) continue;
+            var at = Row(key).GameObject;
+            switch (setting.Kind)
+            {
+                case SettingKind.Flag:
+                    {
+                        var b = UiKit.Button(at, "Switch " + key, table["desktop.off"].FarsiDisplay, Centre, new Vector2(220, RowHeight - 10), fontSize: 28);
+                        b.OnClick.Bind(card, nameof(DesktopSettingsPanel.Toggle), i);
+                        card.Controls.Add(new DesktopSettingsPanel.Control { Setting = setting, Switch = b.GetComponent<ButtonSkin>()!.Label! });
+                        break;
+                    }
+                case SettingKind.Range:
+                    {
+                        var slider = UiKit.Slider(at, "Slider " + key, Centre, new Vector2(420, 20));
+                        (slider.MinValue, slider.MaxValue) = (setting.Min, setting.Max);
+                        var reader = slider.GameObject.AddComponent<SettingSlider>();
+                        reader.Setting = setting;
+                        slider.OnValueChanged.Bind(reader, nameof(SettingSlider.Changed));
+                        card.Controls.Add(new DesktopSettingsPanel.Control { Setting = setting, Slider = slider });
+                        break;
+                    }
+                case SettingKind.Choice when setting == PlayerSettings.DisplaySetting:
+                    DisplayChoices(card, at, table);
+                    break;
+            }
         }
-        Slider Slide(string key, float min, float max, string method)
-        {
-            var s = UiKit.Slider(Row(key).GameObject, "Slider " + key, Centre, new Vector2(420, 20));
-            (s.MinValue, s.MaxValue) = (min, max);
-            s.OnValueChanged.Bind(card, method);
-            return s;
-        }
-
-        var display = Row("desktop.display").GameObject;
-        (string Key, string Method)[] modes =
-        {
-            ("desktop.window", nameof(DesktopSettingsPanel.DisplayWindow)),
-            ("desktop.borderless", nameof(DesktopSettingsPanel.DisplayBorderless)),
-            ("desktop.fullscreen", nameof(DesktopSettingsPanel.DisplayFullscreen)),
-        };
-        for (var i = 0; i < modes.Length; i++)
-        {
-            var b = UiKit.Button(display, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(150, RowHeight - 10), new Vector2(-160 + i * 160, 0), 24);
-            b.OnClick.Bind(card, modes[i].Method);
-            card.Words.Add((b.GetComponent<ButtonSkin>()!.Label!, modes[i].Key));
-            card.DisplayHighlights[i] = UiKit.Highlight(b.GameObject, "Highlight");
-            card.DisplayOrder.Add((b.GetComponent<UiRect>()!, -160 + i * 160));
-        }
-        card.VSync = Switch("desktop.vsync", nameof(DesktopSettingsPanel.ToggleVSync));
-        card.Brightness = Slide("desktop.brightness", PlayerSettings.MinBrightness, PlayerSettings.MaxBrightness, nameof(DesktopSettingsPanel.BrightnessChanged));
-        card.Flashing = Switch("desktop.flashing", nameof(DesktopSettingsPanel.ToggleFlashing));
-        card.SubtitleSize = Slide("desktop.subsize", PlayerSettings.MinSubtitleScale, PlayerSettings.MaxSubtitleScale, nameof(DesktopSettingsPanel.SubtitleSizeChanged));
-        card.SubtitleBackground = Slide("desktop.subback", 0, 1, nameof(DesktopSettingsPanel.SubtitleBackgroundChanged));
-        card.Music = Slide("desktop.music", 0, 1, nameof(DesktopSettingsPanel.MusicChanged));
-        card.Ambience = Slide("desktop.ambience", 0, 1, nameof(DesktopSettingsPanel.AmbienceChanged));
-        card.Effects = Slide("desktop.effects", 0, 1, nameof(DesktopSettingsPanel.EffectsChanged));
-        card.FocusPause = Switch("desktop.focuspause", nameof(DesktopSettingsPanel.ToggleFocusPause));
-        card.FocusMute = Switch("desktop.focusmute", nameof(DesktopSettingsPanel.ToggleFocusMute));
-        card.LogButton = Switch("desktop.logbutton", nameof(DesktopSettingsPanel.ToggleLogButton));
         card.Panel = panel;
         var controls = ControlsCardFor(parent, panel, offset + new Vector2(0, -20));
         card.ControlsPanel = controls.Panel;
@@ -90,6 +80,25 @@ public static class DesktopCard
         card.Return = returnTo;
         card.Openers = new Button?[returnTo.Length];
         return card;
+    }
+
+    /// <summary>The display row: a window, borderless or full screen, the current one lit.</summary>
+    private static void DisplayChoices(DesktopSettingsPanel card, GameObject row, TextTable table)
+    {
+        (string Key, string Method)[] modes =
+        {
+            ("desktop.window", nameof(DesktopSettingsPanel.DisplayWindow)),
+            ("desktop.borderless", nameof(DesktopSettingsPanel.DisplayBorderless)),
+            ("desktop.fullscreen", nameof(DesktopSettingsPanel.DisplayFullscreen)),
+        };
+        for (var i = 0; i < modes.Length; i++)
+        {
+            var b = UiKit.Button(row, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(150, RowHeight - 10), new Vector2(-160 + i * 160, 0), 24);
+            b.OnClick.Bind(card, modes[i].Method);
+            card.Words.Add((b.GetComponent<ButtonSkin>()!.Label!, modes[i].Key));
+            card.DisplayHighlights[i] = UiKit.Highlight(b.GameObject, "Highlight");
+            card.DisplayOrder.Add((b.GetComponent<UiRect>()!, -160 + i * 160));
+        }
     }
 
     /// <summary>

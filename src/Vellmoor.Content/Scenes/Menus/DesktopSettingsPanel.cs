@@ -24,8 +24,16 @@ public sealed class DesktopSettingsPanel : Behaviour
     public readonly List<(Text Text, string Key)> Words = new();
     public Button? Window, Borderless, Fullscreen;
     public GameObject?[] DisplayHighlights = new GameObject?[3];
-    public Text? VSync, Flashing, FocusPause, FocusMute, LogButton;
-    public Slider? Brightness, SubtitleSize, SubtitleBackground, Music, Ambience, Effects;
+    /// <summary>A setting's control on the card: the label of its switch, or its slider.</summary>
+    public sealed class Control
+    {
+        public required PlayerSetting Setting;
+        public Text? Switch;
+        public Slider? Slider;
+    }
+
+    /// <summary>The switches and sliders, one per setting the card shows, made from the settings' descriptions.</summary>
+    public readonly List<Control> Controls = new();
     /// <summary>The card itself, and the settings cards it opens from and goes back to.</summary>
     public GameObject? Panel;
     /// <summary>The controls card it opens: a menu's other buttons close it with the card.</summary>
@@ -90,19 +98,15 @@ public sealed class DesktopSettingsPanel : Behaviour
         foreach (var (rect, x) in DisplayOrder) rect.AnchoredPosition = new Vector2(english ? x : -x, rect.AnchoredPosition.Y);
         var s = S;
         for (var i = 0; i < DisplayHighlights.Length; i++) DisplayHighlights[i]?.SetActive((int)s.Display == i);
-        OnOff(VSync, s.VSync, english);
-        OnOff(Flashing, s.ReducedFlashing, english);
-        OnOff(FocusPause, s.PauseOnFocusLoss, english);
-        OnOff(FocusMute, s.MuteWhenUnfocused, english);
-        OnOff(LogButton, s.LogButton, english);
-        foreach (var slider in new[] { Brightness, SubtitleSize, SubtitleBackground, Music, Ambience, Effects })
-            if (slider != null) slider.Direction = english ? SliderDirection.LeftToRight : SliderDirection.RightToLeft;
-        Brightness?.SetValueWithoutNotify(s.Brightness);
-        SubtitleSize?.SetValueWithoutNotify(s.SubtitleScale);
-        SubtitleBackground?.SetValueWithoutNotify(s.SubtitleBackground);
-        Music?.SetValueWithoutNotify(s.MusicVolume);
-        Ambience?.SetValueWithoutNotify(s.AmbienceVolume);
-        Effects?.SetValueWithoutNotify(s.EffectsVolume);
+        foreach (var c in Controls)
+        {
+            if (c.Switch != null) OnOff(c.Switch, s.On(c.Setting), english);
+            if (c.Slider is { } slider)
+            {
+                slider.Direction = english ? SliderDirection.LeftToRight : SliderDirection.RightToLeft;
+                slider.SetValueWithoutNotify(s.Get(c.Setting));
+            }
+        }
     }
 
     private void OnOff(Text? t, bool on, bool english)
@@ -114,17 +118,14 @@ public sealed class DesktopSettingsPanel : Behaviour
     public void DisplayWindow() => SetDisplay(DisplayMode.Windowed);
     public void DisplayBorderless() => SetDisplay(DisplayMode.Borderless);
     public void DisplayFullscreen() => SetDisplay(DisplayMode.Fullscreen);
-    public void ToggleVSync() { S.VSync = !S.VSync; Refresh(); }
-    public void ToggleFlashing() { S.ReducedFlashing = !S.ReducedFlashing; Refresh(); }
-    public void ToggleFocusPause() { S.PauseOnFocusLoss = !S.PauseOnFocusLoss; Refresh(); }
-    public void ToggleFocusMute() { S.MuteWhenUnfocused = !S.MuteWhenUnfocused; Refresh(); }
-    public void ToggleLogButton() { S.LogButton = !S.LogButton; Refresh(); }
-    public void BrightnessChanged(float v) => S.Brightness = v;
-    public void SubtitleSizeChanged(float v) => S.SubtitleScale = v;
-    public void SubtitleBackgroundChanged(float v) => S.SubtitleBackground = v;
-    public void MusicChanged(float v) => S.MusicVolume = v;
-    public void AmbienceChanged(float v) => S.AmbienceVolume = v;
-    public void EffectsChanged(float v) => S.EffectsVolume = v;
+    /// <summary>A switch: the setting at that place of <see cref="PlayerSettings.All"/> turned over.</summary>
+    public void Toggle(int setting)
+    {
+        if (setting < 0 || setting >= PlayerSettings.All.Length) return;
+        var d = PlayerSettings.All[setting];
+        S.Switch(d, !S.On(d));
+        Refresh();
+    }
 
     private void SetDisplay(DisplayMode mode)
     {

@@ -15,21 +15,20 @@ internal sealed record Level5Boat(GameObject Object, Animator Animator, Moveable
 /// moored at the jetty's end that carries the hero, and the far shore it reaches. The boat's animator holds the
 /// two crossings: out, stalled and pushed back by the current; then the long way over.
 /// </summary>
-internal static class Level5Water
+internal static class Level5Places
 {
-    public const float Left = -200, Right = 1320;
-    public const float ShoreEnd = 40, JettyEnd = 118, WaterY = -5, PostFoot = WaterY - 9;
-    /// <summary>Where the boat lies moored, where the current leaves it after the first push, and where it lands.</summary>
-    public const float BoatHome = 134, BoatStalled = 296, BoatLanding = 1118;
-    public const float FirstCrossing = 44, SecondCrossing = 108;
+    private const float Left = Level5Map.Left, Right = Level5Map.Right, ShoreEnd = Level5Map.ShoreEnd, JettyEnd = Level5Map.JettyEnd;
+    private const float WaterY = Level5Map.WaterY, PostFoot = Level5Map.PostFoot;
+    private const float BoatHome = Level5Map.BoatHome, BoatStalled = Level5Map.BoatStalled, BoatLanding = Level5Map.BoatLanding;
+    private const float FirstCrossing = Level5Map.FirstCrossing, SecondCrossing = Level5Map.SecondCrossing;
     private static readonly Color Wood = new(0.045f, 0.04f, 0.038f);
 
     /// <summary>The crossing's play plane; returns the water's mirror, which the things over it join.</summary>
     public static WaterReflection Build(LevelKit level)
     {
         var scene = level.Scene;
-        level.Ground((Left, 1), (-120, 0.5f), (-40, 1.2f), (10, 0.4f), (ShoreEnd, 0));
-        level.Ground((1150, WaterY + 1), (1190, 0), (1240, 2), (Right, 3));
+        level.Ground(Level5Map.Shore);
+        level.Ground(Level5Map.FarShore);
         level.Wall(Left + 5);
         // a fall into the water drowns (the boat and the jetty keep it from happening)
         level.Trigger("GroundWater", x: (ShoreEnd + Right) * 0.5f, width: Right - ShoreEnd, height: 6, y: WaterY - 14);
@@ -158,6 +157,28 @@ internal static class Level5Water
         var animator = boat.AddComponent<Animator>();
         animator.Controller = Crossings();
         return new Level5Boat(boat, animator, platform, rope.GameObject);
+    }
+
+    /// <summary>The far shore across the water: a low line of hills in the fog, a dead tree and a ruin on it, nearer as the boat goes.</summary>
+    public static void FarShore(LevelKit level, WaterReflection mirror)
+    {
+        level.Prop("Far ruin", Buildings.Ruin(52, 8, 5), x: 980, y: 1.5f, depth: 0.6f, factor: 0.45f, seenFromX: 1060, scale: 0.9f, tint: true);
+        level.Prop("Far dead tree", Trees.Dead(53, 6), x: 1140, y: 0.5f, depth: 0.45f, factor: 0.3f, seenFromX: 1100, scale: 1.1f, tint: true);
+        level.Prop("Shore dead tree", Trees.Dead(54, 6.5f), x: -95, y: 0.5f, depth: 0.2f, factor: 0.12f, scale: 1.2f, tint: true);
+        level.Prop("Shore reeds", Art.Land.Ground.Reeds(55, 8, 2.8f), x: 18, y: 0.2f, depth: 0.1f, factor: 0.05f, scale: 0.9f);
+        // the far shore: a low line of hills, and dead trees along it, over the pale far water
+        // reeds standing in the water in front of everything, passing faster than the boat
+        var rng = new ArtRandom(57);
+        for (var x = -160f; x < Level5Map.Right; x += rng.Range(130f, 240f))
+        {
+            var reeds = level.Prop("Near reeds " + (int)x, Art.Land.Ground.Reeds(58 + (int)x % 4, 7, 2.8f), x: x, y: -26f, depth: 0f, factor: -0.35f, scale: rng.Range(1.5f, 1.9f));
+            var sprite = reeds.GetComponent<SpriteRenderer>()!;
+            (sprite.Color, sprite.SortingOrder) = (Palette.Ink, 300);
+            mirror.MirrorAtFoot(sprite);
+        }
+        var hills = level.Plane("Far shore", 0.82f, 0.66f, s => Art.Land.Ground.Hills(s, 40, 1.5f, 0.55f), y: -1f);
+        level.Plane("Far trees", 0.7f, 0.55f, s => Trees.Line(s, 40, 2.2f, 0.45f, dead: true), y: -1.5f, spacing: 1.7f);
+        level.HighQualityOnly(hills);
     }
 
     private static AnimatorController Crossings()

@@ -15,7 +15,7 @@ namespace Vellmoor.Content.Scenes.Level3;
 /// 24), the passage veil a sign draws (slot 0), the title card, the subtitles, the quartz dialogue, the manual
 /// pages of both languages, the pause menu, loading and game over.
 /// </summary>
-internal sealed class Level3Screens
+internal sealed class Level3Canvases
 {
     private static readonly Color Ink = new(0.2f, 0.18f, 0.17f, 1f);
     private readonly LevelKit _level;
@@ -23,7 +23,7 @@ internal sealed class Level3Screens
     private readonly TextTable _table = TextTable.Load("TovrenCharacter2_Level3");
     private readonly bool _english;
 
-    public Level3Screens(LevelKit level, TovrenCharacter2 hero, LanguageLines lines)
+    public Level3Canvases(LevelKit level, TovrenCharacter2 hero, LanguageLines lines)
     {
         _level = level;
         _hero = hero;
@@ -107,7 +107,8 @@ internal sealed class Level3Screens
         close.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         page.SetActive(false);
 
-        var open = UiKit.GlyphButton(hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));
+        // with the play controls, so it steps back while the story holds the hero (the fire, the blast, the ash)
+        var open = UiKit.GlyphButton(_level.HudRule?.Holder ?? hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));
         open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         // a HUD button like the arrows: clicked, never holding the menu keys' focus (its frame would stay on it all level)
         open.GameObject.AddComponent<ControlKey>().Role = ControlRole.None;

@@ -16,14 +16,13 @@ namespace Vellmoor.Content.Scenes.Level4;
 /// (slot 0 the dead lamps, 1 the lit ones, 2 the lamp close-up, 4 the closed fuse box, 5 the power over both,
 /// 7 the yellow fuse in hand; the cutscenes fill 3, 6, 8, 9 and 10).
 /// </summary>
-internal sealed class Level4World
+internal sealed class Level4Places
 {
-    private static readonly float[] HallLamps = { 40, 95, 150, 200, 260, 340, 420, 505, 575 };
     private readonly LevelKit _level;
     private readonly TovrenCharacter2 _hero;
     private readonly GameObject?[] _story;
 
-    public Level4World(LevelKit level, TovrenCharacter2 hero, GameObject?[] story) => (_level, _hero, _story) = (level, hero, story);
+    public Level4Places(LevelKit level, TovrenCharacter2 hero, GameObject?[] story) => (_level, _hero, _story) = (level, hero, story);
 
     public GameObject Shutter { get; private set; } = null!;
     public GameObject Grate { get; private set; } = null!;
@@ -64,7 +63,7 @@ internal sealed class Level4World
         var r = Level4Props.Shapes(Scene, "Ceiling", Vector2.Zero, 2);
         // the roof steps up with the floor: a hall, the raised fuse room, the bridge's hall and the long hall beyond
         // beyond the bridge the hall is low again, its roof in the picture at the hero's scale
-        var roof = new Vector2[] { new(-80, Top), new(480, Top), new(520, Top + 16), new(700, Top + 16), new(725, Top + 36), new(1020, Top + 36), new(1040, Level4Scene.Floor4 + Top), new(2040, Level4Scene.Floor4 + Top) };
+        var roof = new Vector2[] { new(-80, Top), new(480, Top), new(520, Top + 16), new(700, Top + 16), new(725, Top + 36), new(1020, Top + 36), new(1040, Level4Map.Floor4 + Top), new(2040, Level4Map.Floor4 + Top) };
         for (var i = 0; i + 1 < roof.Length; i++)
             r.AddPolygon(Palette.Ink, roof[i], roof[i + 1], new(roof[i + 1].X, 400), new(roof[i].X, 400));
         r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.25f, roof);
@@ -75,13 +74,13 @@ internal sealed class Level4World
             r.AddPolygon(Level4Props.Steel, new(x, y + 0.2f), new(x + 2.4f, y + 0.2f), new(x + 2.4f, y - 2.2f), new(x, y - 2.2f));
             r.AddLine(Level4Props.Edge.WithAlpha(0.25f), 0.12f, new(x, y - 2.2f), new(x + 2.4f, y - 2.2f));
         }
-        foreach (var x in new[] { -10f, 70, 185, 300, 400, 490, 620, 1060, 1200, 1330, 1460, 1600, 1740, 1900 })
+        foreach (var x in Level4Map.Pillars)
             Level4Props.Pillar(Scene, x, _level.GroundAt(x));
         Level4Props.Desk(Scene, 55, 0, 1);
         Level4Props.Desk(Scene, 82, 0, 2);
         Level4Props.Crates(Scene, 262, 0);
-        Level4Props.Crates(Scene, 655 - 120, Level4Scene.Floor2);
-        Level4Props.Crates(Scene, 1280, Level4Scene.Floor4);
+        Level4Props.Crates(Scene, 655 - 120, Level4Map.Floor2);
+        Level4Props.Crates(Scene, 1280, Level4Map.Floor4);
         // the hall darkens without power and after the lever, behind the paler band that keeps the hero readable
         var veil = Scene.CreateObject("Darkness").AddComponent<ViewTint>();
         veil.SortingOrder = -420;
@@ -96,7 +95,7 @@ internal sealed class Level4World
         var power = Story(5, Scene.CreateObject("Power"));
         var dead = Story(0, Scene.CreateObject("Without power"));
         var lit = Story(1, Scene.CreateObject("Lamps lit", power));
-        foreach (var x in HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Scene.Floor2 + 29 : 29, dead, lit);
+        foreach (var x in Level4Map.HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Map.Floor2 + 29 : 29, dead, lit);
         LevelKit.Sound(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
         lit.SetActive(false);
     }
@@ -109,26 +108,28 @@ internal sealed class Level4World
         var burning = Level4Props.Shapes(Scene, "Outlets lit", wall.Transform.Position, 3, _story[1]);
         for (var i = 0; i < 11; i++)
             if (Level4LampPanel.Wanted[i] != null) burning.AddCircle(new Vector2(-14 + i * 2.8f, 3.5f), 0.7f, Palette.FireCore);
-        var box = _level.ClickBox("ClickBox1", 142, 64);
+        var box = _level.ClickBox("ClickBox1", Level4Map.OutletsX, Level4Map.OutletsWidth);
         // the magnifier sits on a marker of the dead hall, so it goes when the power comes
         var marker = Scene.CreateObject("Outlets without power", _story[0]);
         marker.Transform.Position = wall.Transform.Position + new Vector2(0, 3.5f);
         var open = box.Magnifier(marker, new Vector2(0, 9f), "Outlets Magnifier");
         var panel = Story(2, Level4LampPanel.Build(_level, _hero, FacilityIcons.LampPictures(Scene.Runtime.Pictures)));
         MenuKit.Navigate(open, new GameObject?[] { panel }, Array.Empty<GameObject?>());
+        // the close-up holds the hero: the play controls step back while it is open
+        _level.HudRule?.Holds.Add(() => panel.ActiveSelf);
         open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         _hero.ClickBox_1_Buttons = new Button?[] { open };
         _hero.ClickBox_1_Magnifires = new GameObject?[] { open.Transform.Find("Glyph")?.GameObject };
-        Shutter = Level4Props.Shutter(Scene, "Shutter", Level4Scene.ShutterX, 0, 40);
+        Shutter = Level4Props.Shutter(Scene, "Shutter", Level4Map.ShutterX, 0, 40);
     }
 
     /// <summary>The locker of fuses: three taps of its magnifier take the red, the blue and the yellow fuse, in the backpack's order.</summary>
     private void Locker()
     {
-        var (_, fuses) = Level4Props.FuseLocker(Scene, Level4Scene.LockerX, 0);
+        var (_, fuses) = Level4Props.FuseLocker(Scene, Level4Map.LockerX, 0);
         var inside = Scene.CreateObject("Locker contents");
-        inside.Transform.Position = new Vector2(Level4Scene.LockerX, 14);
-        var box = _level.ClickBox("Locker", Level4Scene.LockerX, 30);
+        inside.Transform.Position = new Vector2(Level4Map.LockerX, 14);
+        var box = _level.ClickBox("Locker", Level4Map.LockerX, Level4Map.LockerWidth);
         var take = box.Magnifier(inside, new Vector2(0, 9), "Locker Magnifier");
         var turn = inside.AddComponent<TakeInTurn>();
         (turn.Items, turn.Control) = (fuses, inside);
@@ -140,10 +141,10 @@ internal sealed class Level4World
     /// <summary>The fuse box: a socket button for each fuse in the backpack, the yellow socket that closes the box, and the lever once it is closed.</summary>
     private void FuseBox()
     {
-        var x = Level4Scene.FuseBoxX;
-        var (_, sockets, fitted) = Level4Props.FuseBox(Scene, x, Level4Scene.Floor2);
-        var (_, leverUp, leverDown) = Level4Props.Lever(Scene, Level4Scene.LeverX, Level4Scene.Floor2);
-        var box = _level.ClickBox("ClickBox2", 584, 60);
+        var x = Level4Map.FuseBoxX;
+        var (_, sockets, fitted) = Level4Props.FuseBox(Scene, x, Level4Map.Floor2);
+        var (_, leverUp, leverDown) = Level4Props.Lever(Scene, Level4Map.LeverX, Level4Map.Floor2);
+        var box = _level.ClickBox("ClickBox2", Level4Map.FuseBoxBoxX, Level4Map.FuseBoxWidth);
         var p = Scene.Runtime.Pictures;
         var h = _hero;
         var red = Socket(box, sockets[0], "Red socket", FacilityIcons.Fuse(p, "red", FacilityIcons.Red), () => h.ObjectExistingNumber >= 1 && h.RedFuse == 0, 2, -6f);
@@ -156,7 +157,7 @@ internal sealed class Level4World
         Keep(fitted[1], () => h.BlueFuse == 1);
         Keep(fitted[2], () => closed.ActiveInHierarchy);
 
-        var light = Level4Props.Shapes(Scene, "Box light", new Vector2(x, Level4Scene.Floor2 + 24), 5, closed);
+        var light = Level4Props.Shapes(Scene, "Box light", new Vector2(x, Level4Map.Floor2 + 24), 5, closed);
         light.AddCircle(Vector2.Zero, 0.8f, Palette.Lamp);
         var ready = Scene.CreateObject("Lever ready", closed);
         ready.Transform.Position = leverUp.Transform.Position + new Vector2(1.4f, 5);
@@ -195,28 +196,28 @@ internal sealed class Level4World
 
     private void HandRoom()
     {
-        var (_, grate) = Level4Props.Vent(Scene, Level4Scene.VentX, Level4Scene.Floor2 + 25);
+        var (_, grate) = Level4Props.Vent(Scene, Level4Map.VentX, Level4Map.Floor2 + 25);
         Grate = grate;
         // the duct the hand lives in runs on into the wall, over the part of the arm still inside
-        var duct = Level4Props.Shapes(Scene, "Duct", new Vector2(Level4Scene.VentX, Level4Scene.Floor2 + 25), 9);
+        var duct = Level4Props.Shapes(Scene, "Duct", new Vector2(Level4Map.VentX, Level4Map.Floor2 + 25), 9);
         duct.AddPolygon(Level4Props.Steel, new(3.8f, -3.5f), new(36, -3.5f), new(36, 3.5f), new(3.8f, 3.5f));
         duct.AddLine(Level4Props.Edge.WithAlpha(0.4f), 0.15f, new(3.8f, 3.5f), new(36, 3.5f));
-        Hand = DarkHandRig.Create(Scene, "DarkHand1", new Vector2(Level4Scene.VentX - 3.5f, Level4Scene.Floor2 + 24.5f));
+        Hand = DarkHandRig.Create(Scene, "DarkHand1", new Vector2(Level4Map.VentX - 3.5f, Level4Map.Floor2 + 24.5f));
         Hand.Transform.LocalScale = new Vector2(-1, 1);
         HandCalls = Hand.GameObject.AddComponent<Level4_DarkHand1>();
         HandCalls.Animation2 = DarkHandRig.Grasp;
-        TornDoor = Level4Props.Shutter(Scene, "Torn door", Level4Scene.TornDoorX, Level4Scene.Floor2, 24);
+        TornDoor = Level4Props.Shutter(Scene, "Torn door", Level4Map.TornDoorX, Level4Map.Floor2, 24);
     }
 
     /// <summary>The lock: five carved blocks, each with its symbol's button on it, turned by the lock's animator; the order scratched on the wall by the vent.</summary>
     private void Stones()
     {
         var symbols = FacilityIcons.StoneSymbols(Scene.Runtime.Pictures);
-        Level4Props.Clue(Scene, Level4Scene.VentX - 26, Level4Scene.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
+        Level4Props.Clue(Scene, Level4Map.VentX - 26, Level4Map.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
         var lockObj = Scene.CreateObject("Stone lock");
-        lockObj.Transform.Position = new Vector2(Level4Scene.StonesX, Level4Scene.Floor2 + 25);
-        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Scene.StonesX, Level4Scene.Floor2 + 25);
-        var box = _level.ClickBox("ClickBox3", Level4Scene.StonesX + 12, 40);
+        lockObj.Transform.Position = new Vector2(Level4Map.StonesX, Level4Map.Floor2 + 25);
+        var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Map.StonesX, Level4Map.Floor2 + 25);
+        var box = _level.ClickBox("ClickBox3", Level4Map.StonesX + 12, Level4Map.StonesWidth);
         var values = new[] { _hero.Stone0, _hero.Stone1, _hero.Stone2, _hero.Stone3, _hero.Stone4 };
         _hero.StoneButton = new Button?[5];
         _hero.ClickBox_3_Buttons = new Button?[5];
@@ -247,7 +248,7 @@ internal sealed class Level4World
         _hero.StonePuzzle = lockObj.AddComponent<Animator>();
         _hero.StonePuzzle.Controller = StoneTurns(blocks);
         _hero.StoneTurnSFX = LevelKit.Sound(lockObj, "Stone grind", SoundNames.StoneGrind, volume: 0.8f);
-        StoneDoor = Level4Props.Shutter(Scene, "Stone door", Level4Scene.StoneDoorX, Level4Scene.Floor3, 26);
+        StoneDoor = Level4Props.Shutter(Scene, "Stone door", Level4Map.StoneDoorX, Level4Map.Floor3, 26);
     }
 
     /// <summary>Each "StoneN" trigger turns block N a quarter round with a grinding overshoot; a square block looks the same after it.</summary>
@@ -281,31 +282,31 @@ internal sealed class Level4World
         _level.Trigger("Bridge_Run", (walkFrom + walkTo) * 0.5f, walkTo - walkFrom, 24, Level4Bridge.Deck - 1);
         _level.Trigger("Bridge_Slow", (runFrom + runTo) * 0.5f, runTo - runFrom, 24, Level4Bridge.Deck - 1);
         _level.Trigger("Cam_Height", (Level4Bridge.From + Level4Bridge.To) * 0.5f + 3, Level4Bridge.To - Level4Bridge.From + 6, 380, -320);
-        colliders[8] = _level.Trigger("AfterBridge", Level4Scene.AfterBridgeX, 12, 30, Level4Bridge.Deck - 1).GetComponent<BoxCollider2D>();
+        colliders[8] = _level.Trigger("AfterBridge", Level4Map.AfterBridgeX, 12, 30, Level4Bridge.Deck - 1).GetComponent<BoxCollider2D>();
         var back = _level.Wall(Level4Bridge.To, 2, 60, "No way back");
         back.GameObject.SetActive(false);
         colliders[10] = back;
-        colliders[9] = _level.Trigger("DC_2", Level4Scene.DarkCreature2X, 10).GetComponent<BoxCollider2D>();
+        colliders[9] = _level.Trigger("DC_2", Level4Map.DarkCreature2X, 10).GetComponent<BoxCollider2D>();
         _hero.BoxColiders2D = colliders;
-        _level.Trigger("CloserShot", 1300, 300, 40);
+        _level.Trigger("CloserShot", Level4Map.CloserShotX, Level4Map.CloserShotWidth, 40);
     }
 
     private void Beyond()
     {
-        Creature1 = Creature("Dark creature 1", Level4Scene.Creature1X);
-        Creature2 = Creature("Dark creature 2", Level4Scene.Creature2X);
-        var floor = Level4Scene.Floor4;
+        Creature1 = Creature("Dark creature 1", Level4Map.Creature1X);
+        Creature2 = Creature("Dark creature 2", Level4Map.Creature2X);
+        var floor = Level4Map.Floor4;
         // the long hall's wall: pipes and cable runs along it, vents, and the emergency lamps over where the creatures stand
-        Level4Props.HallWall(Scene, 1040, Level4Scene.ExitX - 5.7f, floor, Level4Scene.Floor4 + Top);
-        Level4Props.EmergencyLamp(Scene, Level4Scene.Creature1X - 6, floor + 31);
-        Level4Props.EmergencyLamp(Scene, Level4Scene.Creature2X - 6, floor + 31);
-        ExitDark = Level4Props.Doorway(Scene, Level4Scene.ExitX, floor, 2010, Level4Scene.Floor4 + Top);
+        Level4Props.HallWall(Scene, 1040, Level4Map.ExitX - 5.7f, floor, Level4Map.Floor4 + Top);
+        Level4Props.EmergencyLamp(Scene, Level4Map.Creature1X - 6, floor + 31);
+        Level4Props.EmergencyLamp(Scene, Level4Map.Creature2X - 6, floor + 31);
+        ExitDark = Level4Props.Doorway(Scene, Level4Map.ExitX, floor, 2010, Level4Map.Floor4 + Top);
     }
 
     /// <summary>A dark creature that only stands and stares: no blow, no hits; hidden until its cutscene brings it.</summary>
     private GameObject Creature(string name, float x)
     {
-        var c = CreatureRig.Create(Scene, name, new Vector2(x, Level4Scene.Floor4), facingLeft: true);
+        var c = CreatureRig.Create(Scene, name, new Vector2(x, Level4Map.Floor4), facingLeft: true);
         c.Enabled = false;
         // the emergency lamp over it puts a red edge on its black figure
         var rim = c.GameObject.AddComponent<FigureLight>();
