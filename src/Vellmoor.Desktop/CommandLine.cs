@@ -110,15 +110,20 @@ public static class CommandLine
     internal static bool ReadScenario(string path, out List<ScenarioCommand> commands)
     {
         commands = new();
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Console.Error.WriteLine($"Vellmoor: no scenario file \"{path}\"");
             return false;
         }
-        try { commands = ScenarioParser.Parse(File.ReadAllText(path)); }
+        try { commands = ScenarioParser.Parse(SafeFile.ReadAllText(path, SafeFile.ScenarioLimit)); }
         catch (ScenarioSyntaxException e)
         {
             Console.Error.WriteLine($"{Path.GetFileName(path)}:{e.Line}: {e.Message}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        {
+            Console.Error.WriteLine($"Vellmoor: the scenario file \"{path}\" cannot be read: {(e is UnusableFileException u ? u.Reason : e.Message)}");
             return false;
         }
         return true;

@@ -73,6 +73,7 @@ public static class DesktopHost
         PlayRecorder? recorder, DisplayControl display, SceneList scenes, Task<byte[]>? icon, int frameW, int frameH)
     {
         var pacer = new FramePacer();
+        var released = new List<int>(); // pictures the game let go of at a scene change: their textures are unloaded
         Action pollInput = input.PollAndSample; // made once: the frame loop allocates nothing
         var settings = rt.Settings;
         CrashHandler.WindowLoop = true;
@@ -110,6 +111,12 @@ public static class DesktopHost
             var dt = pacer.BeginFrame();
             recorder?.Frame(dt, snapshot);
             rt.Tick(dt, snapshot);
+            rt.Pictures.TakeReleased(released);
+            if (released.Count > 0)
+            {
+                renderer.ForgetPictures(released);
+                MemoryTrim.AfterSceneChange();
+            }
             Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
             input.Sample(); // the window polled the devices as the frame ended

@@ -31,6 +31,8 @@ public sealed class FontFile
     /// <summary>The font's tables read from its bytes; null when the file is not a readable font.</summary>
     public static FontFile? Read(ReadOnlySpan<byte> font)
     {
+        // the loader also walks the glyph index and the outlines, which a cut-short file loses first
+        if (FontCheck.Problem(font) != null) return null;
         try
         {
             return Parse(font);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vellmoor.Engine;
 
 namespace Vellmoor.Desktop;
 
@@ -14,14 +15,29 @@ public static class FontFinder
         @"C:\Windows\Fonts\tahoma.ttf",
     };
 
-    /// <summary>The font given on the command line, else fontconfig's DejaVu Sans, else a known path; null if none.</summary>
+    /// <summary>
+    /// The font given on the command line, else fontconfig's DejaVu Sans, else a known path; null if none. Only a font
+    /// that passes <see cref="FontCheck"/> is returned: the native loader never sees a damaged one.
+    /// </summary>
     public static string? Find(string? requested)
     {
-        if (requested != null) return File.Exists(requested) ? requested : null;
+        if (requested != null) return Check(requested, out _) ? requested : null;
         var fc = AskFontconfig("DejaVu Sans");
-        if (fc != null) return fc;
-        foreach (var k in Known) if (File.Exists(k)) return k;
+        if (fc != null && Check(fc, out _)) return fc;
+        foreach (var k in Known) if (File.Exists(k) && Check(k, out _)) return k;
         return null;
+    }
+
+    /// <summary>Whether the file is a font the loader may be given; else what is wrong with it.</summary>
+    public static bool Check(string path, out string? problem)
+    {
+        try { problem = FontCheck.Problem(SafeFile.ReadAllBytes(path, SafeFile.FontLimit)); }
+        catch (FileNotFoundException) { problem = "there is no such file"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e is UnusableFileException u ? u.Reason : e.Message;
+        }
+        return problem == null;
     }
 
     private static string? AskFontconfig(string family)

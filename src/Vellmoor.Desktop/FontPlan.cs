@@ -1,3 +1,5 @@
+using Vellmoor.Engine;
+
 namespace Vellmoor.Desktop;
 
 /// <summary>One font file the window will load, checked before the native loader sees it.</summary>
@@ -27,13 +29,13 @@ public sealed class FontPlan
         var plan = new FontPlan { CodePoints = FontFinder.CodePoints(texts) };
         if (requested != null)
         {
-            var given = FromFile(requested, 96);
+            var given = FromFile(requested, 96, out var why);
             if (given != null)
             {
                 plan.Reading.Add(given);
                 plan.Display.Add(given);
             }
-            else plan.Warnings.Add($"The font \"{requested}\" could not be read as a font: the game's own fonts are used.");
+            else plan.Warnings.Add($"The font \"{requested}\" could not be read as a font ({why}): the game's own fonts are used.");
         }
         var reading = Shipped(GameFonts.Reading, 96);
         var display = Shipped(GameFonts.Display, 128);
@@ -41,7 +43,7 @@ public sealed class FontPlan
         if (reading == null)
         {
             var path = (findSystemFont ?? FontFinder.Find)(null);
-            var system = path != null ? FromFile(path, 64) : null;
+            var system = path != null ? FromFile(path, 64, out _) : null;
             plan.UsesSystemFont = system != null;
             plan.Warnings.Add(system != null
                 ? $"The game's own reading font is missing from this build: texts use the system font \"{path}\", which may lack letters."
@@ -61,16 +63,25 @@ public sealed class FontPlan
         return parsed != null ? new FontSource(file, bytes!, parsed, baseSize) : null;
     }
 
-    private static FontSource? FromFile(string path, int baseSize)
+    private static FontSource? FromFile(string path, int baseSize, out string? why)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var parsed = FontFile.Read(bytes);
+            // a regular file of a font's size only: a pipe or a device in its place is refused, never waited on
+            var bytes = SafeFile.ReadAllBytes(path, SafeFile.FontLimit);
+            why = FontCheck.Problem(bytes);
+            var parsed = why == null ? FontFile.Read(bytes) : null;
+            why ??= parsed == null ? "its tables cannot be read" : null;
             return parsed != null ? new FontSource(path, bytes, parsed, baseSize) : null;
+        }
+        catch (FileNotFoundException)
+        {
+            why = "there is no such file";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            why = e is UnusableFileException u ? u.Reason : e.Message;
             return null;
         }
     }

@@ -49,6 +49,7 @@ internal sealed class LaunchPrep
             // the random numbers come from a seed a recording writes down and a crash report names
             Random = new SystemRandom(seed),
         });
+        rt.SaveNotice.Text = GameText.SaveNotice(rt);
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
         if (o.Record != null) (prep.StartStore, prep.StartSettings) = (rt.PlayerStore.Copy(), rt.Settings.Values.Copy());
         var start = StartScene(o, scenes);
@@ -62,7 +63,7 @@ internal sealed class LaunchPrep
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
         var pictures = rt.Pictures;
-        _ = Task.Run(() => PictureCache.For(DesktopPlatform.CacheFolder()).Fill(pictures));
+        _ = Task.Run(() => PictureCache.For(PictureCache.Root(o.DataDir)).Fill(pictures));
         // a replay starts the scene inside its first frame, so a recording does too
         if (o.Record == null) rt.StartPending();
         prep.RawButtons = X11RawButtons.TryOpen();

@@ -18,6 +18,8 @@ public sealed class Options
     /// <summary>A developer scene named on the command line ("--scene kit").</summary>
     public string? SceneName;
     public string? Screenshot;
+    /// <summary>Where a scenario's screenshot lines write (else the scenario's own folder).</summary>
+    public string? ScreenshotDir;
     public float? ScreenshotAt;
     public bool Headless;
     public string? Scenario;
@@ -52,6 +54,7 @@ public sealed class Options
           --scene N|NAME         start at build index N or a named developer scene (for development)
           --screenshot FILE      save a screenshot ...
           --at SECONDS           ... after this much game time, then exit
+          --screenshot-dir DIR   where a scenario's screenshot lines save (default: the scenario's folder)
           --headless             run without a window (needs --scenario)
           --scenario FILE        play a scenario file and report its expectations (in the window unless --headless;
                                  there its screenshot FILE lines save the frame as a PNG)
@@ -112,6 +115,13 @@ public sealed class Options
                         break;
                     }
                 case "--screenshot": o.Screenshot = Next(); break;
+                case "--screenshot-dir":
+                    {
+                        var v = Next();
+                        if (v.Length == 0 || !Directory.Exists(v)) throw new FormatException($"--screenshot-dir wants a folder that exists, not \"{v}\"");
+                        o.ScreenshotDir = Path.GetFullPath(v);
+                        break;
+                    }
                 case "--at":
                     {
                         var v = Next();

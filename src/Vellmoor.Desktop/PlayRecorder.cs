@@ -24,15 +24,17 @@ public sealed class PlayRecorder : IDisposable
     /// <summary>The header: what the play starts from. <paramref name="start"/> is the scene as the command line named it.</summary>
     public PlayRecorder(string path, int seed, KeyValueStore store, KeyValueStore settings, string start, Vector2 screen)
     {
-        _out = new StreamWriter(path, false, new UTF8Encoding(false));
-        _out.WriteLine($"# A recorded play of Vellmoor ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC). Replay: Vellmoor --headless --scenario {Path.GetFileName(path)}");
+        if (SafeFile.Unusable(path) is { } wrong) throw new UnusableFileException(path, wrong); // a pipe would hold the game at its first frame
+        _out = new StreamWriter(new FileStream(path, SafeFile.Options(FileMode.Create, FileAccess.Write)), new UTF8Encoding(false));
+        // the seed first: a copy cut anywhere is then a recording without its closing line, which a replay refuses
         _out.WriteLine($"seed {seed}");
+        _out.WriteLine($"# A recorded play of Vellmoor ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC). Replay: Vellmoor --headless --scenario {Path.GetFileName(path)}");
         _out.WriteLine("prefs clear");
-        foreach (var (k, v) in store.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"prefs set-int {k} {v}");
-        foreach (var (k, v) in store.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"prefs set-float {k} {v.ToString("R", Inv)}");
+        foreach (var (k, v) in store.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"prefs set-int {RecordingFormat.Word(k)} {v}");
+        foreach (var (k, v) in store.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"prefs set-float {RecordingFormat.Word(k)} {v.ToString("R", Inv)}");
         _out.WriteLine("settings clear");
-        foreach (var (k, v) in settings.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"settings set-int {k} {v}");
-        foreach (var (k, v) in settings.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"settings set-float {k} {v.ToString("R", Inv)}");
+        foreach (var (k, v) in settings.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"settings set-int {RecordingFormat.Word(k)} {v}");
+        foreach (var (k, v) in settings.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"settings set-float {RecordingFormat.Word(k)} {v.ToString("R", Inv)}");
         // the window builds the scene first and sizes its frame after, as here
         _out.WriteLine($"start {start}");
         _out.WriteLine($"screen {(int)screen.X} {(int)screen.Y}");
@@ -69,9 +71,10 @@ public sealed class PlayRecorder : IDisposable
     {
         FlushIdle();
         var store = rt.PlayerStore;
-        foreach (var (k, v) in store.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"expect prefs {k} {v}");
-        foreach (var (k, v) in store.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"expect prefs {k} {v.ToString("R", Inv)}");
+        foreach (var (k, v) in store.AllInts.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"expect prefs {RecordingFormat.Word(k)} {v}");
+        foreach (var (k, v) in store.AllFloats.OrderBy(p => p.Key, StringComparer.Ordinal)) _out.WriteLine($"expect prefs {RecordingFormat.Word(k)} {v.ToString("R", Inv)}");
         _out.WriteLine($"expect drawhash {RecordingFormat.DrawHash(rt.Frame)}");
+        _out.WriteLine(RecordingFormat.End); // a replay refuses a recording without it: one cut short checks nothing
         _out.Flush();
     }
 

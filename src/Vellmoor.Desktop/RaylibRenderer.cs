@@ -155,6 +155,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, R(c.Space, c.Rotation), C(c.Color));
     }
 
+    /// <summary>Unloads the textures of pictures the game let go of (made again from the picture if drawn later).</summary>
+    public void ForgetPictures(List<int> ids)
+    {
+        foreach (var id in ids)
+            if (_pictures.Remove(id, out var t) && t.Id != 0) Raylib.UnloadTexture(t);
+        ids.Clear();
+    }
+
     /// <summary>A picture in nine pieces: its quarter-sized corners drawn <paramref name="corner"/> wide, the rest stretched.</summary>
     private static void DrawSliced(Texture2D tex, Vector2 at, Vector2 size, float corner, RColor color)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vellmoor.Content.Language;
 using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
@@ -13,8 +14,14 @@ namespace Vellmoor.Desktop;
 internal sealed class WindowScenario : IScenarioScreen
 {
     private readonly RaylibRenderer _renderer;
+    private readonly string _shots;
+    private Pictures? _pictures;
 
-    private WindowScenario(RaylibRenderer renderer) => _renderer = renderer;
+    private WindowScenario(RaylibRenderer renderer, string shots)
+    {
+        _renderer = renderer;
+        _shots = shots;
+    }
 
     /// <summary>Same exit codes and report lines as the headless run.</summary>
     public static int Run(Options o)
@@ -36,7 +43,10 @@ internal sealed class WindowScenario : IScenarioScreen
             var pictures = host.Runtime.Pictures;
             renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
             host.Runtime.ScreenSize = new Vector2(frameW, frameH);
-            host.Screen = new WindowScenario(renderer);
+            host.Runtime.SaveNotice.Text = GameText.SaveNotice(host.Runtime);
+            // screenshots go into one folder: the one named on the command line, else the scenario's own
+            var shots = o.ScreenshotDir ?? Path.GetDirectoryName(Path.GetFullPath(o.Scenario!))!;
+            host.Screen = new WindowScenario(renderer, shots) { _pictures = pictures };
             exit = CommandLine.Report(new ScenarioRunner(host, Path.GetFileName(o.Scenario!)).Run(commands));
         }
         renderer.Dispose();
@@ -50,22 +60,30 @@ internal sealed class WindowScenario : IScenarioScreen
         Raylib.BeginDrawing();
     }
 
+    private readonly List<int> _released = new();
+
     public void AfterFrame()
     {
+        _pictures?.TakeReleased(_released);
+        if (_released.Count > 0) _renderer.ForgetPictures(_released);
         DesktopHost.Present(_renderer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _renderer.Width, _renderer.Height));
         Raylib.EndDrawing();
     }
 
     public string? Screenshot(string path)
     {
+        var full = ScreenshotPath.Resolve(_shots, path, out var refused);
+        if (full == null) return refused;
         try
         {
-            if (File.Exists(path)) File.Delete(path);
-            var blank = _renderer.SaveFrame(path);
-            if (!File.Exists(path)) return $"the frame could not be written to {path}";
-            return blank ? $"the frame saved to {path} is blank (one colour)" : null;
+            SafeFile.CreateFolder(Path.GetDirectoryName(full)!);
+            // taken first as a new file of the game's own: a file that appeared meanwhile is never replaced
+            using (new FileStream(full, SafeFile.Options(FileMode.CreateNew, FileAccess.Write))) { }
+            var blank = _renderer.SaveFrame(full);
+            if (new FileInfo(full).Length == 0) return $"the frame could not be written to {full}";
+            return blank ? $"the frame saved to {full} is blank (one colour)" : null;
         }
-        catch (IOException e) { return $"cannot save {path}: {e.Message}"; }
-        catch (UnauthorizedAccessException e) { return $"cannot save {path}: {e.Message}"; }
+        catch (IOException e) { return $"cannot save {full}: {e.Message}"; }
+        catch (UnauthorizedAccessException e) { return $"cannot save {full}: {e.Message}"; }
     }
 }

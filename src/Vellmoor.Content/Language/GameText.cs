@@ -16,4 +16,14 @@ public static class GameText
         // The arrows the key caps and the controls card name keys with.
         yield return "←→↑↓";
     }
+
+    /// <summary>
+    /// The words of the notice that progress is not being saved, in the stored language (Farsi for 0, English for 1
+    /// and, as every text left as written, for any other value), for <see cref="Engine.SaveNotice.Text"/>.
+    /// </summary>
+    public static Func<string> SaveNotice(Engine.EngineRuntime rt)
+    {
+        var row = TextTable.Load("Notices")["notice.notsaved"];
+        return () => row.For(rt.PlayerStore.GetInt("EnglishLanguage") != 0);
+    }
 }

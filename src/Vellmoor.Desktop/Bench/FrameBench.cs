@@ -30,7 +30,7 @@ internal static class FrameBench
         for (var i = 0; i < Warm; i++) Game();
         var (game, bare, count) = Interleaved(rt, Game, renderer, box);
 
-        Console.WriteLine($"busy frame: {count} draw commands; game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        Console.WriteLine($"busy frame: {count} draw commands; game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; {LastAllocation}; peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
@@ -46,16 +46,24 @@ internal static class FrameBench
         var clock = new Stopwatch();
         var (game, bare) = (0.0, 0.0);
         var recorded = Copy(rt.Frame);
+        var (allocating, bytes) = (0, 0L);
         for (var i = 0; i < Frames; i++)
         {
             var bareFirst = i % 2 == 1;
             if (bareFirst) bare += Timed(clock, () => BareFrame(recorded, renderer, box));
+            var before = GC.GetAllocatedBytesForCurrentThread();
             game += Timed(clock, gameFrame);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated > 0) (allocating, bytes) = (allocating + 1, bytes + allocated);
             recorded = Copy(rt.Frame);
             if (!bareFirst) bare += Timed(clock, () => BareFrame(recorded, renderer, box));
         }
+        LastAllocation = $"{allocating} of {Frames} game frames allocated, {bytes} bytes in all";
         return (game / Frames, bare / Frames, recorded.Count);
     }
+
+    /// <summary>What the last <see cref="Interleaved"/> run's game frames allocated (the runtime's allocation counter).</summary>
+    internal static string LastAllocation = "";
 
     private static double Timed(Stopwatch clock, Action frame)
     {

@@ -61,7 +61,7 @@ internal static class LevelFrameBench
         for (var i = 0; i < FrameBench.Warm; i++) Busy();
         var (game, bare, count) = FrameBench.Interleaved(rt, Busy, renderer, box);
 
-        Console.WriteLine($"{name}: built from the menu in {loadMs:0} ms; {moment} frame about {count} draw commands, game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}");
+        Console.WriteLine($"{name}: built from the menu in {loadMs:0} ms; {moment} frame about {count} draw commands, game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; {FrameBench.LastAllocation}");
         renderer.Dispose();
         Raylib.CloseWindow();
         try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -37,6 +37,9 @@ public sealed class HeadlessPlatformServices : IPlatformServices
         QuitRequested = true;
     }
 
+    /// <summary>Forgets a quit (a soak that plays on: the game would have ended, the next start goes on).</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     public bool OpenUrl(string url)
     {
         Calls.Add($"OpenUrl {url}");

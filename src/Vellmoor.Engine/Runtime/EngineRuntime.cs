@@ -214,6 +214,12 @@ public sealed partial class EngineRuntime : IDisposable
         _destroyQueue.Clear();
         _update.Compact(); _fixed.Compact(); _late.Compact(); _gui.Compact(); _focus.Compact();
         Scenes.EndOfFrame();
+        if (_releasePictures)
+        {
+            // the new scene has built and started: what it did not register is the old scenes' alone
+            _releasePictures = false;
+            Pictures.ReleaseUnused();
+        }
         if (!HostSavesStore) SaveStore();
     }
 
@@ -229,6 +235,8 @@ public sealed partial class EngineRuntime : IDisposable
         _storeFile?.Save(PlayerStore);
         _settingsFile?.Save(Settings.Values);
     }
+
+    private bool _releasePictures;
 
     internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
 
@@ -263,6 +271,8 @@ public sealed partial class EngineRuntime : IDisposable
         ActiveScene = scene;
         Store = def.OwnStore ? PlayerStore.Copy() : PlayerStore;
         Physics.ResetSettings();
+        Pictures.BeginScene();
+        _releasePictures = true;
         scene.IsBuilding = true;
         try
         {

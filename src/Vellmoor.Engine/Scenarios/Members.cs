@@ -63,8 +63,12 @@ internal static partial class Members
         if (t == typeof(string)) return text;
         if (t == typeof(int)) return int.Parse(text, CultureInfo.InvariantCulture);
         if (t == typeof(long)) return long.Parse(text, CultureInfo.InvariantCulture);
-        if (t == typeof(float)) return float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (t == typeof(double)) return double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (t == typeof(float) || t == typeof(double))
+        {
+            var d = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            if (!double.IsFinite(d) || (t == typeof(float) && !float.IsFinite((float)d))) throw new FormatException($"\"{text}\" is not a finite number");
+            return t == typeof(float) ? (object)(float)d : d;
+        }
         if (t == typeof(bool)) return bool.Parse(text);
         if (t.IsEnum) return Enum.Parse(t, text, ignoreCase: true);
         throw new FormatException($"cannot set a value of type {t.Name} from text");

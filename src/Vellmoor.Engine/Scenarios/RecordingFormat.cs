@@ -13,6 +13,19 @@ public static class RecordingFormat
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    /// <summary>A recording's closing line. A recording (a scenario with a <c>seed</c> line) must end with it.</summary>
+    public const string End = "end";
+
+    /// <summary>A word of a scenario line that reads back as itself: quoted, with \" \\ \n \t \r escaped, when it has a space, a "#" or a quote.</summary>
+    public static string Word(string text)
+    {
+        if (text.Length > 0 && !text.Any(c => char.IsWhiteSpace(c) || c is '#' or '"' or '\\')) return text;
+        var sb = new StringBuilder("\"");
+        foreach (var c in text)
+            sb.Append(c switch { '"' => "\\\"", '\\' => "\\\\", '\n' => "\\n", '\t' => "\\t", '\r' => "\\r", _ => c.ToString() });
+        return sb.Append('"').ToString();
+    }
+
     /// <summary>Writes one frame: its real time and its input.</summary>
     public static void WriteFrame(StringBuilder sb, float dt, InputSnapshot s, Vector2? lastAt)
     {
@@ -48,7 +61,8 @@ public static class RecordingFormat
             var comma = t.IndexOf(',');
             if (colon < 0 || comma < colon
                 || !float.TryParse(t.AsSpan(colon + 1, comma - colon - 1), NumberStyles.Float, Inv, out var x)
-                || !float.TryParse(t.AsSpan(comma + 1), NumberStyles.Float, Inv, out var y))
+                || !float.TryParse(t.AsSpan(comma + 1), NumberStyles.Float, Inv, out var y)
+                || !float.IsFinite(x) || !float.IsFinite(y))
                 return $"cannot read \"{t}\"";
             var at = new Vector2(x, y);
             switch (t[..colon])

@@ -13,9 +13,19 @@ public sealed class ScenarioSyntaxException : Exception
     public int Line { get; }
 }
 
-/// <summary>Reads a scenario: one command a line, "#" starts a comment. Every line is checked before any runs.</summary>
+/// <summary>
+/// Reads a scenario: one command a line, "#" starts a comment. Every line is checked before any runs: numbers are
+/// finite, and what runs frames has a ceiling, so no line can run for hours or do nothing in silence.
+/// </summary>
 public static class ScenarioParser
 {
+    /// <summary>The longest <c>wait</c> or <c>hold</c>: an hour of game time (the whole episode is about 22 minutes).</summary>
+    public const float MaxSeconds = 3600;
+    /// <summary>The most frames one <c>frames</c> or <c>idle</c> line runs: an hour at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
+    /// <summary>The longest single recorded frame (a window held still by its desktop can stall for a while).</summary>
+    public const float MaxFrameSeconds = 60;
+
     private static readonly Dictionary<string, (int Min, int Max)> Arity = new()
     {
         ["prefs"] = (1, 3), ["load"] = (1, 1), ["wait"] = (1, 1), ["frames"] = (1, 1),
@@ -23,7 +33,7 @@ public static class ScenarioParser
         ["key"] = (2, 2), ["tap"] = (1, 1), ["hold"] = (2, 2), ["touch"] = (1, 1), ["leave"] = (1, 1), ["move"] = (3, 3), ["call"] = (1, 2), ["set"] = (2, 2),
         ["expect"] = (2, 4), ["screenshot"] = (1, 1),
         // a recording: the seed, the window's frame size, the player's settings and each frame's input
-        ["seed"] = (1, 1), ["screen"] = (2, 2), ["settings"] = (1, 3), ["frame"] = (1, 4096), ["idle"] = (2, 2), ["start"] = (1, 1),
+        ["seed"] = (1, 1), ["screen"] = (2, 2), ["settings"] = (1, 3), ["frame"] = (1, 4096), ["idle"] = (2, 2), ["start"] = (1, 1), [RecordingFormat.End] = (0, 0),
     };
 
     public static List<ScenarioCommand> Parse(string text)
@@ -36,8 +46,12 @@ public static class ScenarioParser
             if (words.Length == 0) continue;
             var cmd = new ScenarioCommand(i + 1, lines[i].Trim(), words);
             Check(cmd);
+            if (list.Count > 0 && list[^1].Verb == RecordingFormat.End) throw new ScenarioSyntaxException(cmd.Line, "nothing may follow a recording's closing line \"end\"");
             list.Add(cmd);
         }
+        // a recording cut short (a copy stopped early, a crash) would replay in silence and check nothing
+        if (list.Exists(c => c.Verb == "seed") && list[^1].Verb != RecordingFormat.End)
+            throw new ScenarioSyntaxException(list[^1].Line, "the recording stops before its closing line \"end\": it was cut short (add the line \"end\" to replay what is there)");
         return list;
     }
 
@@ -54,9 +68,11 @@ public static class ScenarioParser
                 break;
             case "wait":
                 if (!TryFloat(c.Words[1], out var w) || w < 0) throw new ScenarioSyntaxException(c.Line, "wait needs a number of seconds");
+                Ceiling(c, "wait", w, MaxSeconds, "seconds");
                 break;
             case "frames":
                 if (!int.TryParse(c.Words[1], out var f) || f < 0) throw new ScenarioSyntaxException(c.Line, "frames needs a whole number");
+                Ceiling(c, "frames", f, MaxFrames, "frames");
                 break;
             case "slide":
                 if (!TryFloat(c.Words[2], out _)) throw new ScenarioSyntaxException(c.Line, "slide needs a value");
@@ -67,7 +83,11 @@ public static class ScenarioParser
                 if (!Enum.TryParse<KeyCode>(c.Words[1], true, out var key) || !Enum.IsDefined(key) || key == KeyCode.None)
                     throw new ScenarioSyntaxException(c.Line, $"unknown key \"{c.Words[1]}\"");
                 if (c.Verb == "key" && c.Words[2] is not ("down" or "up")) throw new ScenarioSyntaxException(c.Line, "key needs down or up");
-                if (c.Verb == "hold" && (!TryFloat(c.Words[2], out var held) || held <= 0)) throw new ScenarioSyntaxException(c.Line, "hold needs a number of seconds above 0");
+                if (c.Verb == "hold")
+                {
+                    if (!TryFloat(c.Words[2], out var held) || held <= 0) throw new ScenarioSyntaxException(c.Line, "hold needs a number of seconds above 0");
+                    Ceiling(c, "hold", held, MaxSeconds, "seconds");
+                }
                 break;
             case "move":
                 if (!TryFloat(c.Words[2], out _) || !TryFloat(c.Words[3], out _)) throw new ScenarioSyntaxException(c.Line, "move needs X and Y");
@@ -79,22 +99,35 @@ public static class ScenarioParser
             case "expect":
                 CheckExpect(c, n);
                 break;
+            case "screenshot":
+                if (ScreenshotPath.CheckWords(c.Words[1]) is { } wrong) throw new ScenarioSyntaxException(c.Line, wrong);
+                break;
             case "seed":
                 if (!int.TryParse(c.Words[1], out _)) throw new ScenarioSyntaxException(c.Line, "seed needs a whole number");
                 break;
             case "screen":
-                if (!int.TryParse(c.Words[1], out var sw) || !int.TryParse(c.Words[2], out var sh) || sw <= 0 || sh <= 0)
-                    throw new ScenarioSyntaxException(c.Line, "screen needs a width and a height");
+                if (!int.TryParse(c.Words[1], out var sw) || !int.TryParse(c.Words[2], out var sh) || sw <= 0 || sh <= 0 || sw > 16384 || sh > 16384)
+                    throw new ScenarioSyntaxException(c.Line, "screen needs a width and a height (1 to 16384)");
                 break;
             case "frame":
                 if (!TryFloat(c.Words[1], out var dt) || dt < 0) throw new ScenarioSyntaxException(c.Line, "frame needs its time in seconds");
+                Ceiling(c, "frame", dt, MaxFrameSeconds, "seconds");
                 if (RecordingFormat.ReadTokens(c.Words, 2, new InputSnapshot()) is { } bad) throw new ScenarioSyntaxException(c.Line, bad);
                 break;
             case "idle":
                 if (!int.TryParse(c.Words[1], out var frames) || frames < 0 || !TryFloat(c.Words[2], out var idt) || idt < 0)
                     throw new ScenarioSyntaxException(c.Line, "idle needs a number of frames and their time in seconds");
+                Ceiling(c, "idle", frames, MaxFrames, "frames");
+                Ceiling(c, "idle", idt, MaxFrameSeconds, "seconds a frame");
                 break;
         }
+    }
+
+    private static void Ceiling(ScenarioCommand c, string verb, double value, double max, string unit)
+    {
+        if (value > max)
+            throw new ScenarioSyntaxException(c.Line, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{verb} runs at most {max:#,0} {unit} (split a longer one over several lines)"));
     }
 
     /// <summary>"prefs" (the game's store) and "settings" (the player's desktop settings): clear, set-int or set-float.</summary>
@@ -139,8 +172,9 @@ public static class ScenarioParser
         return (name[..split] + "-" + name[split..]).ToLowerInvariant();
     }
 
+    /// <summary>A finite number: NaN and the infinities (also a number too large for a float) are refused.</summary>
     public static bool TryFloat(string s, out float v) =>
-        float.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v);
+        float.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
     /// <summary>Splits on spaces; "double quotes" keep spaces, with \" \\ \n \t escapes; "#" outside quotes ends the line.</summary>
     internal static string[] Split(string line, int lineNo)

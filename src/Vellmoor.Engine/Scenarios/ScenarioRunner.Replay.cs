@@ -37,6 +37,8 @@ public sealed partial class ScenarioRunner
                 if (bad != null) return bad;
                 _host.Frame(F(w[1]));
                 return null;
+            case RecordingFormat.End:
+                return null;
             case "idle":
                 var dt = F(w[2]);
                 for (var i = int.Parse(w[1], CultureInfo.InvariantCulture); i > 0; i--) _host.Frame(dt);

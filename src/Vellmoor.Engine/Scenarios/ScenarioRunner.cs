@@ -32,7 +32,7 @@ public sealed partial class ScenarioRunner
     /// <summary>Reads, checks and runs a scenario file. A malformed line throws <see cref="ScenarioSyntaxException"/> before anything runs.</summary>
     public static ScenarioResult RunFile(HeadlessHost host, string path)
     {
-        var commands = ScenarioParser.Parse(File.ReadAllText(path));
+        var commands = ScenarioParser.Parse(SafeFile.ReadAllText(path, SafeFile.ScenarioLimit));
         return new ScenarioRunner(host, Path.GetFileName(path)).Run(commands);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class ScenarioRunner
                 return SetMember(w[1], w[2]);
             case "screenshot":
                 return _host.Screen.Screenshot(w[1]);
-            case "seed" or "screen" or "settings" or "frame" or "idle" or "start":
+            case "seed" or "screen" or "settings" or "frame" or "idle" or "start" or RecordingFormat.End:
                 return Replay(c);
             case "expect":
                 return Expect(c);

@@ -29,12 +29,13 @@ public sealed class SaveNotice : IEngineSystem
     {
         if (Shown) return;
         _shownAt = _rt.Clock.RealTime;
-        _line = (Text?.Invoke() is { Length: > 0 } t ? t : English);
+        _line = "";
     }
 
     void IEngineSystem.OnGuiEnd()
     {
         if (!Showing) return;
+        if (_line.Length == 0) _line = Text?.Invoke() is { Length: > 0 } t ? t : English; // the words as first drawn
         var fade = (float)Math.Clamp((ShownSeconds - (_rt.Clock.RealTime - _shownAt)) / 0.5, 0, 1);
         const float size = 40, band = 84;
         ref var bg = ref _rt.Frame.Add(DrawKind.Rect, DrawSpace.Canvas);

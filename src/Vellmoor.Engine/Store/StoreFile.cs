@@ -94,6 +94,8 @@ public sealed class StoreFile : IDisposable
         var why = e.Message;
         if (e is IOException && why.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
             return $"The data folder {Folder} is on a read-only disk: {NotSaved}";
+        if (e is FileNotFoundException or DirectoryNotFoundException)
+            return $"The data folder {Folder} cannot hold the game's files (a file cannot be made there: a system folder, or one removed): {NotSaved}";
         if (e is UnauthorizedAccessException)
             return $"The data folder {Folder} cannot be written (no permission: {why}): {NotSaved}";
         return $"The data folder {Folder} cannot be used ({why}): {NotSaved}";

@@ -5,6 +5,7 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content.Tests;
 
 /// <summary>The command line's values as the machine sees them, the run's own display choice, and the crash report.</summary>
+[Collection("the console")] // its tests read what the game prints: never two classes at once
 public class CommandLineValueTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "vellmoor-values-" + Guid.NewGuid().ToString("N")[..8]);

@@ -14,16 +14,23 @@ public class PictureCacheTests
     }
 
     [Fact]
-    public void A_start_reads_the_pictures_the_last_start_made_and_a_new_build_drops_older_folders()
+    public void A_start_reads_the_pictures_the_last_start_made_another_builds_folder_stays_and_a_long_unused_one_goes()
     {
         var root = Path.Combine(Path.GetTempPath(), "vellmoor-cache-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
-            Directory.CreateDirectory(Path.Combine(root, "pictures-oldbuild"));
+            var other = Path.Combine(root, "pictures-otherbuild");
+            var forgotten = Path.Combine(root, "pictures-forgottenbuild");
+            Directory.CreateDirectory(other);
+            File.WriteAllText(Path.Combine(other, "sky-8x8.rgba"), "another build's picture");
+            Directory.CreateDirectory(forgotten);
+            Directory.SetLastWriteTimeUtc(forgotten, DateTime.UtcNow - PictureCache.KeptUnused - TimeSpan.FromDays(1));
             var first = Scene();
             PictureCache.For(root).Fill(first);
-            var folders = Directory.GetDirectories(root);
-            Assert.Single(folders); // the old build's folder is gone
+            Assert.True(File.Exists(Path.Combine(other, "sky-8x8.rgba")), "a build played on this machine lost its pictures");
+            Assert.False(Directory.Exists(forgotten));
+            var folders = Directory.GetDirectories(root).Where(d => d != other).ToArray();
+            Assert.Single(folders);
             Assert.Equal(2, Directory.GetFiles(folders[0]).Length);
 
             // a damaged file is made again, the good one is read
@@ -35,5 +42,12 @@ public class PictureCacheTests
             Assert.Equal(64 * 16 * 4, new FileInfo(fog).Length);
         }
         finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void With_a_data_folder_on_the_command_line_the_cache_lives_in_it()
+    {
+        Assert.Equal(Path.Combine(Path.GetFullPath("/tmp/run-1"), "cache"), PictureCache.Root("/tmp/run-1"));
+        Assert.Equal(DesktopPlatform.CacheFolder(), PictureCache.Root(null));
     }
 }

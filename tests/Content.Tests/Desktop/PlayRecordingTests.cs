@@ -10,11 +10,12 @@ namespace Vellmoor.Content.Tests;
 public class PlayRecordingTests
 {
     /// <summary>Plays a first start the way a player would (uneven frames, a click, key taps) and records it.</summary>
-    private static string Record(string path)
+    private static string Record(string path, Action<EngineRuntime>? before = null)
     {
         using var live = new HeadlessHost(GameScenes.Create(), seed: 4242);
         var rt = live.Runtime;
         rt.Settings.ReducedFlashing = true;
+        before?.Invoke(rt);
         using (var rec = new PlayRecorder(path, 4242, rt.PlayerStore.Copy(), rt.Settings.Values.Copy(), "0", new Vector2(1280, 720)))
         {
             rt.LoadNow(0);
@@ -73,6 +74,40 @@ public class PlayRecordingTests
             var changed = Replay(text.Replace(" key+Return", ""));
             Assert.Contains(changed.Failures, f => f.Contains("expect prefs QualityLevel"));
             Assert.Contains(changed.Failures, f => f.Contains("expect drawhash"));
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_recording_cut_short_anywhere_is_refused_and_keys_of_any_spelling_replay()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"vellmoor-play-{Guid.NewGuid():N}.scn");
+        try
+        {
+            var text = Record(path, rt =>
+            {
+                rt.PlayerStore.SetInt("a key with spaces", 3);
+                rt.PlayerStore.SetInt("#hash", 4);
+                rt.PlayerStore.SetFloat("quote\"and\\slash", 0.5f);
+                rt.PlayerStore.SetInt("", 6);
+                rt.Settings.Values.SetInt("line\nbreak", 7);
+            });
+            Assert.EndsWith(RecordingFormat.End, text.TrimEnd());
+            var replay = Replay(text);
+            Assert.True(replay.Ok, string.Join("\n", replay.Failures));
+            // each key was set and then expected by its quoted name, and every expectation held
+            Assert.Contains("prefs set-int \"a key with spaces\" 3", text);
+            Assert.Contains("expect prefs \"#hash\" 4", text);
+            Assert.Contains("expect prefs \"quote\\\"and\\\\slash\" 0.5", text);
+            Assert.Contains("settings set-int \"line\\nbreak\" 7", text);
+
+            var random = new Random(60);
+            for (var i = 0; i < 60; i++)
+            {
+                var cut = random.Next(1, text.TrimEnd().Length - RecordingFormat.End.Length);
+                var e = Assert.Throws<ScenarioSyntaxException>(() => ScenarioParser.Parse(text[..cut]));
+                Assert.False(string.IsNullOrEmpty(e.Message));
+            }
         }
         finally { File.Delete(path); }
     }

@@ -3,6 +3,7 @@ using Vellmoor.Desktop;
 
 namespace Vellmoor.Content.Tests;
 
+[Collection("the console")] // its tests read what the game prints: never two classes at once
 public class CommandLineTests
 {
     private static (int code, string output) Run(params string[] args) => Run(() => null, args);
@@ -66,6 +67,51 @@ public class CommandLineTests
             (code, output) = Run("--scenario", Path.Combine(dir, "missing.scn"));
             Assert.Equal(2, code);
             Assert.Contains("no scenario file", output);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("a folder", "is a folder, not a file")]
+    [InlineData("a pipe", "is a pipe")]
+    [InlineData("a link to /dev/zero", "is a link to /dev/zero")]
+    [InlineData("a link to /dev/urandom", "is a link to /dev/urandom")]
+    [InlineData("seventy megabytes", "more than")]
+    [InlineData("no permission", "cannot be read")]
+    public async Task A_scenario_file_that_cannot_be_read_is_a_message_and_exit_2_never_a_hang_or_a_crash(string row, string said)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Path.Combine(Path.GetTempPath(), "vellmoor-clifile-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, "s.scn");
+            switch (row)
+            {
+                case "a folder": Directory.CreateDirectory(path); break;
+                case "a pipe": System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit(); break;
+                case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+                case "a link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
+                case "seventy megabytes":
+                    using (var f = File.Create(path)) f.SetLength(70L << 20);
+                    break;
+                case "no permission":
+                    File.WriteAllText(path, "load quiet\n");
+                    File.SetUnixFileMode(path, UnixFileMode.None);
+                    if (Environment.UserName == "root") return; // the administrator reads every file
+                    break;
+            }
+            foreach (var args in new[] { new[] { "--headless", "--scenario", path }, new[] { "--scenario", path } })
+            {
+                var running = Task.Run(() => Run(args));
+                Assert.True(await Task.WhenAny(running, Task.Delay(TimeSpan.FromSeconds(60))) == running, $"{row}: the game hung");
+                var (code, output) = await running;
+                Assert.Equal(2, code);
+                Assert.Contains(said, output);
+            }
         }
         finally
         {

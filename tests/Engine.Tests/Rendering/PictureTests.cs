@@ -99,3 +99,30 @@ public class PictureTests
         Assert.Throws<ArgumentOutOfRangeException>(() => pics.Register("empty", recipe, 0, 4));
     }
 }
+
+public class PictureReleaseTests
+{
+    [Fact]
+    public void A_scene_change_lets_go_of_the_pictures_only_the_old_scene_used_and_they_are_made_again_if_asked()
+    {
+        var red = new SolidRecipe(new Color(1, 0, 0));
+        var list = new SceneList()
+            .Add(new SceneDefinition("one", "one", s => { s.Runtime.Pictures.Register("shared", red, 8, 8); s.Runtime.Pictures.Register("only-one", red, 64, 64); }))
+            .Add(new SceneDefinition("two", "two", s => s.Runtime.Pictures.Register("shared", red, 8, 8)));
+        using var host = new HeadlessHost(list);
+        var pictures = host.Runtime.Pictures;
+        host.Load("0");
+        var shared = pictures.Find("shared");
+        var onlyOne = pictures.Find("only-one");
+        var first = pictures.Pixels(onlyOne);
+        pictures.Pixels(shared);
+        host.Load("1");
+        var released = new List<int>();
+        pictures.TakeReleased(released);
+        Assert.Equal(new[] { onlyOne }, released); // the shared one is kept, made once
+        Assert.Equal(first, pictures.Pixels(onlyOne)); // made again, the same
+        host.Load("1");
+        pictures.TakeReleased(released);
+        Assert.Equal(new[] { onlyOne, onlyOne }, released);
+    }
+}

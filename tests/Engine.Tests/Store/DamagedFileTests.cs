@@ -180,7 +180,7 @@ public class DamagedFileTests
     {
         // row name, what the folder is, what the warning says
         { "a file", "is a file, not a folder" },
-        { "/proc/self", "cannot be used" },
+        { "/proc/self", "cannot hold the game's files" },
         { "held by another copy", "Another copy" },
         { "read-only", "read-only" },
     };

@@ -13,7 +13,8 @@ public static class PictureWarmUp
         var count = pictures.Count;
         return Task.Run(() =>
         {
-            for (var id = 1; id <= count; id++) pictures.Pixels(id);
+            for (var id = 1; id <= count; id++)
+                if (pictures.InScene(id)) pictures.Pixels(id); // not again those of scenes left behind
         });
     }
 }

@@ -85,7 +85,8 @@ public static class FacilityIcons
         .Limb(V(0.78f, 0.7f), V(0.78f, 0.34f), 0.035f, 0.035f, Color.White.WithAlpha(0.7f))
         .Polygon(Color.White.WithAlpha(0.7f), V(0.72f, 0.36f), V(0.84f, 0.36f), V(0.78f, 0.26f)), Size, Size);
 
-    public static readonly Color Red = new(0.78f, 0.16f, 0.14f), Blue = new(0.2f, 0.38f, 0.8f), Yellow = new(0.92f, 0.78f, 0.2f);
+    // the facility's worn paint: brick red, steel blue and sodium ochre, still told apart at a glance
+    public static readonly Color Red = new(0.6f, 0.2f, 0.16f), Blue = new(0.27f, 0.4f, 0.56f), Yellow = new(0.8f, 0.63f, 0.27f);
 
     /// <summary>The five carved symbols for stone values 0 to 4: a circle, a triangle, a cross, two waves and an eye.</summary>
     public static int[] StoneSymbols(Pictures p)

@@ -107,8 +107,15 @@ public static class ItemIcons
                 s.Circle(V(0.5f, 0.64f), 0.07f, new Color(0.8f, 0.74f, 0.5f));
                 break;
             case Item.BlueBerries:
-                s.Ellipse(V(0.5f, 0.72f), V(0.22f, 0.08f), new Color(0.25f, 0.33f, 0.24f));
-                for (var i = 0; i < 7; i++) s.Circle(V(0.3f + (i % 4) * 0.13f + (i / 4) * 0.06f, 0.32f + (i / 4) * 0.16f), 0.08f, new Color(0.26f, 0.34f, 0.58f));
+                // a low sprig of leaves with a few dusky berries among them
+                var green = new Color(0.2f, 0.27f, 0.2f);
+                s.Limb(V(0.5f, 0.12f), V(0.46f, 0.5f), 0.03f, 0.02f, green);
+                s.Limb(V(0.48f, 0.36f), V(0.72f, 0.56f), 0.025f, 0.015f, green);
+                s.Ellipse(V(0.34f, 0.6f), V(0.16f, 0.09f), green);
+                s.Ellipse(V(0.66f, 0.66f), V(0.15f, 0.08f), green);
+                s.Ellipse(V(0.5f, 0.78f), V(0.12f, 0.07f), green);
+                foreach (var (x, y) in new[] { (0.42f, 0.5f), (0.55f, 0.56f), (0.62f, 0.46f), (0.36f, 0.44f), (0.72f, 0.58f) })
+                    s.Circle(V(x, y), 0.055f, new Color(0.24f, 0.3f, 0.48f));
                 break;
             case Item.DryLeaf:
                 var leaf = new Color(0.55f, 0.42f, 0.25f);
@@ -122,7 +129,7 @@ public static class ItemIcons
                 s.Circle(V(0.64f, 0.52f), 0.14f, new Color(0.44f, 0.13f, 0.11f));
                 break;
             case Item.Carrot:
-                s.Polygon(new Color(0.74f, 0.4f, 0.16f), V(0.38f, 0.7f), V(0.62f, 0.7f), V(0.52f, 0.12f), V(0.48f, 0.12f));
+                s.Polygon(new Color(0.58f, 0.33f, 0.17f), V(0.38f, 0.7f), V(0.62f, 0.7f), V(0.52f, 0.12f), V(0.48f, 0.12f));
                 for (var i = -1; i <= 1; i++) s.Limb(V(0.5f, 0.7f), V(0.5f + i * 0.12f, 0.9f), 0.05f, 0.02f, new Color(0.3f, 0.42f, 0.26f));
                 break;
             case Item.Lirae:

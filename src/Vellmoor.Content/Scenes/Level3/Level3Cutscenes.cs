@@ -73,6 +73,8 @@ internal sealed class Level3Cutscenes
         orvek.Transform.LocalScale = new Vector2(-0.72f, 0.72f);
         var rig = orvek.AddComponent<SkeletonAnimation>();
         (rig.SkeletonData, rig.AnimationName, rig.SortingOrder) = (HeroRig.Shared, HeroAnimations.Frightened, -44);
+        // the firelight's edge on the boy among the trees
+        orvek.AddComponent<FigureLight>().Resting = 0.15f;
         orvek.SetActive(false);
         return _level.Cutscene("Fire lit", c => c
             .At(0).Camera(x: Level3Map.FireX + 14, y: Y + 13, size: 22, over: 2.5f)

@@ -75,6 +75,9 @@ internal sealed class Level3FirePlace
         var warm = Backdrop.Layer(Scene, "Firelight", Machines.Glow(Palette.Fire, "fire"), new Vector2(x, Y + 4), 0f, 1f, parent: root);
         (warm.Size, warm.Color, warm.SortingOrder) = (new Vector2(150f, 95f), Color.White.WithAlpha(0.32f), -45);
         warm.Transform.LocalPosition = new Vector2(0, 4);
+        // the living light of the flames on the trees around, the ground and whoever stands near
+        var light = root.CreateChild("Fire light").AddComponent<Light2D>();
+        (light.Color, light.Radius, light.Intensity, light.Flicker, light.Offset) = (Palette.Fire, 85f, 0.6f, 0.7f, new Vector2(0, 6));
         var crackle = root.AddComponent<AudioSource>();
         (crackle.Clip, crackle.Loop, crackle.Volume) = (GameSounds.Clip(SoundNames.FireLoop), true, 0.8f);
         root.SetActive(false);

@@ -44,6 +44,8 @@ internal static class Level3Map
         (2, South, 295), (4, South, 335), (1, South, 370), (1, South, 455), (5, South, 485), (5, South, 500), (5, South, 515),
     };
 
+    /// <summary>The red tree of the clearing, over the red sapling the book asks for.</summary>
+    public const float RedTreeX = 342f;
     public const float BookX = 180f;
     public const float AxeX = 268f;
     public const float QuartzX = 72f;

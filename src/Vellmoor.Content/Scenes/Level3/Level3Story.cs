@@ -151,7 +151,8 @@ internal sealed class Level3Story
         obj.Transform.Position = new Vector2(x, y);
         var s = obj.AddComponent<SpriteRenderer>();
         (s.Picture, s.Size, s.Pivot, s.SortingOrder) = (picture != 0 ? picture : ItemIcons.Register(Pictures, item), new Vector2(size * LevelKit.ArtScale), new Vector2(0.5f, 0.1f), 8);
-        s.Color = new Color(0.78f, 0.76f, 0.74f, 1f);
+        // near the dark of the ground, its colour only an accent; the glint tells it can be taken
+        s.Color = new Color(0.6f, 0.58f, 0.57f, 1f);
         Glow("Glint", Vector2.Zero, size * LevelKit.ArtScale * 1.6f, new Color(0.8f, 0.84f, 0.9f, 0.12f), 7, obj).Transform.LocalPosition = new Vector2(0, size * LevelKit.ArtScale * 0.45f);
         return obj;
     }

@@ -2,12 +2,16 @@ namespace Vellmoor.Engine;
 
 /// <summary>
 /// The game's pictures by id: each is a recipe and a size, made into RGBA bytes the first time someone asks
-/// (the desktop host, which uploads them as textures). Id 0 means no picture. Ids live as long as the runtime.
+/// (the desktop host, which uploads them as textures). Id 0 means no picture. Ids live as long as the runtime; the
+/// bytes of a picture the running scene has not registered are let go once it has started (see
+/// <see cref="ReleaseUnused"/>), so a long session holds the pictures of one scene, not of every scene it visited.
 /// </summary>
 public sealed class Pictures
 {
     private readonly List<Entry> _entries = new();
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
+    private readonly List<int> _released = new();
+    private int _generation;
 
     private sealed class Entry
     {
@@ -15,6 +19,8 @@ public sealed class Pictures
         public required PictureRecipe Recipe;
         public int Width, Height;
         public byte[]? Pixels;
+        /// <summary>The scene (counted from the first) that registered it last.</summary>
+        public int LastScene;
     }
 
     /// <summary>The number of pictures; valid ids run from 1 to Count.</summary>
@@ -24,11 +30,61 @@ public sealed class Pictures
     public int Register(string name, PictureRecipe recipe, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture has at least one pixel.");
-        if (_byName.TryGetValue(name, out var id)) return id;
-        _entries.Add(new Entry { Name = name, Recipe = recipe, Width = width, Height = height });
-        id = _entries.Count;
-        _byName[name] = id;
-        return id;
+        lock (_entries)
+        {
+            if (_byName.TryGetValue(name, out var id))
+            {
+                _entries[id - 1].LastScene = _generation;
+                return id;
+            }
+            _entries.Add(new Entry { Name = name, Recipe = recipe, Width = width, Height = height, LastScene = _generation });
+            id = _entries.Count;
+            _byName[name] = id;
+            return id;
+        }
+    }
+
+    /// <summary>Whether the scene now running (or being built) registered the picture.</summary>
+    public bool InScene(int id)
+    {
+        lock (_entries) return Get(id).LastScene == _generation;
+    }
+
+    /// <summary>A scene is being built: what it registers from now on is its own.</summary>
+    internal void BeginScene()
+    {
+        lock (_entries) _generation++;
+    }
+
+    /// <summary>
+    /// Lets go of the bytes of every picture the running scene has not registered (they are made again if asked for)
+    /// and lists their ids for <see cref="TakeReleased"/>, so the host can unload their textures too.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        var n = 0;
+        lock (_entries)
+        {
+            for (var i = 0; i < _entries.Count; i++)
+            {
+                var e = _entries[i];
+                if (e.LastScene >= _generation || e.Pixels == null) continue;
+                lock (e) e.Pixels = null;
+                _released.Add(i + 1);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Moves the ids let go of since the last call into <paramref name="into"/> (the host's textures to unload).</summary>
+    public void TakeReleased(List<int> into)
+    {
+        lock (_entries)
+        {
+            into.AddRange(_released);
+            _released.Clear();
+        }
     }
 
     /// <summary>The id of a named picture, 0 when there is none.</summary>
