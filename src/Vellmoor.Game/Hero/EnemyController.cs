@@ -38,6 +38,8 @@ public sealed class EnemyController : Behaviour
     public ParticleSystem? bloodParticle;
     public AudioClip? hitSound;
     public AudioSource? audioSource;
+    /// <summary>Played once when the creature fends off a knife blow (optional).</summary>
+    public AudioClip? defendSound;
 
     // Attack Settings
     public float attackRange = 2f;
@@ -151,6 +153,7 @@ public sealed class EnemyController : Behaviour
         {
             Log.Info("دشمن ضربه را دفع کرد!");
             consecutiveHits = 0;
+            if (defendSound != null && audioSource != null) audioSource.PlayOneShot(defendSound);
             return;
         }
         if (Now - lastHitTime < hitInvincibilityTime) return;

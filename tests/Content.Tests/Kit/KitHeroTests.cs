@@ -66,6 +66,41 @@ public class KitCreatureTests
         Assert.DoesNotContain(host.EntriesSnapshot(), e => e.Kind is LogKind.Error or LogKind.Exception);
     }
 
+    [Fact]
+    public void A_creature_calls_when_the_hero_comes_near_roars_as_it_attacks_and_clangs_when_it_fends_off_the_knife()
+    {
+        EnemyController creature = null!;
+        TovrenCharacter hero = null!;
+        var list = new SceneList().Add(new SceneDefinition("t", "t", s =>
+        {
+            var level = new LevelKit(s, Looks.StormyShore, left: -100, right: 300);
+            level.Ground((-100, 0), (300, 0));
+            hero = level.Hero(HeroKind.Level1, x: -60).As<TovrenCharacter>();
+            creature = level.Creature("Creature_1", 100, settings: e => e.randomDefenseChance = 1f);
+        }));
+        using var host = new HeadlessHost(list);
+        host.Runtime.LoadNow(0);
+        var dev = (HeadlessAudioBackend)host.Runtime.AudioBackend;
+        List<string> Calls() => dev.OneShots.Where(o => o.Voice == creature.audioSource!.Voice).Select(o => o.Clip.Name).ToList();
+        host.Wait(0.5f);
+        Assert.DoesNotContain(Calls(), c => c is "creature_alert" or "creature_attack");
+        hero.Transform.Position = new Vector2(creature.Transform.Position.X - 7f, hero.Transform.Position.Y);
+        host.Wait(3f);
+        Assert.Contains("creature_alert", Calls());
+        Assert.Contains("creature_attack", Calls());
+        Assert.True(creature.audioSource!.InWorld);
+
+        var swings = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            hero.Attacking();
+            swings.Add(dev.OneShots.Last(o => o.Voice == hero.audioSource!.Voice && o.Clip.Name.StartsWith("knife_swing", StringComparison.Ordinal)).Clip.Name);
+            host.Wait(1f);
+        }
+        Assert.Contains("parry", Calls()); // every blow is fended off
+        Assert.All(swings.Zip(swings.Skip(1)), p => Assert.NotEqual(p.First, p.Second));
+    }
+
     [Theory]
     [InlineData("Facility", true)]
     [InlineData("Forest", true)]

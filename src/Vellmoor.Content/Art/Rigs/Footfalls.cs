@@ -10,6 +10,7 @@ namespace Vellmoor.Content.Art.Rigs;
 /// </summary>
 public sealed class Footfalls : Behaviour
 {
+    private readonly SoundDice _dice = new("footfalls");
     public SkeletonAnimation? Rig;
     public AudioSource? Source;
     /// <summary>The steps of the ground underfoot (the earth's unless a stretch of planks or water says otherwise).</summary>
@@ -44,12 +45,12 @@ public sealed class Footfalls : Behaviour
     private void Contact(TrackEntry entry, RigEvent e)
     {
         if (e.Name != HeroAnimations.FootContact || Source == null || Pool.Length == 0 || !IsActiveAndEnabled) return;
-        var pick = Random.Range(0, Pool.Length);
+        var pick = _dice.Range(0, Pool.Length);
         if (pick == _last && Pool.Length > 1) pick = (pick + 1) % Pool.Length;
         _last = pick;
         var running = entry.Animation.Name == HeroAnimations.Run;
-        Source.Pitch = Random.Range(0.94f, 1.06f) * (running ? 1.03f : 1f);
-        Source.PlayOneShot(Pool[pick], Volume * Random.Range(0.8f, 1f) * (running ? RunLouder : 1f));
+        Source.Pitch = _dice.Range(0.94f, 1.06f) * (running ? 1.03f : 1f);
+        Source.PlayOneShot(Pool[pick], Volume * _dice.Range(0.8f, 1f) * (running ? RunLouder : 1f));
         Steps++;
     }
 }

@@ -27,12 +27,31 @@ public static class HeroSounds
         if (combat == null) return;
         combat.AttackSound = GameSounds.Clip(SoundNames.KnifeSwing);
         combat.hitSound = GameSounds.Clip(SoundNames.BloodSplash);
+        if (move.Character is { } body && body.GetComponent<KnifeSwings>() == null)
+        {
+            var swings = body.AddComponent<KnifeSwings>();
+            swings.Combat = combat;
+            swings.Swings = new AudioClip?[] { GameSounds.Clip(SoundNames.KnifeSwing), GameSounds.Clip(SoundNames.KnifeSwing2), GameSounds.Clip(SoundNames.KnifeSwing3) };
+        }
     }
 
-    /// <summary>The creature's cry when the knife lands, and its death cry through its death event.</summary>
+    /// <summary>
+    /// The creature's cry when the knife lands, the clang of a blow it fends off, its death cry through its death event,
+    /// and its own voice (<see cref="CreatureVoice"/>); all of it heard from where it stands.
+    /// </summary>
     public static void Wire(EnemyController creature)
     {
         creature.hitSound = GameSounds.Clip(SoundNames.CreatureHit);
+        creature.defendSound = GameSounds.Clip(SoundNames.Parry);
+        if (creature.audioSource != null && creature.GetComponent<CreatureVoice>() == null)
+        {
+            creature.audioSource.InWorld = true;
+            var voice = creature.GameObject.AddComponent<CreatureVoice>();
+            (voice.Creature, voice.Source) = (creature, creature.audioSource);
+            voice.IdleCall = GameSounds.Clip(SoundNames.CreatureIdle);
+            voice.AlertCall = GameSounds.Clip(SoundNames.CreatureAlert);
+            voice.AttackCall = GameSounds.Clip(SoundNames.CreatureAttack);
+        }
         var death = GameSounds.Clip(SoundNames.CreatureDeath);
         creature.onDeath.Bind(creature, "death cry", () => creature.audioSource?.PlayOneShot(death));
     }

@@ -1,3 +1,4 @@
+using Vellmoor.Content.Audio;
 using System.Numerics;
 using Vellmoor.Engine;
 
@@ -10,6 +11,7 @@ namespace Vellmoor.Content.Scenes.Kit;
 /// </summary>
 public sealed class AmbientScatter : Behaviour
 {
+    private readonly SoundDice _dice = new("scatter");
     public AudioClip?[] Clips = Array.Empty<AudioClip?>();
     public float MinGap = 4f, MaxGap = 12f;
     public float Volume = 1f;
@@ -23,17 +25,17 @@ public sealed class AmbientScatter : Behaviour
     protected override void Update()
     {
         if (Clips.Length == 0 || Voices.Length == 0) return;
-        if (_wait < 0f) _wait = Random.Range(MinGap * 0.3f, MaxGap * 0.6f);
+        if (_wait < 0f) _wait = _dice.Range(MinGap * 0.3f, MaxGap * 0.6f);
         _wait -= Clock.DeltaTime;
         if (_wait > 0f) return;
-        _wait = Random.Range(MinGap, MaxGap);
-        var clip = Clips[Random.Range(0, Clips.Length)];
+        _wait = _dice.Range(MinGap, MaxGap);
+        var clip = Clips[_dice.Range(0, Clips.Length)];
         var voice = Voices[_next];
         _next = (_next + 1) % Voices.Length;
         if (clip == null || voice == null || !voice.IsActiveAndEnabled) return;
         var cam = Runtime.Cameras.Main;
         var centre = cam != null ? cam.Transform.Position : Transform.Position;
-        voice.Transform.Position = centre + new Vector2(Random.Range(-Spread, Spread), Random.Range(-2f, 4f));
-        voice.PlayOneShot(clip, Volume * Random.Range(0.55f, 1f));
+        voice.Transform.Position = centre + new Vector2(_dice.Range(-Spread, Spread), _dice.Range(-2f, 4f));
+        voice.PlayOneShot(clip, Volume * _dice.Range(0.55f, 1f));
     }
 }

@@ -234,9 +234,13 @@ internal sealed class Level4Places
             b.OnClick.Bind(_hero, nameof(TovrenCharacter2.StoneButtonSelect), i);
             b.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
             box.Zone.Add(face);
-            var hint = UiKit.Box(face, "Hint", UiKit.Center, new Vector2(108));
-            var ring = hint.AddComponent<Image>();
-            (ring.PictureId, ring.RaycastTarget, ring.Color) = (Glyphs.Ring(Scene.Runtime.Pictures), false, Palette.Highlight.WithAlpha(0.45f));
+            // a thin square of light round the carved block, its edges, not a round button's ring
+            var hint = UiKit.Box(face, "Hint", UiKit.Center, new Vector2(106));
+            foreach (var (at, size) in new[] { (new Vector2(0.5f, 0), new Vector2(106, 3)), (new Vector2(0.5f, 1), new Vector2(106, 3)), (new Vector2(0, 0.5f), new Vector2(3, 106)), (new Vector2(1, 0.5f), new Vector2(3, 106)) })
+            {
+                var edge = UiKit.Box(hint, "Edge", at, size).AddComponent<Image>();
+                (edge.RaycastTarget, edge.Color) = (false, Palette.Highlight.WithAlpha(0.5f));
+            }
             _hero.StoneButton[i] = b;
             _hero.ClickBox_3_Buttons[i] = b;
             _hero.ClickBox_3_Magnifires[i] = hint;

@@ -300,10 +300,13 @@ internal static class Level4Props
         // the frame and the wall above the door and beyond it, in front of the hero
         Box(wall, concrete, -half - 1.2f, high, end - x + half + 1.2f, roof - floor - high + 1);
         Box(wall, concrete, half, -1, end - x - half, high + 1);
-        Box(wall, Steel, -half - 1.2f, 0, 1.2f, high + 1.2f);
+        // the near jamb stays behind him as he walks in; the far one and the head are the wall he passes behind
+        var jamb = Shapes(scene, "Exit jamb", new Vector2(x, floor), 4);
+        Box(jamb, Steel, -half - 1.2f, 0, 1.2f, high + 1.2f);
+        jamb.AddLine(Edge.WithAlpha(0.5f), 0.15f, new(-half - 1.2f, 0), new(-half - 1.2f, high + 1.2f));
         Box(wall, Steel, half, 0, 1.2f, high + 1.2f);
         Box(wall, Steel, -half - 1.2f, high, 2 * half + 2.4f, 1.2f);
-        wall.AddLine(Edge.WithAlpha(0.5f), 0.15f, new(-half - 1.2f, 0), new(-half - 1.2f, high + 1.2f), new(half + 1.2f, high + 1.2f));
+        wall.AddLine(Edge.WithAlpha(0.5f), 0.15f, new(-half - 1.2f, high + 1.2f), new(half + 1.2f, high + 1.2f));
         return wall.GameObject;
     }
 

@@ -1,0 +1,23 @@
+namespace Vellmoor.Content.Audio;
+
+/// <summary>
+/// The chance behind the sounds' variety (which step, which bird, when a creature breathes): its own seeded dice, so
+/// sound never draws from the game's random numbers and a recorded play replays the same with or without it.
+/// </summary>
+public sealed class SoundDice
+{
+    private readonly Random _r;
+
+    /// <summary>Dice seeded by a name, the same on every run and machine.</summary>
+    public SoundDice(string name)
+    {
+        var h = 17;
+        foreach (var c in name) h = unchecked(h * 31 + c);
+        _r = new Random(h);
+    }
+
+    public float Range(float min, float max) => min + (max - min) * (float)_r.NextDouble();
+
+    /// <summary>An integer from <paramref name="min"/> up to, not including, <paramref name="max"/>.</summary>
+    public int Range(int min, int max) => _r.Next(min, max);
+}
