@@ -34,7 +34,12 @@ public static partial class SafeFile
         if (Directory.Exists(path)) throw new UnusableFileException(path, "is a folder, not a file");
         if (!File.Exists(path)) throw new FileNotFoundException($"{path} does not exist", path);
         if (SystemLink(path) is { } link) throw new UnusableFileException(path, link);
-        return OperatingSystem.IsWindows() ? ReadWindows(path, maxBytes) : ReadUnix(path, maxBytes);
+        if (OperatingSystem.IsWindows()) return ReadWindows(path, maxBytes);
+        try { return ReadUnix(path, maxBytes); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return ReadWindows(path, maxBytes); // no C library to ask: the size is still checked
+        }
     }
 
     /// <summary>What is wrong with a link into the system's devices or processes; null for anything else.</summary>
@@ -177,6 +182,7 @@ public static partial class SafeFile
             Close(OpenRegular(path).Fd);
             return null;
         }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
         catch (UnusableFileException e) { return e.Reason; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }

@@ -78,25 +78,26 @@ public static class Crafts
         return Trees.Piece($"boat.{seed}", s, new Vector2(width, height), 72);
     }
 
-    /// <summary>The raft: a row of round-ended logs with two ropes across them, seen from the side and a little above.</summary>
+    /// <summary>
+    /// The raft from the side: the round ends of its logs in a row, uneven, a plank lashed across their tops and
+    /// the rope wound between them, so its outline reads as logs bound together and not as a slab.
+    /// </summary>
     public static ArtPiece Raft(int seed, float width = 4f, float height = 0.9f)
     {
         var r = new ArtRandom(seed);
         var s = new Sketch(width, height);
-        const int logs = 5;
+        const int logs = 6;
+        var step = width / logs;
         for (var i = 0; i < logs; i++)
         {
-            var y = height * (0.12f + i * 0.13f);
-            var x0 = r.Range(0.05f, 0.25f);
-            var x1 = width - r.Range(0.05f, 0.25f);
-            var th = height * 0.16f;
-            s.Rect(W, x0, y, x1 - x0, th);
-            s.Circle(new Vector2(x0, y + th * 0.5f), th * 0.5f, W);
-            s.Circle(new Vector2(x1, y + th * 0.5f), th * 0.5f, W);
+            var radius = step * 0.5f * r.Range(0.86f, 1f);
+            var cx = step * (i + 0.5f);
+            var cy = MathF.Min(radius, height * 0.45f) + r.Range(0f, 0.05f);
+            s.Ellipse(new Vector2(cx, cy), new Vector2(radius, MathF.Min(radius, height * 0.45f)), W);
         }
-        var rope = new Color(0.6f, 0.6f, 0.6f, 1f);
-        s.Rect(rope, width * 0.22f, height * 0.08f, 0.07f, height * 0.72f);
-        s.Rect(rope, width * 0.75f, height * 0.08f, 0.07f, height * 0.72f);
+        // the plank across the tops, and its lashings down between the logs
+        s.Rect(W, width * 0.04f, height * 0.78f, width * 0.92f, height * 0.14f);
+        for (var i = 1; i < logs; i += 2) s.Limb(new Vector2(step * i, height * 0.92f), new Vector2(step * i + 0.05f, height * 0.1f), 0.05f, 0.05f, W);
         return Trees.Piece($"raft.{seed}", s, new Vector2(width, height), 96);
     }
 }

@@ -51,12 +51,21 @@ public static class ItemIcons
                 }
                 break;
             case Item.Rope:
+                // a hank of rope: long loops laid side by side, bound round the middle, the ends hanging out
                 var rope = new Color(0.66f, 0.6f, 0.47f);
-                s.Ellipse(V(0.5f, 0.5f), V(0.32f, 0.3f), rope);
-                s.Ellipse(V(0.5f, 0.5f), V(0.19f, 0.17f), new Color(0.1f, 0.1f, 0.1f, 1f));
-                s.Ellipse(V(0.5f, 0.5f), V(0.26f, 0.24f), new Color(0.5f, 0.45f, 0.35f, 0.7f));
-                s.Ellipse(V(0.5f, 0.5f), V(0.2f, 0.18f), new Color(0.1f, 0.1f, 0.1f, 1f));
-                s.Limb(V(0.72f, 0.3f), V(0.86f, 0.12f), 0.06f, 0.05f, rope);
+                var ropeDark = new Color(0.46f, 0.41f, 0.32f);
+                for (var i = 0; i < 4; i++)
+                {
+                    var dx = (i - 1.5f) * 0.07f;
+                    s.Limb(V(0.3f + dx, 0.2f), V(0.3f + dx, 0.8f), 0.055f, 0.055f, i % 2 == 0 ? rope : ropeDark);
+                    s.Limb(V(0.7f + dx, 0.2f), V(0.7f + dx, 0.8f), 0.055f, 0.055f, i % 2 == 0 ? ropeDark : rope);
+                    s.Limb(V(0.3f + dx, 0.2f), V(0.5f, 0.12f + i * 0.02f), 0.05f, 0.05f, rope);
+                    s.Limb(V(0.5f, 0.12f + i * 0.02f), V(0.7f + dx, 0.2f), 0.05f, 0.05f, rope);
+                    s.Limb(V(0.3f + dx, 0.8f), V(0.5f, 0.88f - i * 0.02f), 0.05f, 0.05f, ropeDark);
+                    s.Limb(V(0.5f, 0.88f - i * 0.02f), V(0.7f + dx, 0.8f), 0.05f, 0.05f, ropeDark);
+                }
+                for (var i = 0; i < 3; i++) s.Limb(V(0.18f, 0.44f + i * 0.06f), V(0.82f, 0.46f + i * 0.06f), 0.05f, 0.05f, new Color(0.76f, 0.7f, 0.56f));
+                s.Limb(V(0.78f, 0.56f), V(0.9f, 0.34f), 0.045f, 0.04f, rope);
                 break;
             case Item.Raft:
                 for (var i = 0; i < 4; i++) s.Limb(V(0.14f, 0.3f + i * 0.13f), V(0.86f, 0.3f + i * 0.13f), 0.12f, 0.12f, i % 2 == 0 ? wood : woodDark);

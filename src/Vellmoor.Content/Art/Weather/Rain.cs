@@ -23,6 +23,11 @@ public sealed class Rain : Component, IWorldDrawable
     public int Seed = 3;
     /// <summary>World units per unit of the look kit's ten-unit view: a level drawn larger scales its streaks and their fall.</summary>
     public float Scale = 1f;
+    /// <summary>
+    /// The view's half height the drops are sized for (0: any view): a closer view draws them smaller and slower, so
+    /// a close-up is not crossed by streaks as thick as a finger.
+    /// </summary>
+    public float SizedForHalfHeight;
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 500;
     /// <summary>The rain this one thickens: its intensity, colour, wind and speed are used (see <see cref="Add"/>).</summary>
@@ -81,21 +86,22 @@ public sealed class Rain : Component, IWorldDrawable
         var top = view.Center.Y + view.HalfHeight + 1;
         var t = (float)(Runtime.Clock.Time % 10000.0);
         var count = VisibleDrops;
+        var near = lead.SizedForHalfHeight > 0 ? Math.Clamp(view.HalfHeight / lead.SizedForHalfHeight, 0.2f, 1.5f) : 1f;
         for (var i = 0; i < count; i++)
         {
             var d = _depth[i];
-            var speed = lead.FallSpeed * lead.Scale * (0.6f + 0.4f * (1 - d));
+            var speed = lead.FallSpeed * lead.Scale * near * (0.6f + 0.4f * (1 - d));
             var fall = t * speed;
             var y = top - WaterSurface.Mod(_v[i] * h + fall, h);
             var x = left + WaterSurface.Mod(_u[i] * w - fall * lead.Wind, w);
-            var len = (0.35f + 0.45f * (1 - d)) * lead.Scale;
+            var len = (0.35f + 0.45f * (1 - d)) * lead.Scale * near;
             var pts = _lines[i];
             pts[0] = new Vector2(x, y);
             pts[1] = new Vector2(x + lead.Wind * len, y + len);
             ref var c = ref list.Add(DrawKind.Line, DrawSpace.World);
             c.Points = pts;
             c.PointCount = 2;
-            c.Thickness = (0.018f + 0.017f * (1 - d)) * lead.Scale;
+            c.Thickness = (0.018f + 0.017f * (1 - d)) * lead.Scale * near;
             c.Color = lead.Color.WithAlpha(lead.Color.A * intensity * (0.45f + 0.55f * (1 - d)));
         }
     }

@@ -48,6 +48,7 @@ public sealed partial class LevelKit
         {
             Rain = Art.Weather.Rain.Add(Scene, "Rain", 380);
             Rain.Scale = ArtScale;
+            Rain.SizedForHalfHeight = DefaultViewSize;
             DenseRain = Rain.Transform.Find("Dense rain")?.GameObject.GetComponent<Rain>();
         }
         var thunder = Scene.CreateObject("Thunder").AddComponent<ThunderAfterFlash>();

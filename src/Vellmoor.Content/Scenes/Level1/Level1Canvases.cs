@@ -19,8 +19,6 @@ internal static class Level1Canvases
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private const int ManualLines = 5;
-    /// <summary>The word Farsi in its own letters, as the start-up scene's language button shows it.</summary>
-    private const string FarsiWord = "ﯽﺳﺭﺎﻓ";
 
     /// <summary>The menu canvas: continue and new game start the story, settings, about us and my games.</summary>
     public static GameObject MainMenuCanvas(MenuKit kit, TovrenCharacter hero, MainMenu menu, LanguageLines lines)
@@ -142,49 +140,19 @@ internal static class Level1Canvases
     private static GameObject SettingsPanel(MenuKit kit, GameObject parent, TovrenCharacter hero, MainMenu menu, LanguageLines lines, string name, int sound, int quality, int frameRate, int back,
         (int Low, int High) qualities, (int F30, int F60, int F120) rates)
     {
-        var first = menu.VolumeSlider == null;
-        var panel = MenuKit.Panel(parent, name, new Vector2(1120, 820), new Vector2(300, -40));
-        panel.SetActive(false);
-        kit.Slot(sound, panel, Top, new Vector2(1000, 60), new Vector2(0, 50), 40);
-        var slider = MenuKit.Slider(panel, name + " Volume", Top, new Vector2(800, 24), new Vector2(0, 136));
-        slider.OnValueChanged.Bind(menu, first ? nameof(MainMenu.changeVolume2) : nameof(MainMenu.changeVolume));
-        kit.Slot(quality, panel, Top, new Vector2(1000, 60), new Vector2(0, 196), 40);
-        var high = kit.Button(panel, name + " High", Top, new Vector2(380, 90), new Vector2(-210, 266), qualities.High, highlight: true);
-        var low = kit.Button(panel, name + " Low", Top, new Vector2(380, 90), new Vector2(210, 266), qualities.Low, highlight: true);
-        high.Button.OnClick.Bind(menu, nameof(MainMenu.High));
-        low.Button.OnClick.Bind(menu, nameof(MainMenu.Low));
-        kit.Slot(frameRate, panel, Top, new Vector2(1000, 60), new Vector2(0, 386), 40);
-        var f30 = kit.Button(panel, name + " 30", Top, new Vector2(320, 150), new Vector2(-340, 466), rates.F30, highlight: true, fontSize: 28);
-        var f60 = kit.Button(panel, name + " 60", Top, new Vector2(320, 150), new Vector2(0, 466), rates.F60, highlight: true, fontSize: 28);
-        var f120 = kit.Button(panel, name + " 120", Top, new Vector2(320, 150), new Vector2(340, 466), rates.F120, highlight: true, fontSize: 22);
-        f30.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_30));
-        f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
-        f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
+        var card = SettingsCard.Build(kit, parent, name, new Vector2(300, -40), menu,
+            new SettingsCardSlots(sound, quality, frameRate, qualities.High, qualities.Low, rates.F30, rates.F60, rates.F120), part => name + " " + part);
         // the language: the level's labels and lines change half a second after the press
-        var english = kit.Button(panel, name + " English", Top, new Vector2(300, 72), new Vector2(-170, 616), -1, "English", fontSize: 30);
-        english.Button.OnClick.Bind(hero, nameof(TovrenCharacter.EnglishLanguageSet));
-        var farsi = kit.Button(panel, name + " Farsi", Top, new Vector2(300, 72), new Vector2(170, 616), -1, FarsiWord, fontSize: 30);
-        farsi.Button.OnClick.Bind(hero, nameof(TovrenCharacter.FarsiLanguageSet));
-        foreach (var b in new[] { english.Button, farsi.Button })
+        card.English.OnClick.Bind(hero, nameof(TovrenCharacter.EnglishLanguageSet));
+        card.Farsi.OnClick.Bind(hero, nameof(TovrenCharacter.FarsiLanguageSet));
+        foreach (var b in new[] { card.English, card.Farsi })
         {
             b.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
             b.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
         }
-        var backButton = kit.Button(panel, name + " Back", Bottom, new Vector2(320, 80), new Vector2(0, -50), back);
-        MenuKit.Navigate(backButton.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
-        if (first)
-        {
-            menu.VolumeSlider = slider;
-            (menu.HighQuality_BG_1, menu.LowQuality_BG_1) = (high.Highlight, low.Highlight);
-            (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (f30.Highlight, f60.Highlight, f120.Highlight);
-        }
-        else
-        {
-            menu.VolumeSlider_2 = slider;
-            (menu.HighQuality_BG_2, menu.LowQuality_BG_2) = (high.Highlight, low.Highlight);
-            (menu.Fps_30_BG_2, menu.Fps_60_BG_2, menu.Fps_120_BG_2) = (f30.Highlight, f60.Highlight, f120.Highlight);
-        }
-        return panel;
+        var backButton = kit.Button(card.Panel, name + " Back", Bottom, new Vector2(320, 80), new Vector2(0, -50), back);
+        MenuKit.Navigate(backButton.Button, Array.Empty<GameObject?>(), new GameObject?[] { card.Panel });
+        return card.Panel;
     }
 
     private static GameObject CreditPanel(MenuKit kit, GameObject parent, string name, int credit, int back)

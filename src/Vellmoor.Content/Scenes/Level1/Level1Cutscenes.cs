@@ -135,9 +135,12 @@ internal sealed class Level1Cutscenes
     {
         var attack = _kit.Player!.Hud.Attack!.GameObject;
         var shake = _kit.Scene.Runtime.Cameras;
+        // the great flash as it comes free: the whole picture white, under the HUD
+        var tear = _kit.WhiteOut("Knife torn free", hold: 0.15f, fade: 1.1f);
         return _kit.Cutscene("TimeLine_1_2", c => c
             .At(0).Camera(KnifeCloseUp.X, KnifeCloseUp.Y, KnifeCloseUp.Size, over: 0.4f)
-            .At(1.3f).Thunder().Sound(SoundNames.KnifeHit, 0.9f).Glitch(1f, over: 0.12f).Do(() => shake.Shake(0.9f, 0.9f))
+            .At(1.3f).Show(tear).Thunder().Sound(SoundNames.KnifeHit, 0.9f).Glitch(1f, over: 0.12f).Do(() => shake.Shake(0.9f, 0.9f))
+            .At(1.4f).Hide(tear)
             .At(1.7f).Glitch(0.45f, over: 0.4f)
             // the pose of the knife held up stays while the storm answers
             .At(2.1f).Do(() => _rig.TimeScale = 0f)

@@ -63,7 +63,9 @@ internal static class Level1Map
 
     /// <summary>The knife's stone, and where the knife stands in it: the handle where his hands close in the pull.</summary>
     public const float RockX = 47f;
-    public static readonly Vector2 KnifeGrip = new(46.6f, 5.6f);
+    /// <summary>How much taller than its drawing the stone stands, and where the blade goes into its top.</summary>
+    public const float StoneRise = 1.35f;
+    public static readonly Vector2 KnifeGrip = new(46.6f, 5.4f * StoneRise);
 
     /// <summary>Orvek's places: his glimpse far ahead, the two dialogues, and where he runs to after the first.</summary>
     public const float OrvekGlimpseX = -58, OrvekGlimpseRunsTo = 40;
@@ -82,7 +84,7 @@ internal static class Level1Map
     public static readonly Framing Rising = new(StartX + 30, 18, 26);
     public static readonly Framing Glimpse = new(-84, 16, 25);
     /// <summary>The knife close-up: the stone, his hands and the knife fill the frame.</summary>
-    public static readonly Framing KnifeCloseUp = new(45f, 6.6f, 6.4f);
+    public static readonly Framing KnifeCloseUp = new(43.8f, 7.2f, 7f);
     public static readonly Framing KnifeOutWide = new(StoneX + 20, 16, 26);
     public static readonly Framing FirstDialogue = new(304, 16, 26);
     public static readonly Framing SecondDialogue = new(423, 16, 26);

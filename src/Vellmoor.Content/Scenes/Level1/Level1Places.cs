@@ -56,6 +56,8 @@ internal sealed class Level1Places
         WaterEdge();
         HelpPanels();
         _hero.Dialogue_Number = Bubbles();
+        // once the raft is bound, what he said of the wood and the rope has had its moment, and so has the card
+        HideWhen.On(_scene.CreateObject("Raft bound"), () => Story[3] is { ActiveSelf: true }, _hero.Dialogue_Number[0], _hero.Dialogue_Number[1], _hero.Help_Show[4]);
     }
 
     /// <summary>The subtitle band: slots 0 to 5 for the monologue and the dialogues, 6 for the knife remark.</summary>
@@ -134,7 +136,7 @@ internal sealed class Level1Places
             reeds.Color = SwampReeds;
         }
         // the swamp's own place: a wood of dead trees behind it in a green-grey mist, where the sea cannot be seen
-        var wood = _kit.Prop("Swamp wood", Trees.Line(44, 14f, 5.4f, 1.1f, dead: true), SwampTo - 50, -1.5f, 0.3f, 0.3f, seenFromX: SwampTo - 50);
+        var wood = _kit.Prop("Swamp wood", Trees.Line(44, 22f, 5.4f, 1.1f, dead: true), SwampTo - 34, -1.5f, 0.3f, 0.3f, seenFromX: SwampTo - 34);
         wood.GetComponent<SpriteRenderer>()!.Color = new Color(0.11f, 0.14f, 0.12f, 1f);
         var mist = _kit.Prop("Swamp mist", FogBands.Band(45, new Color(0.36f, 0.42f, 0.38f), 0.8f, 24f, 1.6f), SwampTo - 30, 0.5f, 0.2f, 0.1f, seenFromX: SwampTo - 30);
         mist.GetComponent<SpriteRenderer>()!.SortingOrder = 28;
@@ -151,6 +153,8 @@ internal sealed class Level1Places
         // the pale stone in its clearing, the knife standing in it blade down, where his hands close when he pulls
         var rock = _scene.CreateObject("Stone").AddComponent<ShapeRenderer>();
         rock.Transform.Position = new Vector2(RockX, _kit.GroundAt(RockX));
+        // tall enough that the handle stands where his hands close
+        rock.Transform.LocalScale = new Vector2(1f, StoneRise);
         rock.SortingOrder = 15;
         ShoreProps.Stone(rock, KnifeGrip.X - RockX);
         KnifeArt = _scene.CreateObject("Knife");
@@ -188,7 +192,7 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        // in the close-up the hint stands over the stone and the slider across its foot, clear of his hands
+        // in the close-up the hint stands over the stone and the slider beside the knife, clear of his hands and the lines
         var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-1f, 11.4f), new Vector2(640, 70));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
@@ -222,7 +226,7 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(1f, 1.6f + attempt * 0.01f), new Vector2(560, 70));
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(6.4f, 8.6f + attempt * 0.01f), new Vector2(560, 70));
         var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);

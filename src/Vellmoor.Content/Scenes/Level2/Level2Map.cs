@@ -31,7 +31,7 @@ internal static class Level2Map
     public const float WellX = 236;
     public static readonly float[] LampPosts = { 120, 345 };
     /// <summary>The lit window's house, seen from the street's last stretch.</summary>
-    public const float LitHouseX = 468, LitHouseSeenFrom = 430;
+    public const float LitHouseX = 436, LitHouseSeenFrom = 440;
 
     /// <summary>The pull: the camera on the wall while it gives way.</summary>
     public const float PullViewX = WallX - 6, PullViewY = 15, PullViewSize = 29;

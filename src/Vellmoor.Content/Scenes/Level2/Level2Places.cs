@@ -70,7 +70,7 @@ internal static class Level2Places
         // its light on the street below, where the hero walks past it
         var spill = scene.CreateObject("Window light on the street").AddComponent<SpriteRenderer>();
         spill.Picture = Machines.Glow(Palette.Lamp, "lit.street").Register(scene.Runtime.Pictures);
-        spill.Transform.Position = new Vector2(LitHouseSeenFrom + at.X + 6, 0.4f);
+        spill.Transform.Position = new Vector2(LitHouseX + at.X, 0.4f);
         (spill.Size, spill.Pivot, spill.Color, spill.SortingOrder) = (new Vector2(60, 9), new Vector2(0.5f, 0.5f), new Color(1f, 1f, 1f, 0.3f), 32);
     }
 

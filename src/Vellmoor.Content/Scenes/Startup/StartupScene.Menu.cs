@@ -119,51 +119,22 @@ public static partial class StartupScene
 
     private static GameObject SettingsPanel(MenuKit kit, GameObject main, string name, GameLogoMenu logo, MainMenu menu, GameObject notice, bool second)
     {
-        var panel = MenuKit.Panel(main, name, new Vector2(1120, 820), new Vector2(300, -60));
-        panel.SetActive(false);
-        Text Words(int slot, Vector2 anchor, Vector2 size, Vector2 offset, float font = 36) =>
-            second ? kit.Mirror(slot, panel, anchor, size, offset, font) : kit.Slot(slot, panel, anchor, size, offset, font);
-        var top = new Vector2(0.5f, 0f);
-        Words(22, top, new Vector2(1000, 60), new Vector2(0, 50), 40);
-        var slider = MenuKit.Slider(panel, second ? "Volume Slider 2" : "Volume Slider", top, new Vector2(800, 24), new Vector2(0, 136));
-        slider.OnValueChanged.Bind(menu, second ? nameof(MainMenu.changeVolume) : nameof(MainMenu.changeVolume2));
-
-        Words(23, top, new Vector2(1000, 60), new Vector2(0, 196), 40);
-        var high = kit.Button(panel, second ? "High Quality 2" : "High Quality", top, new Vector2(380, 90), new Vector2(-210, 266), 26, highlight: true, mirror: second);
-        var low = kit.Button(panel, second ? "Low Quality 2" : "Low Quality", top, new Vector2(380, 90), new Vector2(210, 266), 27, highlight: true, mirror: second);
-        high.Button.OnClick.Bind(menu, nameof(MainMenu.High));
-        low.Button.OnClick.Bind(menu, nameof(MainMenu.Low));
-        SceneBasics.FollowQualityButtons(high.Button, low.Button);
-
-        Words(24, top, new Vector2(1000, 60), new Vector2(0, 386), 40);
-        var f30 = kit.Button(panel, second ? "FPS 30 2" : "FPS 30", top, new Vector2(320, 150), new Vector2(-340, 466), 28, highlight: true, fontSize: 28, mirror: second);
-        var f60 = kit.Button(panel, second ? "FPS 60 2" : "FPS 60", top, new Vector2(320, 150), new Vector2(0, 466), 29, highlight: true, fontSize: 28, mirror: second);
-        var f120 = kit.Button(panel, second ? "FPS 120 2" : "FPS 120", top, new Vector2(320, 150), new Vector2(340, 466), 30, highlight: true, fontSize: 22, mirror: second);
-        f30.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_30));
-        f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
-        f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
-        // the language, here as on the first start, in the card's top corners: each button named in its own language
         var suffix = second ? " 2" : "";
-        kit.Button(panel, "Settings English" + suffix, top, new Vector2(190, 64), new Vector2(-435, 50), -1, "English", fontSize: 28)
-            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
-        kit.Button(panel, "Settings Farsi" + suffix, top, new Vector2(190, 64), new Vector2(435, 50), -1, "ﯽﺳﺭﺎﻓ", fontSize: 30)
-            .Button.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
-        var back = kit.Button(panel, second ? "Settings Back 2" : "Settings Back", new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(-190, -50), 25, mirror: second);
-        MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel, notice });
-
-        if (second)
-        {
-            menu.VolumeSlider_2 = slider;
-            (menu.HighQuality_BG_2, menu.LowQuality_BG_2) = (high.Highlight, low.Highlight);
-            (menu.Fps_30_BG_2, menu.Fps_60_BG_2, menu.Fps_120_BG_2) = (f30.Highlight, f60.Highlight, f120.Highlight);
-        }
-        else
-        {
-            menu.VolumeSlider = slider;
-            (menu.HighQuality_BG_1, menu.LowQuality_BG_1) = (high.Highlight, low.Highlight);
-            (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (f30.Highlight, f60.Highlight, f120.Highlight);
-        }
-        return panel;
+        var card = SettingsCard.Build(kit, main, name, new Vector2(300, -60), menu, new SettingsCardSlots(22, 23, 24, 26, 27, 28, 29, 30),
+            part => part switch
+            {
+                "Volume" => "Volume Slider",
+                "High" => "High Quality",
+                "Low" => "Low Quality",
+                "English" or "Farsi" => "Settings " + part,
+                _ => "FPS " + part,
+            } + suffix, mirror: second);
+        SceneBasics.FollowQualityButtons(card.High.Button, card.Low.Button);
+        card.English.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
+        card.Farsi.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
+        var back = kit.Button(card.Panel, "Settings Back" + suffix, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(-190, -50), 25, mirror: second);
+        MenuKit.Navigate(back.Button, Array.Empty<GameObject?>(), new GameObject?[] { card.Panel, notice });
+        return card.Panel;
     }
 
     private static GameObject AboutPanel(MenuKit kit, GameObject main, GameLogoMenu logo, MainMenu menu)
