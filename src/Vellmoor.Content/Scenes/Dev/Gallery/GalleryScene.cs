@@ -17,6 +17,7 @@ public static class GalleryScene
     {
         "Landscape and weather", "Trees and ground", "Buildings and machines", "Water, crossings and fire",
         "Skies and fog", "Interface", "Item icons and overlays", "Palette and type", "Sounds", "The glitch",
+        "The skin in every state",
     };
 
     public static void Build(Scene scene)
@@ -49,6 +50,7 @@ public static class GalleryScene
         GalleryUiPages.PaletteAndType(pages[7]);
         GalleryUiPages.Sounds(pages[8], show);
         GalleryGlitch.Build(pages[9], glitch);
+        GallerySkinPage.Build(pages[10]);
         show.Pages = new GameObject[pages.Length];
         show.Labels = new GameObject[pages.Length];
         for (var i = 0; i < pages.Length; i++)
