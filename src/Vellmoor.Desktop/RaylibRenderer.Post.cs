@@ -8,12 +8,12 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// Post-processing: a material's shader drawn over the frame so far. The frame's finish (<see cref="FrameFinish"/>)
-/// is one full-screen pass; at high quality it first takes the frame's bright parts at a quarter of its size and
+/// is one full-screen pass; at high quality it first takes the frame's bright parts at an eighth of its size and
 /// blurs them there (across, then down) for the bloom it adds back.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
-    private const int BloomDivisor = 4;
+    private const int BloomDivisor = 8;
     private const string BrightShader = "BloomBright", BlurShader = "BloomBlur";
     private RenderTexture2D _bloomA, _bloomB;
     private bool _hasBloom;
