@@ -328,4 +328,27 @@ public class KeyControlTests
         ControlBindings.Reset(settings);
         Assert.Equal(ControlRole.Attack, ControlBindings.RoleOf(settings, KeyCode.Space));
     }
+    [Fact]
+    public void A_key_cap_widens_to_a_long_key_name_and_keeps_it_on_one_line()
+    {
+        Button? knife = null;
+        using var w = new World(s =>
+        {
+            var r = s.CreateObject("hero").AddComponent<Recorder>();
+            var canvas = UiFixture.Canvas(s);
+            knife = Role(s, canvas, "knife", ControlRole.Attack, r, 1500);
+            var cap = UiFixture.Box(s, "cap", knife.GameObject, 0, 0, 30, 40);
+            var hint = knife.GameObject.AddComponent<ControlHint>();
+            (hint.Role, hint.Backing, hint.Label) = (ControlRole.Attack, cap, UiFixture.Box(s, "label", cap, 0, 0, 26, 36).AddComponent<Text>());
+            hint.Label.FontSize = 26;
+        });
+        var hint = knife!.GetComponent<ControlHint>()!;
+        Key(w, KeyCode.Space, true);
+        Key(w, KeyCode.Space, false);
+        Assert.Equal("Space", hint.Label!.Content);
+        var capWidth = hint.Backing!.GetComponent<UiRect>()!.Size.X;
+        var labelWidth = hint.Label.GameObject.GetComponent<UiRect>()!.Size.X;
+        var line = Assert.Single(hint.Label.LinesFor(labelWidth));
+        Assert.True(capWidth > line.Width && labelWidth >= line.Width, $"cap {capWidth}, label {labelWidth}, name {line.Width}");
+    }
 }
