@@ -52,6 +52,7 @@ public static class CommandLine
         if (o.BenchLevel1) return Level1Bench.Run(o);
         if (o.BenchLevel5) return Level5Bench.Run(o);
         if (o.BenchInterlude) return InterludeBench.Run(o);
+        if (o.BenchFloor || o.BenchFloorCheck) return FloorBench.Run(o, o.BenchFloorCheck);
         if (o.BenchLaunchBare) return LaunchBench.Bare(o);
         return DesktopHost.Run(o);
     }

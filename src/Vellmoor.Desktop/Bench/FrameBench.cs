@@ -88,11 +88,13 @@ internal static class FrameBench
         Raylib.EndDrawing();
     }
 
-    internal static DrawList Copy(DrawList from)
+    /// <summary>A copy of a draw list that keeps its own points; <paramref name="keep"/> picks the commands kept (all when null).</summary>
+    internal static DrawList Copy(DrawList from, Predicate<int>? keep = null)
     {
         var to = new DrawList { Camera = from.Camera };
         for (var i = 0; i < from.Count; i++)
         {
+            if (keep != null && !keep(i)) continue;
             ref var src = ref from[i];
             ref var dst = ref to.Add(src.Kind, src.Space);
             dst = src;

@@ -9,7 +9,10 @@ namespace Vellmoor.Desktop;
 /// </summary>
 internal static class Level1Bench
 {
-    public static int Run(Options o) => LevelFrameBench.Run(o, 1, "level 1", "busiest", stage =>
+    public static int Run(Options o) => LevelFrameBench.Run(o, 1, "level 1", "busiest", Prepare);
+
+    /// <summary>Brings the story to the moment measured; what to do before each measured frame (or null).</summary>
+    internal static Action? Prepare(LevelFrameBench.Stage stage)
     {
         // the story up to the creatures' ground: the opening played, the knife out, the hero among them
         var scene = stage.Runtime.ActiveScene;
@@ -25,5 +28,5 @@ internal static class Level1Bench
             if (flashes is { IsFlashing: false }) flashes.Flash();
             if (black is { IsFlashing: false }) black.Flash();
         };
-    });
+    }
 }

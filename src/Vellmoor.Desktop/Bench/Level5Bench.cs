@@ -10,7 +10,10 @@ namespace Vellmoor.Desktop;
 /// </summary>
 internal static class Level5Bench
 {
-    public static int Run(Options o) => LevelFrameBench.Run(o, 7, "level 5", "closing-sequence", stage =>
+    public static int Run(Options o) => LevelFrameBench.Run(o, 7, "level 5", "closing-sequence", Prepare);
+
+    /// <summary>Brings the story to the moment measured; what to do before each measured frame (or null).</summary>
+    internal static Action? Prepare(LevelFrameBench.Stage stage)
     {
         // aboard, pushed off, and on into the closing sequence with its lines and the first step of the dusk
         var hero = stage.Runtime.ActiveScene.FindComponent<TovrenCharacter2>()!;
@@ -22,5 +25,5 @@ internal static class Level5Bench
         hero.ObjectsInScene[Level5Scene.ClosingSlot]!.SetActive(true);
         stage.Frames(1300);
         return null;
-    });
+    }
 }

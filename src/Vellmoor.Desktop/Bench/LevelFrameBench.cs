@@ -30,20 +30,29 @@ internal static class LevelFrameBench
         }
     }
 
-    /// <summary>Builds level <paramref name="index"/> from the menu; <paramref name="prepare"/> brings the story to
-    /// the moment to measure and returns what to do before each measured frame (or null).</summary>
-    public static int Run(Options o, int index, string name, string moment, Func<Stage, Action?> prepare)
+    /// <summary>The window, a renderer and the game's runtime on a data folder of this process, with the stage that
+    /// steps its frames; null when the window does not open.</summary>
+    internal static (EngineRuntime Runtime, RaylibRenderer Renderer, Letterbox Box, Stage Stage, string Data)? Open(Options o)
     {
-        if (!DesktopHost.OpenWindow(o, out var frameW, out var frameH)) return 1;
+        if (!DesktopHost.OpenWindow(o, out var frameW, out var frameH)) return null;
         var renderer = DesktopHost.CreateRenderer(o, frameW, frameH, new Log());
         var data = Path.Combine(Path.GetTempPath(), "vellmoor-bench-" + Environment.ProcessId);
-        using var rt = new EngineRuntime(new RuntimeOptions { Scenes = GameScenes.Create(), Platform = new HeadlessPlatformServices(data), Render = renderer, Random = new SystemRandom(1) });
+        var rt = new EngineRuntime(new RuntimeOptions { Scenes = GameScenes.Create(), Platform = new HeadlessPlatformServices(data), Render = renderer, Random = new SystemRandom(1) });
         var pictures = rt.Pictures;
         renderer.PictureSource = id => pictures.Contains(id) ? (pictures.Width(id), pictures.Height(id), pictures.Pixels(id)) : null;
         rt.ScreenSize = new System.Numerics.Vector2(frameW, frameH);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frameW, frameH);
         var input = new InputSnapshot();
-        var stage = new Stage(rt, () => FrameBench.GameFrame(rt, renderer, box, input));
+        return (rt, renderer, box, new Stage(rt, () => FrameBench.GameFrame(rt, renderer, box, input)), data);
+    }
+
+    /// <summary>Builds level <paramref name="index"/> from the menu; <paramref name="prepare"/> brings the story to
+    /// the moment to measure and returns what to do before each measured frame (or null).</summary>
+    public static int Run(Options o, int index, string name, string moment, Func<Stage, Action?> prepare)
+    {
+        if (Open(o) is not { } w) return 1;
+        var (rt, renderer, box, stage, data) = w;
+        using var _ = rt;
 
         rt.LoadNow(0);
         stage.Frames(1);
