@@ -8,12 +8,14 @@ trap 'rm -rf "$out"' EXIT
 dotnet publish src/Vellmoor.Desktop -c Release -r linux-x64 -p:DebugType=embedded -o "$out/bin" >/dev/null
 # the game's caches (its pictures, the GL driver's shaders) in a folder of this run, so a first start can be made
 export XDG_CACHE_HOME="$out/cache"
-run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1|level 5|interlude|floor'; }
+run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1|level 5|interlude|floor|post:'; }
 run --bench-frame
 # the floor: every level's busiest frame with the game's passes against the fewest its picture needs
 run --bench-floor
 # level 1: its build from the menu with its first drawn frame, and its busiest frame
 for i in 1 2 3; do run --bench-level1; done
+# what each pass of the frame's finish costs, against the frame without post-processing
+run --bench-post
 # level 5: its build from the menu, and a frame of its closing sequence
 for i in 1 2 3; do run --bench-level5; done
 # the interlude: the raft drifting on the night sea

@@ -50,6 +50,7 @@ public static class CommandLine
         if (o.Scenario != null) return WindowScenario.Run(o);
         if (o.BenchFrame) return FrameBench.Run(o);
         if (o.BenchLevel1) return Level1Bench.Run(o);
+        if (o.BenchPost) return PostBench.Run(o);
         if (o.BenchLevel5) return Level5Bench.Run(o);
         if (o.BenchInterlude) return InterludeBench.Run(o);
         if (o.BenchFloor || o.BenchFloorCheck) return FloorBench.Run(o, o.BenchFloorCheck);

@@ -81,6 +81,8 @@ public static class DesktopHost
         var exit = 0;
         var warmed = false;
         var smoke = o.SmokeDir != null ? new SmokeRun(o.SmokeDir, scenes.Count) : null;
+        // a picture of the frame is read from the frame texture, so the last pass keeps to it
+        if (smoke != null || o.Screenshot != null || o.Record != null) renderer.DrawsToWindow = false;
         var soak = o.SoakMinutes is { } soakMinutes ? new SoakRun(soakMinutes, o.SoakSeed, Console.Out) : null;
         // Closed from outside (a terminal's Ctrl+C, the desktop logging out): finish the frame, save and end cleanly.
         var stop = false;
@@ -262,9 +264,15 @@ public static class DesktopHost
         return renderer;
     }
 
-    /// <summary>Draws the frame texture letterboxed into the window.</summary>
+    /// <summary>Draws the frame texture letterboxed into the window (unless the frame's last pass drew it there itself).</summary>
     internal static void Present(RaylibRenderer renderer, Letterbox box, float brightness = 1f)
     {
+        renderer.Brightness = brightness; // a finish that writes the window brightens in its own pass, from the next frame
+        if (renderer.DrewToWindow)
+        {
+            if (brightness < 0.999f) Brighten(renderer, box, brightness);
+            return;
+        }
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Translucent drawing leaves the frame's alpha below 1; the frame is copied, not blended, into the window.
         Rlgl.DrawRenderBatchActive();

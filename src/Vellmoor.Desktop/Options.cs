@@ -38,9 +38,9 @@ public sealed class Options
     /// <summary>Minutes of random play in the window, printing the memory curve (--soak).</summary>
     public double? SoakMinutes;
     public int SoakSeed = 1;
-    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude, BenchFloor, BenchFloorCheck;
+    public bool BenchFrame, BenchLaunch, BenchLaunchBare, BenchLevel1, BenchLevel5, BenchInterlude, BenchFloor, BenchFloorCheck, BenchPost;
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
-    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude || BenchFloor || BenchFloorCheck;
+    public bool Unthrottled => BenchFrame || BenchLevel1 || BenchLevel5 || BenchInterlude || BenchFloor || BenchFloorCheck || BenchPost;
 
     public const string Usage = """
         usage: Vellmoor [options]
@@ -68,6 +68,7 @@ public sealed class Options
           --bench-level5         level 5's build time from the menu, and a closing-sequence frame against a bare replay
           --bench-interlude      a frame of the raft drifting after level 1, against a bare replay
           --bench-floor          every level's busiest frame against its fewest passes (--bench-floor-check: the short form)
+          --bench-post           what each pass of the frame's finish costs, against the frame without post-processing
           --bench-launch         time from launch to the first drawn frame (--bench-launch-bare: a bare window)
           --export-sounds DIR    write every sound and a minute of each level's bed as 48 kHz WAV files, then exit
           --write-icon FILE      write the game's icon as FILE (.png, .icns or .ico) and exit (no window needed)
@@ -152,6 +153,7 @@ public sealed class Options
                 case "--bench-interlude": o.BenchInterlude = true; break;
                 case "--bench-floor": o.BenchFloor = true; break;
                 case "--bench-floor-check": o.BenchFloorCheck = true; break;
+                case "--bench-post": o.BenchPost = true; break;
                 case "--bench-launch": o.BenchLaunch = true; break;
                 case "--bench-launch-bare": o.BenchLaunchBare = true; break;
                 case "--help" or "-h": o.Help = true; break;

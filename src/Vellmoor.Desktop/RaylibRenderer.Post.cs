@@ -8,12 +8,12 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// Post-processing: a material's shader drawn over the frame so far. The frame's finish (<see cref="FrameFinish"/>)
-/// is one full-screen pass; at high quality it first takes the frame's bright parts at a quarter of its size and
+/// is one full-screen pass; at high quality it first takes the frame's bright parts at an eighth of its size and
 /// blurs them there (across, then down) for the bloom it adds back.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
-    private const int BloomDivisor = 4;
+    private const int BloomDivisor = 8;
     private const string BrightShader = "BloomBright", BlurShader = "BloomBlur";
     private RenderTexture2D _bloomA, _bloomB;
     private bool _hasBloom;
@@ -21,15 +21,79 @@ public sealed partial class RaylibRenderer
     /// <summary>Whether the finish adds its bloom (the bench and the gallery switch it off to compare).</summary>
     public bool FinishBloom { get; set; } = true;
 
-    private void PostProcess(Material m)
+    /// <summary>Whether the last post-process may draw straight into the window (off where a picture of the frame is
+    /// saved: the scenarios, the smoke run, a screenshot, which read the frame texture).</summary>
+    public bool DrawsToWindow { get; set; } = true;
+    /// <summary>True when the last frame's last pass wrote the window itself, so there is no frame texture to present.</summary>
+    public bool DrewToWindow { get; private set; }
+    /// <summary>The player's brightness, worked into the finish when it writes the window.</summary>
+    public float Brightness { get; set; } = 1f;
+
+    private bool _direct;
+    private Letterbox _box;
+
+    /// <summary>The index of the frame's last post-process that will draw, or -1.</summary>
+    private int LastPost(DrawList list)
     {
-        if (Shader(m.Shader) is not { } sh) return;
-        var high = Quality > 0;
+        var last = -1;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.PostProcess && Draws(ref list[i])) last = i;
+        return last;
+    }
+
+    /// <summary>Whether a post-process draws this frame: at this quality, and with a shader that compiled.</summary>
+    private bool Draws(ref DrawCommand c) =>
+        c.Material != null && !SkipPost && (Quality > 0 || c.Material.KeepAtLowQuality) && Compiled(c.Material) != null;
+
+    /// <summary>The shader variant a material draws with: the finish is built with only the parts it uses.</summary>
+    private Shader? Compiled(Material m) => m.Shader == FrameFinish.ShaderName ? Finish(m) : Shader(m.Shader);
+
+    private static readonly string[] FinishPartNames = { "SMOOTH", "SOFT", "GRAIN", "BLOOM" };
+    private readonly Shader?[] _finishVariants = new Shader?[16];
+    private readonly bool[] _finishBuilt = new bool[16];
+
+    /// <summary>The finish's variant for the parts in use, built once (the frame loop allocates nothing).</summary>
+    private Shader? Finish(Material m)
+    {
+        var parts = 0;
+        if (Quality > 0)
+        {
+            if (m.GetFloat(FrameFinish.SmoothSwitch) > 0.5f) parts |= 1;
+            if (m.GetFloat(FrameFinish.SoftProperty) > 0) parts |= 2;
+            if (m.GetFloat(FrameFinish.GrainProperty) > 0) parts |= 4;
+            if (FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0) parts |= 8;
+        }
+        if (_finishBuilt[parts]) return _finishVariants[parts];
+        var names = new List<string>();
+        for (var b = 0; b < FinishPartNames.Length; b++)
+            if ((parts & (1 << b)) != 0) names.Add(FinishPartNames[b]);
+        _finishBuilt[parts] = true;
+        return _finishVariants[parts] = Shader(m.Shader, string.Join(' ', names));
+    }
+
+    private void PostProcess(Material m, bool last)
+    {
+        if (Compiled(m) is not { } sh) return;
         var finish = m.Shader == FrameFinish.ShaderName;
-        if (finish && high && FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0) Bloom(m.GetFloat(FrameFinish.ThresholdProperty));
+        var bloom = finish && Quality > 0 && FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0;
+        if (bloom) Bloom(m.GetFloat(FrameFinish.ThresholdProperty));
         SetValues(sh, m);
+        var toWindow = last && DrawsToWindow;
+        if (toWindow && finish && Brightness > 1.001f)
+        {
+            var loc = Location(sh, FrameFinish.ExposureProperty);
+            if (loc >= 0) Raylib.SetShaderValue(sh, loc, m.GetFloat(FrameFinish.ExposureProperty) * Brightness, ShaderUniformDataType.Float);
+        }
         Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(_spare);
+        if (toWindow)
+        {
+            _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
+            Raylib.ClearBackground(RColor.Black);
+        }
+        else Raylib.BeginTextureMode(_spare);
+        // the pass is copied, not blended: translucent drawing leaves the frame's alpha below 1
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(sh);
         // samplers are bound once the shader is in use; each takes the next texture unit after the frame's
         foreach (var (name, id) in m.Pictures)
@@ -37,18 +101,50 @@ public sealed partial class RaylibRenderer
             var loc = Location(sh, name);
             if (loc >= 0 && TryPicture(id, out var tex)) Raylib.SetShaderValueTexture(sh, loc, tex);
         }
-        if (finish)
+        if (bloom && _hasBloom)
         {
             var loc = Location(sh, "_BloomTex");
-            if (loc >= 0 && _hasBloom) Raylib.SetShaderValueTexture(sh, loc, _bloomA.Texture);
-            var on = Location(sh, FrameFinish.BloomProperty);
-            if (on >= 0 && !(high && FinishBloom && _hasBloom)) Raylib.SetShaderValue(sh, on, 0f, ShaderUniformDataType.Float);
+            if (loc >= 0) Raylib.SetShaderValueTexture(sh, loc, _bloomA.Texture);
         }
-        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RColor.White);
+        if (toWindow)
+            Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Width, -Height),
+                new Rectangle(_box.OffsetX, _box.OffsetY, _box.Width, _box.Height), Vector2.Zero, 0, RColor.White);
+        else Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RColor.White);
         Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (toWindow)
+        {
+            // what follows (the canvases) is drawn straight into the window, through the letterbox
+            _direct = true;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(_box.OffsetX, _box.OffsetY, 0);
+            Rlgl.Scalef(_box.Scale, _box.Scale, 1);
+            return;
+        }
         Raylib.EndTextureMode();
         (_frame, _spare) = (_spare, _frame);
         Raylib.BeginTextureMode(_frame);
+    }
+
+    /// <summary>Clips to a rectangle of the frame, in the window's pixels once the frame is drawn there.</summary>
+    private void Scissor(Rectangle r)
+    {
+        if (_direct) r = new Rectangle(_box.OffsetX + r.X * _box.Scale, _box.OffsetY + r.Y * _box.Scale, r.Width * _box.Scale, r.Height * _box.Scale);
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    /// <summary>Ends the frame: the frame texture, or the window's letterbox transform when the last pass drew there.</summary>
+    private void EndFrame()
+    {
+        if (_direct)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+        else Raylib.EndTextureMode();
+        DrewToWindow = _direct;
+        _direct = false;
     }
 
     /// <summary>The frame's bright parts into <c>_bloomA</c>, a quarter of the frame's size, blurred.</summary>
@@ -107,11 +203,19 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    /// <summary>The compiled shader of a name (once; null, with one warning, when it does not compile).</summary>
-    private Shader? Shader(string name)
+    /// <summary>The compiled shader of a name, with the parts <paramref name="defines"/> names switched on (once; null, with one warning, when it does not compile).</summary>
+    private Shader? Shader(string name, string defines = "")
     {
-        if (_shaders.TryGetValue(name, out var shader)) return shader;
+        var key = defines.Length == 0 ? name : name + "|" + defines;
+        if (_shaders.TryGetValue(key, out var shader)) return shader;
         var src = ShaderSource?.Invoke(name);
+        if (src != null && defines.Length > 0)
+        {
+            var eol = src.IndexOf('\n', StringComparison.Ordinal) + 1;
+            var lines = "";
+            foreach (var d in defines.Split(' ', StringSplitOptions.RemoveEmptyEntries)) lines += "#define " + d + "\n";
+            src = src[..eol] + lines + src[eol..];
+        }
         Shader? loaded = null;
         if (src != null)
         {
@@ -119,15 +223,18 @@ public sealed partial class RaylibRenderer
             if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) loaded = s;
             else Warn?.Invoke($"The shader \"{name}\" did not compile; the frame is drawn without it.");
         }
-        _shaders[name] = loaded;
+        _shaders[key] = loaded;
         return loaded;
     }
 
-    /// <summary>Compiles a shader and lists the uniforms it declares that the driver cannot find (unused or misspelt).</summary>
+    /// <summary>Compiles a shader with every part it can switch on (its <c>#ifdef</c> names) and lists the uniforms it
+    /// declares that the driver cannot find (unused or misspelt).</summary>
     public IReadOnlyList<string> CheckShader(string name, IEnumerable<string> uniforms)
     {
         var missing = new List<string>();
-        if (Shader(name) is not { } sh)
+        var all = string.Join(' ', System.Text.RegularExpressions.Regex.Matches(ShaderSource?.Invoke(name) ?? "", @"^#ifdef\s+(\w+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(x => x.Groups[1].Value).Distinct());
+        if (Shader(name, all) is not { } sh)
         {
             missing.Add("(does not compile)");
             return missing;

@@ -41,6 +41,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The fragment shader source of a material's shader name.</summary>
     public Func<string, string?>? ShaderSource { get; set; }
     public int LastDrawCalls { get; private set; }
+    /// <summary>Draws no post-processing at all (the bench's frame to compare against).</summary>
+    public bool SkipPost { get; set; }
     /// <summary>The fonts loaded and their characters, for the log.</summary>
     public string FontSummary => _text?.Summary() ?? "raylib's built-in font";
     /// <summary>Where the renderer reports a problem (a shader that does not compile).</summary>
@@ -70,14 +72,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground(C(_view.Background.A <= 0 ? EColor.Black : _view.Background));
         _clips.Clear();
+        var lastPost = LastPost(list);
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
             if (c.Kind == DrawKind.RimPush) DrawRim(list, i);
+            else if (c.Kind == DrawKind.PostProcess) { if (Draws(ref c)) PostProcess(c.Material!, i == lastPost); }
             else DrawOne(ref c);
         }
         if (_clips.Count > 0) Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
+        EndFrame();
         LastDrawCalls = list.Count;
     }
 
@@ -102,17 +106,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
                     var s = S(c.Space);
                     var r = new Rectangle(p.X, p.Y, c.Size.X * s, c.Size.Y * s);
                     _clips.Push(r);
-                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                    Scissor(r);
                     break;
                 }
             case DrawKind.ClipPop:
                 // back to the clip around this one, if any
                 if (_clips.Count > 0) _clips.Pop();
-                if (_clips.TryPeek(out var outer)) Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
+                if (_clips.TryPeek(out var outer)) Scissor(outer);
                 else Raylib.EndScissorMode();
-                break;
-            case DrawKind.PostProcess:
-                if (c.Material != null && (Quality > 0 || c.Material.KeepAtLowQuality)) PostProcess(c.Material);
                 break;
         }
     }

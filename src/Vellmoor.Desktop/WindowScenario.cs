@@ -36,6 +36,7 @@ internal sealed class WindowScenario : IScenarioScreen
             if (e.Kind != LogKind.Log) Console.Error.WriteLine($"[{e.Kind}] {e.Message}");
         };
         var renderer = DesktopHost.CreateRenderer(o, frameW, frameH, log);
+        renderer.DrawsToWindow = false; // its screenshots read the frame texture
         int exit;
         using (var host = new HeadlessHost(GameScenes.Create(), o.DataDir, render: renderer))
         {

@@ -36,13 +36,15 @@ public readonly record struct ColorGrade(Color Lift, Color Gain, float Exposure 
 /// <summary>
 /// The finish of every frame of a scene, on its camera: the look's grade and a vignette at every quality; at
 /// high quality also bloom from the bright parts, edge smoothing, soft far and near planes and a fine grain.
-/// The window draws all of it in one full-screen pass after the bloom's small blurs; a host without shaders
-/// draws the frame as it is.
+/// The window draws all of it in one full-screen pass after the bloom's small blurs, built with only the parts
+/// in use (a grain of 0, softness of 0 or bloom of 0 costs nothing); a host without shaders draws the frame as it is.
 /// </summary>
 public sealed class FrameFinish : PostProcessEffect
 {
     public const string ShaderName = "Finish";
-    public const string HighProperty = "_High", SmoothProperty = "_Smooth", BloomProperty = "_Bloom", ThresholdProperty = "_Threshold";
+    /// <summary>Switches the window reads to build the pass, not values the shader takes.</summary>
+    public const string SmoothSwitch = "_Smooth";
+    public const string BloomProperty = "_Bloom", ThresholdProperty = "_Threshold";
     public const string LiftProperty = "_Lift", GainProperty = "_Gain", ExposureProperty = "_Exposure";
     public const string SaturationProperty = "_Saturation", ContrastProperty = "_Contrast";
     public const string VignetteProperty = "_Vignette", GrainProperty = "_Grain", SoftProperty = "_Soft", TimeProperty = "_Time";
@@ -50,7 +52,7 @@ public sealed class FrameFinish : PostProcessEffect
     public ColorGrade Grade = ColorGrade.None;
     /// <summary>How much of the blurred bright parts is added back, and how bright a part must be to glow.</summary>
     public float Bloom = 0.55f, Threshold = 0.62f;
-    public float Vignette = 0.55f;
+    public float Vignette = 0.4f;
     public float Grain = 0.025f;
     /// <summary>How soft the far and near planes are, 0 sharp to 1.</summary>
     public float Soft = 0.45f;
@@ -65,8 +67,7 @@ public sealed class FrameFinish : PostProcessEffect
     protected internal override void OnRenderImage(PostProcessContext context)
     {
         var m = _material;
-        m.SetFloat(HighProperty, Runtime.Platform.QualityLevel > 0 ? 1f : 0f);
-        m.SetFloat(SmoothProperty, Smooth ? 1f : 0f);
+        m.SetFloat(SmoothSwitch, Smooth ? 1f : 0f);
         m.SetFloat(BloomProperty, Bloom);
         m.SetFloat(ThresholdProperty, Threshold);
         m.SetColor(LiftProperty, Grade.Lift);

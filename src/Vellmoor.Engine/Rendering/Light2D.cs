@@ -11,7 +11,7 @@ namespace Vellmoor.Engine;
 public sealed class Light2D : Component, IWorldDrawable, IWorldBounds
 {
     public Color Color = new(1f, 0.78f, 0.45f, 1f);
-    /// <summary>How far it reaches, in world units.</summary>
+    /// <summary>How far it reaches, in the object's units (it grows with the object's scale).</summary>
     public float Radius = 30f;
     /// <summary>How strong the centre is (the colour's alpha is multiplied by it); above 1 it saturates.</summary>
     public float Intensity = 0.5f;
@@ -29,6 +29,16 @@ public sealed class Light2D : Component, IWorldDrawable, IWorldBounds
     private float _seed = -1;
 
     public Vector2 Position => Transform.Position + Offset;
+
+    /// <summary>How far it reaches in world units.</summary>
+    public float Reaches
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
 
     /// <summary>The strength now, with its flicker (a smooth mix of slow waves, the same on every quality).</summary>
     public float Strength
@@ -48,8 +58,9 @@ public sealed class Light2D : Component, IWorldDrawable, IWorldBounds
     {
         var d = point - Position;
         var dist = d.Length();
-        if (dist >= Radius) return 0f;
-        var k = 1f - dist / Radius;
+        var radius = Reaches;
+        if (dist >= radius) return 0f;
+        var k = 1f - dist / radius;
         k *= k;
         if (ConeAngle > 0 && dist > 1e-3f)
         {
@@ -66,8 +77,9 @@ public sealed class Light2D : Component, IWorldDrawable, IWorldBounds
     public bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
     {
         var p = Position;
-        min = p - new Vector2(Radius);
-        max = p + new Vector2(Radius);
+        var r = Reaches;
+        min = p - new Vector2(r);
+        max = p + new Vector2(r);
         return true;
     }
 
@@ -77,7 +89,7 @@ public sealed class Light2D : Component, IWorldDrawable, IWorldBounds
         if (s <= 0.003f || Radius <= 0) return;
         ref var c = ref list.Add(DrawKind.Light, DrawSpace.World);
         c.Position = Position;
-        c.Radius = Radius;
+        c.Radius = Reaches;
         c.Color = Color.WithAlpha(Math.Clamp(Color.A * s, 0f, 1f));
         c.Thickness = ConeAngle;
         c.Rotation = Direction;

@@ -69,6 +69,6 @@ public class FinishTests
         // the looks differ where the storyboard says they do: the facility's highlights warm, the aftermath nearly grey, the dawn lifted
         Assert.True(Grades.Facility.Gain.R > Grades.Facility.Gain.B + 0.15f);
         Assert.True(Grades.Aftermath.Saturation < 0.4f);
-        Assert.True(Grades.Dawn.Lift.B > Grades.Shore.Lift.B * 1.5f);
+        Assert.True(Grades.Dawn.Lift.G > Grades.Shore.Lift.G + 0.02f && Grades.Dawn.Saturation < Grades.Shore.Saturation);
     }
 }

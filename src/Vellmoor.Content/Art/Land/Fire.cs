@@ -60,6 +60,11 @@ public static class Fire
         glow.Transform.LocalPosition = new Vector2(0, 0.8f);
         glow.SortingOrder = order - 1;
 
+        // its light reaches the ground, the fog and the figures around it, with the flames' flicker
+        var light = root.CreateChild("Light").AddComponent<Light2D>();
+        light.Transform.LocalPosition = new Vector2(0, 1.2f);
+        (light.Color, light.Radius, light.Intensity, light.Flicker) = (Palette.Fire, 11f, 0.32f, 0.6f);
+
         var logs = root.CreateChild("Logs").AddComponent<SpriteRenderer>();
         logs.Picture = Logs().Register(pictures);
         logs.Size = new Vector2(2f, 0.6f);

@@ -9,16 +9,16 @@ namespace Vellmoor.Content.Art.Look;
 public static class Grades
 {
     /// <summary>The storm shore and the menus: cold blue-grey.</summary>
-    public static readonly ColorGrade Shore = new(new Color(0.018f, 0.026f, 0.045f), new Color(0.9f, 0.95f, 1.04f), 1.04f, 0.82f, 1.06f);
+    public static readonly ColorGrade Shore = new(new Color(0.034f, 0.042f, 0.062f), new Color(0.9f, 0.95f, 1.04f), 1.04f, 0.82f, 1.06f);
 
     /// <summary>The village street: a colder, greyer night, the lit window's warmth kept.</summary>
-    public static readonly ColorGrade Village = new(new Color(0.024f, 0.022f, 0.036f), new Color(0.97f, 0.95f, 0.97f), 1.05f, 0.78f, 1.08f);
+    public static readonly ColorGrade Village = new(new Color(0.05f, 0.048f, 0.066f), new Color(0.97f, 0.95f, 0.97f), 1.05f, 0.78f, 1.06f);
 
     /// <summary>The forest: a green-grey dark under the trees.</summary>
-    public static readonly ColorGrade Forest = new(new Color(0.014f, 0.03f, 0.026f), new Color(0.9f, 1f, 0.92f), 1.06f, 0.86f, 1.05f);
+    public static readonly ColorGrade Forest = new(new Color(0.028f, 0.044f, 0.04f), new Color(0.9f, 1f, 0.92f), 1.06f, 0.86f, 1.05f);
 
     /// <summary>The facility: sodium light on concrete, warm highlights over cold grey shadows.</summary>
-    public static readonly ColorGrade Facility = new(new Color(0.024f, 0.026f, 0.032f), new Color(1.04f, 0.92f, 0.76f), 1.06f, 0.8f, 1.1f);
+    public static readonly ColorGrade Facility = new(new Color(0.054f, 0.054f, 0.06f), new Color(1.04f, 0.92f, 0.76f), 1.06f, 0.8f, 1.08f);
 
     /// <summary>The crossing at dawn: pale and soft, the first cold light.</summary>
     public static readonly ColorGrade Dawn = new(new Color(0.07f, 0.075f, 0.09f), new Color(0.98f, 0.99f, 1.02f), 1.02f, 0.72f, 0.94f);

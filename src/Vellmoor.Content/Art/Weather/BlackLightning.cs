@@ -37,6 +37,9 @@ public sealed class BlackLightning : Behaviour, IWorldDrawable
     /// <summary>Whether the bolt is in the sky now.</summary>
     public bool BoltShowing => _age < (BoltSeconds > 0 ? MathF.Min(BoltSeconds, Duration) : Duration * 0.6f);
 
+    /// <summary>How dark the screen is now, 0 to 1 (the figures' rims and bands grow with it).</summary>
+    public float Level => Envelope(_age);
+
     public void Flash()
     {
         _age = 0;

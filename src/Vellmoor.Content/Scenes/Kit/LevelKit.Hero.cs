@@ -62,6 +62,7 @@ public sealed partial class LevelKit
         MainCamera.Background = Palette.NightDeep;
         Finish = FilmLook.On(main, Look.Grade);
         Glitch = GlitchLook.On(main);
+        main.AddComponent<FrameNotes>();
         var rest = main.AddComponent<GlitchRest>();
         rest.Glitch = Glitch;
 
@@ -107,6 +108,7 @@ public sealed partial class LevelKit
     {
         var hud = Hud(controller, move, knife);
         HeroLight = DarkLookLight(controller.GameObject);
+        Readable(controller.GameObject);
         Player = LevelHero.Of(controller, move, hud);
         CameraRig.Follow = controller.Transform;
         var start = FirstFraming(feet);

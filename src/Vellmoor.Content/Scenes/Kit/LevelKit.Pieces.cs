@@ -36,6 +36,7 @@ public sealed partial class LevelKit
         e.audioSource = e.GameObject.AddComponent<AudioSource>();
         e.audioSource.PlayOnAwake = false;
         HeroSounds.Wire(e);
+        Readable(e.GameObject);
         settings?.Invoke(e);
         return e;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellmoor.Content.Scenes.Dev.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Content.Scenes.Kit;
+
+/// <summary>Light as a thing in the level: lights placed in the world, and the figures that matter kept readable in the dark.</summary>
+public sealed partial class LevelKit
+{
+    /// <summary>How dark the level's own beat is now, 0 to 1 (a veil that falls, a lamp that dies); black lightning counts by itself.</summary>
+    public Func<float> DarkBeat { get; set; } = static () => 0f;
+
+    /// <summary>How dark it is now for the figures' rims and bands: the level's beat or a black lightning, the darker.</summary>
+    public float Darkness() => MathF.Max(Math.Clamp(DarkBeat(), 0f, 1f), BlackLightning?.Level ?? 0f);
+
+    /// <summary>
+    /// A light at (x, y): its colour added onto the fog, the ground and the figures around it, gone at
+    /// <paramref name="radius"/>; a cone with <paramref name="cone"/> (half angle, degrees) shining towards
+    /// <paramref name="direction"/>; <paramref name="flicker"/> for a fire or a failing lamp. Under a parent it
+    /// moves and switches with it. Figures near it take a rim of its colour on the side facing it.
+    /// </summary>
+    public Light2D Light(string name, float x, float y, Color color, float radius, float intensity = 0.45f,
+        float cone = 0f, float direction = 270f, float flicker = 0f, GameObject? parent = null)
+    {
+        var obj = Scene.CreateObject(name, parent);
+        if (parent == null) obj.Transform.Position = new Vector2(x, y);
+        else obj.Transform.LocalPosition = new Vector2(x, y);
+        var light = obj.AddComponent<Light2D>();
+        (light.Color, light.Radius, light.Intensity) = (color, radius, intensity);
+        (light.ConeAngle, light.Direction, light.Flicker) = (cone, direction, flicker);
+        return light;
+    }
+
+    /// <summary>Keeps a figure readable: rims from the lights near it, and a cold rim and paler band behind it as the beat darkens.</summary>
+    public FigureLight Readable(GameObject figure)
+    {
+        var light = figure.GetComponent<FigureLight>() ?? figure.AddComponent<FigureLight>();
+        light.RimWidth = 0.32f;
+        light.Band = Color.Lerp(Look.Fog, Color.White, 0.35f).WithAlpha(0.34f);
+        light.Dark = Darkness;
+        return light;
+    }
+}
