@@ -71,7 +71,7 @@ internal static class FloorBench
             }
             var anchor = Anchor(busiest);
             var (game1, floor1, ratio) = Timed(busiest, anchor, renderer, box, runs, frames);
-            Console.WriteLine($"floor {m.Name}: {busiest.Count} draw commands, {Passes(busiest)} post passes and the bloom (anchor {Passes(anchor)}, no bloom), replay identical; " +
+            Console.WriteLine($"floor {m.Name}: {busiest.Count} draw commands, post passes {Passes(busiest)} and the bloom (anchor {Passes(anchor)}, no bloom), replay identical; " +
                 $"game {Spread(game1, "0.00")} ms, anchor {Spread(floor1, "0.00")} ms, ratio {Spread(ratio, "0.00")} (min / median / max of {runs} runs of {frames} pairs)");
         }
         renderer.Dispose();
