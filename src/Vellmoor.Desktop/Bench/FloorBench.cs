@@ -10,7 +10,7 @@ namespace Vellmoor.Desktop;
 /// is dumped (its draw list copied), checked by replaying it at once (the replay must give the game's own frame, pixel
 /// for pixel), then timed in runs that alternate two replays in a rotated order: the frame with all the game's passes,
 /// and the anchor, the same list with only the frame's finish left of its post passes and the finish's bloom (its
-/// three quarter-size passes) off. Per moment, the min, median and
+/// reduced-size passes) off. Per moment, the min, median and
 /// max of the runs. The short form (--bench-floor-check) takes a few frames and one short run and fails only on an
 /// empty dump or a replay that differs from the game's frame, never on time.
 /// </summary>
