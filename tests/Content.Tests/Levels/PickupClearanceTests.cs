@@ -60,4 +60,18 @@ public class PickupClearanceTests
         }
         Assert.True(seen > 5, $"only {seen} controls were shown");
     }
+    [Theory]
+    // a magnifier half out at the left edge (the flower's) comes in whole, with room for its key cap below
+    [InlineData(0f, 500f, 77f, 500f)]
+    [InlineData(1900f, 500f, 1843f, 500f)]
+    [InlineData(900f, 1060f, 900f, 957f)]
+    // inside the frame it stays where its thing is; well outside it stays out with its thing
+    [InlineData(900f, 500f, 900f, 500f)]
+    [InlineData(-400f, 500f, -400f, 500f)]
+    public void A_control_at_the_frames_edge_is_drawn_whole_inside_it(float x, float y, float wantX, float wantY)
+    {
+        var at = WorldAnchor.InFrame(new Vector2(x, y), new Vector2(126, 126), new Vector2(1920, 1080));
+        Assert.Equal(wantX, at.X, 0.01f);
+        Assert.Equal(wantY, at.Y, 0.01f);
+    }
 }

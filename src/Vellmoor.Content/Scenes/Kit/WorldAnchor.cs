@@ -64,7 +64,7 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         var ease = 1f - MathF.Exp(-dt * 20f);
         if (Clearance == HeroClearance.StepAside)
             _shift += (Aside(at, rect.Size, hero, size) - _shift) * ease;
-        rect.AnchoredPosition = at + _shift;
+        rect.AnchoredPosition = Clearance == HeroClearance.StepAside ? InFrame(at + _shift, rect.Size, size) : at + _shift;
         if (Clearance == HeroClearance.FadeBehind)
         {
             var behind = hero is { } h && Overlaps(Around(at, rect.Size, 0), h);
@@ -87,6 +87,22 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         if (Fits(at.X + second, half.X, canvas.X)) return new Vector2(second, 0);
         return new Vector2(0, h.Y - Margin - half.Y - at.Y);
     }
+
+    /// <summary>
+    /// A control whose thing stands at the frame's edge is drawn whole, just inside it (with the key cap that hangs
+    /// below it), instead of cut by the edge; one whose thing is well out of the frame stays out with it.
+    /// </summary>
+    public static Vector2 InFrame(Vector2 at, Vector2 size, Vector2 canvas)
+    {
+        var half = size * 0.5f;
+        if (at.X < -size.X || at.X > canvas.X + size.X || at.Y < -size.Y || at.Y > canvas.Y + size.Y) return at;
+        var x = Math.Clamp(at.X, half.X + Margin, MathF.Max(half.X + Margin, canvas.X - half.X - Margin));
+        var y = Math.Clamp(at.Y, half.Y + Margin, MathF.Max(half.Y + Margin, canvas.Y - half.Y - Margin - CapBelow));
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Canvas pixels a control's key cap hangs below it.</summary>
+    private const float CapBelow = 46f;
 
     private static bool Fits(float x, float half, float width) => x - half >= 0 && x + half <= width;
 
