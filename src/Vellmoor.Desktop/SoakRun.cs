@@ -5,7 +5,7 @@ using Vellmoor.Engine.Scenarios;
 namespace Vellmoor.Desktop;
 
 /// <summary>
-/// A long session of random play in the window, to see what grows: keys held and tapped, clicks and drags anywhere
+/// A long stretch of random play in the window, to see what grows: keys held and tapped, clicks and drags anywhere
 /// on the frame, the focus lost and won, every scene in turn for the first minutes and then one chosen at random
 /// every few minutes (the build list and the developer scenes), and a quit
 /// turned into a return to the start-up scene. Every half minute it prints the process's resident memory, managed

@@ -4,7 +4,7 @@ namespace Vellmoor.Engine;
 /// The game's pictures by id: each is a recipe and a size, made into RGBA bytes the first time someone asks
 /// (the desktop host, which uploads them as textures). Id 0 means no picture. Ids live as long as the runtime; the
 /// bytes of a picture the running scene has not registered are let go once it has started (see
-/// <see cref="ReleaseUnused"/>), so a long session holds the pictures of one scene, not of every scene it visited.
+/// <see cref="ReleaseUnused"/>), so a long evening of play holds the pictures of one scene, not of every scene it visited.
 /// </summary>
 public sealed class Pictures
 {

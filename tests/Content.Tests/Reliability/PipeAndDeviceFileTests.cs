@@ -5,7 +5,7 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content.Tests;
 
 /// <summary>A pipe or a device in place of one of the game's files: the game starts, plays and quits without waiting on it.</summary>
-public class SpecialFileTests
+public class PipeAndDeviceFileTests
 {
     [Theory]
     [InlineData("game_log.txt", "pipe")]
