@@ -333,7 +333,7 @@ internal sealed class Level1Places
         var petals = bloom.AddComponent<SpriteRenderer>();
         petals.Picture = ItemIcons.Register(_scene.Runtime.Pictures, Item.Lirae);
         (petals.Size, petals.SortingOrder, petals.Pivot) = (new Vector2(6, 6), 13, new Vector2(0.5f, 0.1f));
-        var root = _kit.Anchored("Lirae Magnifier", bloom.Transform, new Vector2(0, 14f), new Vector2(120));
+        var root = _kit.Anchored("Lirae Magnifier", bloom.Transform, new Vector2(0, 14f), new Vector2(120), clearance: HeroClearance.StepAside);
         var look = UiKit.MagnifierHint(root, "Hint", UiKit.Center);
         look.Enabled = false;
         _kit.Story(Story, 20, look.GameObject);
