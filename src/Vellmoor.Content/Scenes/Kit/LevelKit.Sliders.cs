@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
@@ -26,6 +27,8 @@ public sealed partial class LevelKit
         var breathe = hint.AddComponent<Pulse>();
         (breathe.Target, breathe.Min) = (glass, 0.45f);
         var slider = UiKit.PullSlider(card, name, new Vector2(0.5f, 0.5f), 420, new Vector2(rightToLeft ? -70 : 70, 0), rightToLeft);
+        var strain = card.AddComponent<DragEffort>();
+        (strain.Slider, strain.Body) = (slider, Player?.Object.GetComponent<HeroExertion>());
         card.SetActive(false);
         return new DragSlider(card, slider);
     }
