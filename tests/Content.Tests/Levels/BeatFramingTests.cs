@@ -1,3 +1,4 @@
+using Vellmoor.Content.Art.Ui;
 using System.Numerics;
 using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Weather;
@@ -183,7 +184,8 @@ public class BeatFramingTests
         host.Wait(0.1f);
         Assert.Equal(first, hero.ObjectExisting[1]!.GetComponent<UiRect>()!.AnchoredPosition.X);
         var bar = hero.BackPackButton!.GetComponent<UiRect>()!.Size.X;
-        Assert.True(bar < 200f, $"the bar is {bar} wide for one item");
+        var slot = hero.ObjectExisting[1]!.GetComponent<UiRect>()!.Size.X;
+        Assert.True(bar < UiKit.BackpackHead + 2 * slot, $"the bar is {bar} wide for one item");
     }
 
     private static (HeadlessHost Host, TovrenCharacter_Level2 Hero) Level2()
