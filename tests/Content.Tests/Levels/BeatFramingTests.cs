@@ -12,7 +12,8 @@ namespace Vellmoor.Content.Tests;
 /// The story's beats in levels 1 and 2 and the interlude show what their lines say: at each beat the things the
 /// player must see are inside the camera's frame (the sea at the water's edge, Orvek at his glimpse, the knife's
 /// close-up filling the frame), the first dialogue opens on its line, and each black lightning's bolt is still
-/// in the sky a second and two and a half seconds after it strikes, each darker and nearer than the last.
+/// in the sky a second and two and a half seconds after it strikes, each darker and nearer than the last, beside the
+/// hero and never over him, while he keeps his cold rim.
 /// </summary>
 public class BeatFramingTests
 {
@@ -216,6 +217,11 @@ public class BeatFramingTests
             var bolt = owner.GetComponent<BlackLightning>()!;
             host.Wait(0.85f);
             Assert.True(bolt.BoltShowing, $"lightning {i + 1}: no bolt at 1 s");
+            // in the dark he keeps his cold rim at full strength, and the bolt comes down beside him, not over him
+            var rim = hero.GetComponent<FigureLight>()!.Current;
+            Assert.True(rim.Color.A > 0.5f, $"lightning {i + 1}: the hero's rim is only {rim.Color.A} strong in the dark");
+            var gap = MathF.Abs(bolt.BoltLight!.Transform.Position.X - hero.Transform.Position.X);
+            Assert.True(gap > 6f, $"lightning {i + 1}: the bolt comes down {gap} from the hero");
             host.Wait(1.5f);
             Assert.True(bolt.BoltShowing, $"lightning {i + 1}: no bolt at 2.5 s");
             Assert.True(bolt.Darken > darker && bolt.Reach > nearer && bolt.Thickness > thicker, $"lightning {i + 1} is no darker, nearer and thicker than the one before");

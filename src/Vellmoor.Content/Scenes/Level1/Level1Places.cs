@@ -259,6 +259,7 @@ internal sealed class Level1Places
         rig.SortingOrder = 9;
         var near = Orvek.AddComponent<BoxCollider2D>();
         (near.IsTrigger, near.Size, near.Offset) = (true, new Vector2(30, 20), new Vector2(0, 10));
+        _kit.Readable(Orvek); // the frightened boy must read against the dead trees in the dark beats
         OrvekCodes = Orvek.AddComponent<AnimationCodes>();
         OrvekCodes.FearOrvek = HeroAnimations.Frightened;
         OrvekCodes.Orvek = Orvek;
