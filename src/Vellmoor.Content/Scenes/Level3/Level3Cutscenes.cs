@@ -13,7 +13,7 @@ namespace Vellmoor.Content.Scenes.Level3;
 /// finds he walks in circles, the fire and Orvek behind the trees (16 s), the explosion (40 s) and the
 /// aftermath in the ash (39 s, then level 4).
 /// </summary>
-internal sealed class Level3Cutscenes
+internal sealed partial class Level3Cutscenes
 {
     private readonly LevelKit _level;
     private readonly TovrenCharacter2 _hero;
