@@ -108,9 +108,10 @@ internal sealed partial class Level3Places
             var back = Backdrop.Layer(level.Scene, "Tall grass", Art.Land.Ground.Grass((int)x, 12f, 1.8f), new Vector2(x + 20, y - 0.5f), 0.15f, LevelKit.ArtScale * 0.9f, fog);
             back.SortingOrder = NearOrder;
         }
-        // the red tree: a broad old oak whose crown is the colour of dried blood, the one the player remembers
-        var red = Backdrop.Layer(level.Scene, "Red tree", Forest.Oak(29, 9f), new Vector2(Level3Map.RedTreeX, y - 0.5f), 0f, LevelKit.ArtScale * 1.35f);
-        (red.Color, red.SortingOrder) = (new Color(0.3f, 0.075f, 0.06f, 1f), NearOrder - 3);
+        // the red tree: a broad old oak whose crown is the colour of dried blood, the one the player remembers; its
+        // crown stays inside the frame of a man standing under it, so it is seen whole as a tree, not a red sky
+        var red = Backdrop.Layer(level.Scene, "Red tree", Forest.Oak(29, 9f), new Vector2(Level3Map.RedTreeX, y - 0.5f), 0f, LevelKit.ArtScale * 0.8f);
+        (red.Color, red.SortingOrder) = (new Color(0.24f, 0.065f, 0.055f, 1f), NearOrder - 3);
         var fence = Backdrop.Layer(level.Scene, "Garden fence", Buildings.Fence(5, 8f, 1.3f), new Vector2(500, y), 0.02f, LevelKit.ArtScale * 0.9f);
         fence.SortingOrder = NearOrder + 5;
         fence.Color = Palette.Silhouette;
