@@ -43,12 +43,8 @@ internal static class Level2Canvases
         glass.RaycastTarget = false;
         var breathe = hint.AddComponent<Pulse>();
         (breathe.Target, breathe.Min) = (glass, 0.45f);
-        var arrow = UiKit.Box(pull, "Direction", UiKit.Center, new Vector2(60), new Vector2(-450, 0));
-        var a = arrow.AddComponent<Image>();
-        (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(level.Scene.Runtime.Pictures), true, Palette.TextDim, false);
-        var slider = UiKit.Slider(pull, "SliderTouch", UiKit.Center, new Vector2(400, 22), new Vector2(-200, 0), 0f);
-        // he pulls away from the wall: the handle travels right to left
-        slider.Direction = SliderDirection.RightToLeft;
+        // he pulls away from the wall: the grip travels right to left
+        var slider = UiKit.PullSlider(pull, "SliderTouch", UiKit.Center, 400, new Vector2(-200, 0), rightToLeft: true);
         slider.OnValueChanged.Bind(hero, nameof(TovrenCharacter_Level2.SliderOnTovren));
         hero.SliderTouch = slider;
         // the thin track is a small target: an unseen grip around it (and round the handle at its end) takes the press
@@ -111,12 +107,17 @@ internal static class Level2Canvases
     }
 
     /// <summary>
-    /// The pause panel (the kit's pause menu): continue, settings, about, the game manual in pictures with
-    /// captions, and the way home. Label slots 0 to 20 and 22 are the texts of these cards.
+    /// The pause (the kit's pause menu): continue, settings, about, the game manual in pictures with captions, and
+    /// the way home. Label slots 0 to 20 and 22 are the texts of these cards. The controller's language buttons only
+    /// store the choice; the card's also write the level's labels at once, as a player changing it there expects.
     /// </summary>
     public static void Pause(Scene scene, TovrenCharacter_Level2 hero, KeepShown keeper)
     {
-        var built = PauseMenu.Build(scene, hero, hero.TextsInScene, keeper, new PauseSlots(ManualHeading: 19, ManualBack: 20, Home: 22));
+        var kit = new MenuKit(scene, "TovrenCharacter_Level2", hero.TextsInScene);
+        var built = PauseMenu.Build(kit, hero, PauseSlots.Shared(manualHeading: 19, manualBack: 20, home: 22), null,
+            (nameof(TovrenCharacter_Level2.EnglishLanguageSet), nameof(TovrenCharacter_Level2.FarsiLanguageSet)), keeper);
+        built.English.OnClick.Bind(hero, nameof(TovrenCharacter_Level2.ConvertTextLanguage));
+        built.Farsi.OnClick.Bind(hero, nameof(TovrenCharacter_Level2.ConvertTextLanguage));
         hero.PausePanel = built.Panel;
         ManualPage(scene, built.Manual);
     }

@@ -30,6 +30,7 @@ internal sealed partial class Level3Cutscenes
 
     private static float Y => Level3Map.DeadEndY;
 
+    private AudioSource? ForestAir => _level.Bed.Find(s => s.Clip?.Name == SoundNames.ForestAirLoop);
     private AudioSource? RainSound => _level.Ambience.Transform.Find("Rain sound")?.GameObject.GetComponent<AudioSource>();
 
     private void StopRain()
@@ -101,7 +102,11 @@ internal sealed partial class Level3Cutscenes
         .At(1).Do(() => _level.Scene.Runtime.Cameras.Shake(0.4f, 2.5f)).Do(HushBirds)
         // the bloom rises behind the trees a moment before the white takes the picture
         .At(8).Show(blast).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
+        // the ringing silence: his ears ring, the forest dull and far, coming back slowly
+        .Fade(ForestAir, 0.2f, 0.15f)
         .At(8.25f).Show(flash).Hide(fire)
+        .At(8.4f).Sound(SoundNames.EarRinging)
+        .At(9.5f).Fade(ForestAir, 1f, 9f)
         .At(9.5f).Show(farFires)
         .At(10).Do(() => _level.Scene.Runtime.Cameras.Shake(1f, 3f)));
 
