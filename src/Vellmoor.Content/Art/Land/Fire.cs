@@ -56,9 +56,10 @@ public static class Fire
         var r = new ArtRandom(seed);
         var s = new Sketch(0.6f, 1.6f);
         var tip = new Vector2(0.3f + r.Range(-0.12f, 0.12f), 1.6f);
-        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), Palette.Fire.WithAlpha(0.9f));
-        Teardrop(s, new Vector2(0.3f, 0.02f), 0.2f, Vector2.Lerp(new Vector2(0.3f, 0), tip, 0.7f), 0f, Color.Lerp(Palette.Fire, Palette.FireCore, 0.55f));
-        Teardrop(s, new Vector2(0.3f, 0.04f), 0.11f, new Vector2(0.3f, 0.55f), 0f, Palette.FireCore);
+        // deep red-orange at the edge (the light on it brightens it), orange within, a small pale heart low down
+        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), new Color(0.78f, 0.24f, 0.06f, 0.9f));
+        Teardrop(s, new Vector2(0.3f, 0.02f), 0.21f, Vector2.Lerp(new Vector2(0.3f, 0), tip, 0.68f), 0f, Palette.Fire);
+        Teardrop(s, new Vector2(0.3f, 0.04f), 0.11f, new Vector2(0.3f, 0.5f), 0f, Palette.FireCore);
         return Trees.Piece($"fire.tongue.{seed}", s, new Vector2(0.6f, 1.6f), 160, 256);
     }
 
@@ -123,10 +124,10 @@ public static class Fire
             var sprite = tongue.AddComponent<SpriteRenderer>();
             sprite.Picture = Tongue(i).Register(pictures);
             var height = (1.05f - MathF.Abs(k) * 0.55f) * (front ? 0.62f : 1f) * r.Range(0.85f, 1.1f) * 1.55f;
-            sprite.Size = new Vector2(0.6f, 1.6f) * (height / 1.6f) * new Vector2(1.25f, 1f);
+            // broad enough that neighbours overlap into one body of fire, its tips licking apart
+            sprite.Size = new Vector2(0.6f, 1.6f) * (height / 1.6f) * new Vector2(1.6f, 1f);
             sprite.Pivot = new Vector2(0.5f, 0f);
             sprite.SortingOrder = order + (front ? 1 : 0);
-            if (front) sprite.Color = Color.Lerp(Color.White, Palette.FireCore, 0.5f);
             var lick = tongue.AddComponent<Flicker>();
             (lick.Phase, lick.Rate, lick.Lean) = (r.Range(0f, 6.3f), r.Range(0.8f, 1.3f), k * 7f);
             lick.Other = Tongue(i + 20).Register(pictures);

@@ -20,18 +20,34 @@ internal sealed partial class Level3Cutscenes
         return white;
     }
 
-    /// <summary>Dense soft flakes of ash drifting down where the rain was; fewer at low quality.</summary>
+    /// <summary>
+    /// Dense soft flakes of ash drifting down where the rain was: a fine fall in the play plane, and a few large
+    /// pale flakes close to the eye, out of focus, drifting slower. Fewer at low quality.
+    /// </summary>
     public GameObject Ash()
     {
         var scene = _level.Scene;
+        var low = scene.Runtime.Platform.QualityLevel == 0;
         var ash = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 35);
-        ash.Main.StartColor = new Color(0.66f, 0.66f, 0.64f, 0.55f);
-        ash.Main.StartSize = new FloatRange(0.3f, 0.95f);
+        ash.Main.StartColor = new Color(0.66f, 0.66f, 0.64f, 0.45f);
+        ash.Main.StartSize = new FloatRange(0.25f, 0.8f);
         ash.Main.Gravity = new Vector2(0.12f, -0.55f) * LevelKit.ArtScale;
-        ash.Main.MaxParticles = 420;
-        ash.Emission.RateOverTime = 130;
+        ash.Main.MaxParticles = 520;
+        ash.Emission.RateOverTime = 160;
         ash.RenderMode = ParticleRenderMode.Circle;
-        if (scene.Runtime.Platform.QualityLevel == 0) (ash.Main.MaxParticles, ash.Emission.RateOverTime) = (ash.Main.MaxParticles / 3, ash.Emission.RateOverTime / 3);
+        var near = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 70);
+        near.Transform.SetParent(ash.Transform);
+        near.Main.StartColor = new Color(0.72f, 0.72f, 0.7f, 0.16f);
+        near.Main.StartSize = new FloatRange(1.6f, 2.8f);
+        near.Main.Gravity = new Vector2(0.2f, -0.35f) * LevelKit.ArtScale;
+        near.Main.MaxParticles = 40;
+        near.Emission.RateOverTime = 6;
+        near.RenderMode = ParticleRenderMode.Circle;
+        if (low)
+        {
+            (ash.Main.MaxParticles, ash.Emission.RateOverTime) = (ash.Main.MaxParticles / 3, ash.Emission.RateOverTime / 3);
+            (near.Main.MaxParticles, near.Emission.RateOverTime) = (near.Main.MaxParticles / 2, near.Emission.RateOverTime / 2);
+        }
         ash.GameObject.SetActive(false);
         return ash.GameObject;
     }
@@ -75,7 +91,7 @@ internal sealed partial class Level3Cutscenes
         var pictures = new int[6];
         for (var i = 0; i < pictures.Length; i++) pictures[i] = Art.Land.Debris.Chunk(i).Register(Scene.Runtime.Pictures);
         var far = low ? 10 : 20;
-        var near = low ? 7 : 14;
+        var near = low ? 9 : 18;
         for (var i = 0; i < far + near; i++)
         {
             var isNear = i >= far;
@@ -89,8 +105,10 @@ internal sealed partial class Level3Cutscenes
             if (isNear)
             {
                 // over the hero's frame, high above it, so they come down through the picture as the white fades
-                chunk.Transform.LocalPosition = new Vector2(r.Range(-150f, -20f), r.Range(50f, 95f));
-                (tumble.Velocity, tumble.Drop) = (new Vector2(r.Range(-8f, 8f), r.Range(-12f, 0f)), chunk.Transform.LocalPosition.Y + 8f);
+                // spread in height and slowed by the air, so they keep coming down for seconds after the white
+                chunk.Transform.LocalPosition = new Vector2(r.Range(-150f, -10f), r.Range(60f, 140f));
+                (tumble.Velocity, tumble.Gravity, tumble.Seconds) = (new Vector2(r.Range(-6f, 6f), r.Range(-2f, 6f)), 14f, 7f);
+                tumble.Drop = chunk.Transform.LocalPosition.Y + 8f;
             }
             else
             {
@@ -113,12 +131,12 @@ internal sealed partial class Level3Cutscenes
         for (var x = 140f; x < 350f; x += r.Range(5f, 10f), i++)
         {
             var flame = Backdrop.Layer(Scene, "Far flame " + i, Fire.Flames(i % 5), new Vector2(x, Y + r.Range(3f, 8f)), 0f, LevelKit.ArtScale * r.Range(0.5f, 1f), parent: root);
-            (flame.Color, flame.SortingOrder) = (new Color(1f, 0.6f, 0.3f, r.Range(0.75f, 1f)), -520);
+            (flame.Color, flame.SortingOrder) = (new Color(1f, 0.6f, 0.3f, r.Range(0.8f, 1f)), -385);
             var lick = flame.GameObject.AddComponent<Flicker>();
             (lick.Phase, lick.Rate, lick.Other) = (r.Range(0f, 6.3f), r.Range(0.6f, 1f), Fire.Flames(i % 5 + 5).Register(Scene.Runtime.Pictures));
         }
         var glow = Backdrop.Layer(Scene, "Ridge glow", Machines.Glow(Palette.Fire, "fire"), new Vector2(245, Y + 4), 0f, 1f, parent: root);
-        (glow.Size, glow.Color, glow.SortingOrder) = (new Vector2(360f, 60f), Color.White.WithAlpha(0.8f), -530);
+        (glow.Size, glow.Color, glow.SortingOrder) = (new Vector2(360f, 60f), Color.White.WithAlpha(0.8f), -390);
         var light = glow.GameObject.AddComponent<Light2D>();
         (light.Color, light.Radius, light.Intensity, light.Flicker, light.Offset, light.SortingOrder) = (Palette.Fire, 120f, 0.45f, 0.5f, new Vector2(0, 14), -450);
         // the sky over the fires, red from below, behind the far hills
@@ -140,7 +158,7 @@ internal sealed partial class Level3Cutscenes
         smoke.Emission.RateOverTime = 9;
         smoke.Shape.Kind = ParticleShapeKind.Box;
         smoke.Shape.BoxSize = new Vector2(200, 4);
-        smoke.SortingOrder = -515;
+        smoke.SortingOrder = -375;
         root.SetActive(false);
         return root;
     }
