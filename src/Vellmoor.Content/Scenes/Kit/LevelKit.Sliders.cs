@@ -33,4 +33,12 @@ public sealed partial class LevelKit
         card.SetActive(false);
         return new DragSlider(card, slider);
     }
+
+    /// <summary>A thin track is a small target: an unseen grip around it (and round the handle at its ends) takes the press.</summary>
+    public static void Grip(Slider slider)
+    {
+        var grip = slider.GameObject.CreateChild("Grip");
+        grip.AddComponent<UiRect>().Stretch(-30, -36, -50, -36);
+        grip.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+    }
 }

@@ -184,6 +184,14 @@ internal sealed class Level1Places
         _hero.ClickBox_1_Buttons = new Button?[] { look };
         _hero.ClickBox_1_Magnifires = new GameObject?[] { null };
 
+        // in the close-up the pull has a card of its own in the dark sky right of the knife, clear of his hands,
+        // the pause and the lines: the hint on top, the slider under it with the way to drag at its end
+        var card = _kit.Anchored("Pull card", rock.Transform, PullCardAt, PullCardSize);
+        var back = UiKit.Panel(card, "Card", UiKit.Center, PullCardSize);
+        back.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
+        var arrow = UiKit.Box(card, "Direction", UiKit.Center, new Vector2(48), new Vector2(PullCardSize.X * 0.5f - 48, 30));
+        var a = arrow.AddComponent<Image>();
+        (a.PictureId, a.Color, a.RaycastTarget) = (Glyphs.Arrow(_scene.Runtime.Pictures), Palette.TextDim, false);
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
@@ -192,13 +200,20 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        // in the close-up the hint stands over the stone and the slider beside the knife, clear of his hands and the lines
-        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-1f, 11.4f), new Vector2(640, 70));
-        var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
+        var hint = _kit.Anchored("Pull hint", rock.Transform, PullCardAt + new Vector2(0, 0.55f), new Vector2(PullCardSize.X, 64));
+        var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(PullCardSize.X - 24, 64), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
         _kit.Story(Story, 7, text.GameObject);
+        var sliders = new[] { _hero.SliderTouch2, _hero.SliderTouch3, _hero.SliderTouch };
+        back.SetActive(false);
+        arrow.SetActive(false);
+        ShowWhile.On(card, back, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
+        ShowWhile.On(card, arrow, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
     }
+
+    /// <summary>The pull card's place from the stone (world units) and its size (canvas units).</summary>
+    private static readonly Vector2 PullCardAt = new(4.4f, 10.3f), PullCardSize = new(560, 190);
 
     /// <summary>The close-up on the knife while he tries it: the camera on the stone, his hands and the knife.</summary>
     public CameraHold KnifeHold { get; private set; } = null!;
@@ -220,14 +235,17 @@ internal sealed class Level1Places
             return tapped;
         };
         _kit.HudRule?.Holds.Add(() => hold.Holding);
+        // he only pulls here: the arrows go too, and the arrow keys find the slider
+        _kit.HudRule?.MovementHolds.Add(() => hold.Holding);
         ShowWhile.On(hold.GameObject, look.Transform.Parent!.GameObject, () => !tapped);
     }
 
-    /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
+    /// <summary>A pull slider on the pull card, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(3.8f, 8.6f + attempt * 0.01f), new Vector2(560, 70));
-        var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
+        var root = _kit.Anchored(name, stone.Transform, PullCardAt + new Vector2(0, attempt * 0.001f), new Vector2(PullCardSize.X, 90));
+        var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(400, 22), new Vector2(-24, 30), 0f);
+        LevelKit.Grip(slider);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
         return slider;
@@ -338,7 +356,15 @@ internal sealed class Level1Places
         look.Enabled = false;
         _kit.Story(Story, 20, look.GameObject);
         Flower20 = look;
+        // it calls him from only as near as the frame holds the whole flower beside him; walked on to the water's
+        // edge he leaves it behind, and there Enter is the use button's again
+        ShowWhile.On(bloom, look.GameObject, () => MathF.Abs(_hero.Transform.Position.X - FlowerX) < FlowerReach);
+        // its warm light on the wet sand and the fog round it
+        _kit.Light("Lirae light", FlowerX, 3f, Palette.LiraeGlow, 16f, 0.55f);
     }
+
+    /// <summary>How near the flower he must stand for its magnifier: well inside the half frame at any window shape.</summary>
+    public const float FlowerReach = 30f;
 
     public Button Flower20 { get; private set; } = null!;
 

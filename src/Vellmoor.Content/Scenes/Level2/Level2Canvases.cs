@@ -51,10 +51,7 @@ internal static class Level2Canvases
         slider.Direction = SliderDirection.RightToLeft;
         slider.OnValueChanged.Bind(hero, nameof(TovrenCharacter_Level2.SliderOnTovren));
         hero.SliderTouch = slider;
-        // the thin track is a small target: an unseen grip around it (and round the handle at its end) takes the press
-        var grip = slider.GameObject.CreateChild("Grip");
-        grip.AddComponent<UiRect>().Stretch(-30, -36, -50, -36);
-        grip.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        LevelKit.Grip(slider);
         pull.SetActive(false);
         ShowWhile.On(hud.Canvas, pull, () => hero.ClickBox_2 == 1 && slider.GameObject.ActiveSelf);
         return keeper;
