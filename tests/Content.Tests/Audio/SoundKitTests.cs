@@ -160,6 +160,18 @@ public class SoundKitTests
         Assert.True(Levels.Rms(before) < 0.1 * Levels.Rms(s), $"{name} is still sounding when it ends");
     }
 
+    // A laptop's or a phone's speaker plays little below 200 Hz: a low loop must carry its overtones above that.
+    [Theory]
+    [InlineData(SoundNames.HeartbeatLoop)]
+    [InlineData(SoundNames.ElectricHumLoop)]
+    public void A_low_loop_keeps_a_fifth_of_its_energy_above_200_Hz_for_small_speakers(string name)
+    {
+        var clip = SoundKit.Get(name);
+        var mono = Levels.Channel(clip.Samples, clip.Channels, 0);
+        var share = Math.Pow(Levels.Rms(Levels.HighPass(mono, 200f, SoundKit.SampleRate)) / Levels.Rms(mono), 2);
+        Assert.True(share > 0.2, $"{name}: only {share:P1} of its energy above 200 Hz");
+    }
+
     [Fact]
     public void Every_clip_keeps_its_true_peak_under_minus_one_dBTP_its_offset_near_zero_and_the_loudness_of_its_role()
     {

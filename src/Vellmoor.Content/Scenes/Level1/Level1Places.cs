@@ -185,13 +185,10 @@ internal sealed class Level1Places
         _hero.ClickBox_1_Magnifires = new GameObject?[] { null };
 
         // in the close-up the pull has a card of its own in the dark sky right of the knife, clear of his hands,
-        // the pause and the lines: the hint on top, the slider under it with the way to drag at its end
+        // the pause and the lines: the hint on top, the pull under it
         var card = _kit.Anchored("Pull card", rock.Transform, PullCardAt, PullCardSize);
         var back = UiKit.Panel(card, "Card", UiKit.Center, PullCardSize);
         back.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
-        var arrow = UiKit.Box(card, "Direction", UiKit.Center, new Vector2(48), new Vector2(PullCardSize.X * 0.5f - 48, 30));
-        var a = arrow.AddComponent<Image>();
-        (a.PictureId, a.Color, a.RaycastTarget) = (Glyphs.Arrow(_scene.Runtime.Pictures), Palette.TextDim, false);
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
@@ -200,20 +197,18 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        var hint = _kit.Anchored("Pull hint", rock.Transform, PullCardAt + new Vector2(0, 0.55f), new Vector2(PullCardSize.X, 64));
+        var hint = _kit.Anchored("Pull hint", rock.Transform, PullCardAt + new Vector2(0, 0.72f), new Vector2(PullCardSize.X, 64));
         var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(PullCardSize.X - 24, 64), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
         _kit.Story(Story, 7, text.GameObject);
         var sliders = new[] { _hero.SliderTouch2, _hero.SliderTouch3, _hero.SliderTouch };
         back.SetActive(false);
-        arrow.SetActive(false);
         ShowWhile.On(card, back, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
-        ShowWhile.On(card, arrow, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
     }
 
     /// <summary>The pull card's place from the stone (world units) and its size (canvas units).</summary>
-    private static readonly Vector2 PullCardAt = new(4.4f, 10.3f), PullCardSize = new(560, 190);
+    private static readonly Vector2 PullCardAt = new(4.4f, 10.3f), PullCardSize = new(560, 210);
 
     /// <summary>The close-up on the knife while he tries it: the camera on the stone, his hands and the knife.</summary>
     public CameraHold KnifeHold { get; private set; } = null!;
@@ -243,9 +238,8 @@ internal sealed class Level1Places
     /// <summary>A pull slider on the pull card, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, PullCardAt + new Vector2(0, attempt * 0.001f), new Vector2(PullCardSize.X, 90));
-        var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(400, 22), new Vector2(-24, 30), 0f);
-        LevelKit.Grip(slider);
+        var root = _kit.Anchored(name, stone.Transform, PullCardAt + new Vector2(0, attempt * 0.001f), new Vector2(PullCardSize.X, UiKit.PullHeight));
+        var slider = UiKit.PullSlider(root, "Slider", UiKit.Center, PullCardSize.X - 100, new Vector2(0, 40));
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
         return slider;
@@ -277,6 +271,7 @@ internal sealed class Level1Places
         rig.SortingOrder = 9;
         var near = Orvek.AddComponent<BoxCollider2D>();
         (near.IsTrigger, near.Size, near.Offset) = (true, new Vector2(30, 20), new Vector2(0, 10));
+        _kit.Readable(Orvek); // the frightened boy must read against the dead trees in the dark beats
         OrvekCodes = Orvek.AddComponent<AnimationCodes>();
         OrvekCodes.FearOrvek = HeroAnimations.Frightened;
         OrvekCodes.Orvek = Orvek;
