@@ -91,6 +91,7 @@ internal sealed class Level1Places
     private void Beach()
     {
         var r = new ArtRandom(17);
+        WetSand(r);
         foreach (var x in new[] { -236f, -150f, -64f, 12f, 118f, 318f, 430f, 600f, 690f, 742f })
         {
             var rock = Backdrop.Layer(_scene, "Beach rock " + x, Ground.Rock((int)x + 900, r.Range(1.2f, 2.4f), r.Range(0.6f, 1.1f)), new Vector2(x, _kit.GroundAt(x) - 0.6f), 0.05f, LevelKit.ArtScale);
@@ -108,6 +109,41 @@ internal sealed class Level1Places
         {
             var fence = Backdrop.Layer(_scene, "Broken fence " + x, Buildings.Fence(seed, 3.2f, 1.5f), new Vector2(x, _kit.GroundAt(x) - 0.4f), 0.12f, LevelKit.ArtScale);
             fence.Transform.LocalRotation = (seed % 2 == 0 ? 1 : -1) * 4f;
+        }
+    }
+
+    /// <summary>
+    /// The wet sand of the beach catches the moon: a sheen just under the ground's edge that fades as the beach
+    /// comes nearer, and pools left by the sea with the sky pale in them, so the earth under him has depth and light.
+    /// </summary>
+    private void WetSand(ArtRandom r)
+    {
+        var sheen = Palette.Mist;
+        ShapeRenderer? piece = null;
+        for (var x = BeachFrom + 12; x < SeaX - 4; x += 6f)
+        {
+            // in pieces a frame wide, so what is out of view is not drawn
+            if (piece == null || x - piece.Transform.Position.X > 90f)
+            {
+                piece = _scene.CreateObject("Wet sand " + (int)x).AddComponent<ShapeRenderer>();
+                piece.Transform.Position = new Vector2(x, 0);
+                piece.SortingOrder = 31;
+            }
+            var (a, b) = (x - piece.Transform.Position.X, x + 6f - piece.Transform.Position.X);
+            var (ya, yb) = (_kit.GroundAt(x), _kit.GroundAt(x + 6f));
+            piece.AddPolygon(sheen.WithAlpha(0.07f), new(a, ya - 0.35f), new(b, yb - 0.35f), new(b, yb - 1.8f), new(a, ya - 1.8f));
+            piece.AddPolygon(sheen.WithAlpha(0.035f), new(a, ya - 1.8f), new(b, yb - 1.8f), new(b, yb - 4.5f), new(a, ya - 4.5f));
+            if (r.Value > 0.3f) continue;
+            // a pool: a flat lens of sky with the moon's streak on it
+            var (cx, cy, w) = (a + r.Range(0.5f, 5.5f), ya - r.Range(0.8f, 3.6f), r.Range(2.5f, 6.5f));
+            var lens = new Vector2[10];
+            for (var i = 0; i < lens.Length; i++)
+            {
+                var t = MathF.PI * 2 * i / lens.Length;
+                lens[i] = new Vector2(cx + MathF.Cos(t) * w, cy + MathF.Sin(t) * w * 0.07f);
+            }
+            piece.AddPolygon(new Color(0.42f, 0.46f, 0.53f, 0.2f), lens);
+            piece.AddLine(sheen.WithAlpha(0.32f), 0.09f, new(cx - w * 0.45f, cy + 0.05f), new(cx + w * 0.3f, cy + 0.05f));
         }
     }
 
