@@ -64,14 +64,8 @@ public sealed class GalleryFinish : Behaviour
 
     internal static void Build(GalleryPage page, FrameFinish finish)
     {
-        page.Backing(Skies.Storm(24));
-        var moon = page.Piece(Skies.Moon(3f), "", new Vector2(5.2f, 2.2f), 1.6f);
-        moon.Color = Color.White;
-        page.Piece(Ground.Hills(25, 40f, 5f), "", new Vector2(0f, -4.6f), 2.2f, 22f, 0.5f);
-        page.Piece(Buildings.House(26), "", new Vector2(-5f, -3.6f), 4.4f);
-        page.Piece(Buildings.House(27, litWindow: true), "", new Vector2(-0.8f, -3.6f), 5f, color: Color.White);
-        page.Piece(Trees.Dead(28), "", new Vector2(5f, -3.6f), 5.4f);
-        page.Piece(Buildings.Fence(29), "", new Vector2(2.2f, -3.8f), 1f, 5f);
+        page.NightStreet(24);
+        page.Piece(Skies.Moon(3f), "", new Vector2(5.2f, 2.2f), 1.6f).Color = Color.White;
 
         var show = page.World.AddComponent<GalleryFinish>();
         show.Finish = finish;
