@@ -26,6 +26,8 @@ public static class Level1Scene
         // the shore has the sea behind it, not a wood: the swamp's trees are a place of their own
         var level = new LevelKit(scene, Looks.StormyShore with { MiddlePlane = false }, Left, Right);
         level.Ground(GroundLine);
+        // the moon over the sea, high to the right, veiled by the storm
+        level.Moon(new Vector2(21f, 17.5f));
         level.Wall(Left + 4);
         level.Wall(Right - 6);
 
@@ -50,6 +52,8 @@ public static class Level1Scene
         // the story's outline: the places along the shore, then what happens at them
         var places = new Level1Places(level, hero, lines);
         places.Build();
+        // he wades the sea's shallow edge before the deep water takes him
+        level.Surface(Footing.Water, Level1Map.SeaX - 20, Level1Map.SeaX + 11);
         new Level1Cutscenes(level, hero, places).Build();
     }
 
