@@ -31,6 +31,28 @@ public class Level5SceneTests
         Assert.NotNull(h.skeleton.Data.FindAnimation(h.walkAnimationName));
     }
 
+    [Fact]
+    public void The_end_card_closes_up_round_the_links_this_build_shows_with_home_right_under_them()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Load(host, 1);
+        var scene = host.Runtime.ActiveScene;
+        scene.Find("EndPanel")!.SetActive(true);
+        host.Runtime.Ui.Layout();
+        Rect At(string name) => scene.Find(name)!.GetComponent<UiRect>()!.CanvasRect;
+        var card = At("EndCard");
+        var shown = new[] { "RateButton", "ShareButton", "Part2Button", "TrailerButton" }.Where(n => scene.Find(n)!.ActiveSelf).Select(At).ToList();
+        Assert.Equal(BuildSettings.StoreButtons ? 4 : 2, shown.Count);
+        var home = At("HomeButton");
+        // rows of two from the top, none left empty, home under the last; the card ends a margin below home
+        for (var i = 0; i < shown.Count; i++)
+            Assert.Equal(card.Y + 70 + i / 2 * 110, shown[i].Y, 1);
+        Assert.True(shown.Count % 2 == 1 || shown[^1].X > shown[^2].Right, "the last row stands side by side");
+        Assert.Equal(shown[^1].Bottom + 140 - 92, home.Y, 1);
+        Assert.Equal(home.Bottom + 68, card.Bottom, 1);
+        Assert.Equal(card.Center.X, home.Center.X, 1);
+    }
+
     [Theory]
     [InlineData(1, "to be continued...", TextAlign.MiddleLeft, "????")]
     [InlineData(0, "...ﺩﺭﺍﺩ ﻪﻣﺍﺩﺍ ﻥﺎﺘﺳﺍﺩ ﻦﯾﺍ", TextAlign.MiddleRight, "؟؟؟؟")]
