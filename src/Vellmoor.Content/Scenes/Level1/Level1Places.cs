@@ -226,8 +226,8 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(3.8f, 8.6f + attempt * 0.01f), new Vector2(560, 70));
-        var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(3.8f, 8.6f + attempt * 0.01f), new Vector2(560, UiKit.PullHeight));
+        var slider = UiKit.PullSlider(root, "Slider", UiKit.Center, 520);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
         return slider;
@@ -259,6 +259,7 @@ internal sealed class Level1Places
         rig.SortingOrder = 9;
         var near = Orvek.AddComponent<BoxCollider2D>();
         (near.IsTrigger, near.Size, near.Offset) = (true, new Vector2(30, 20), new Vector2(0, 10));
+        _kit.Readable(Orvek); // the frightened boy must read against the dead trees in the dark beats
         OrvekCodes = Orvek.AddComponent<AnimationCodes>();
         OrvekCodes.FearOrvek = HeroAnimations.Frightened;
         OrvekCodes.Orvek = Orvek;

@@ -47,7 +47,7 @@ internal sealed class Level2Cutscenes
         {
             var at = Level2Map.Triggers[index].X;
             var (darken, reach) = Level2Map.Lightnings[index];
-            var flash = c.Owner.AddComponent<BlackLightning>();
+            var flash = _level.AddBlackLightning(c.Owner);
             var near = reach / 1.9f;
             // the bolt stays in the sky while the dark lifts, thicker the nearer it strikes
             (flash.Darken, flash.Duration, flash.Reach) = (darken, 3f + darken, reach);
