@@ -127,6 +127,8 @@ internal sealed class Level1Places
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
         (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
         Zone(Level1Map.Swamp);
+        // the mud bubbling where it lies, heard as he comes near
+        LevelKit.Sound(mud, "Mud sound", Audio.SoundNames.MudBubblesLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
         for (var i = 0; i < 3; i++)
         {
             // low enough that the sinking hero's head and shoulders stay readable above them; they grow out of the

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Weather;
+using Vellmoor.Content.Audio;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -96,6 +97,8 @@ internal sealed class Level2Cutscenes
                 piece.LocalRotation = spin * fall;
             }, 0f, 1f, 2.2f);
         }
+        // the crack through the stone as the first piece gives, the rest knocking loose after it
+        c.At(1.9f).Sound(SoundNames.WallGivesWay);
         c.At(2.2f).Hide(wall.Solid).Glitch(0, over: 1.5f)
             .At(3.2f).Animate(_rig, HeroAnimations.Idle, loop: true)
             .At(3.8f).HideSubtitles(_subs)
