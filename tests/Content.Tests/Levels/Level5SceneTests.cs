@@ -31,11 +31,13 @@ public class Level5SceneTests
         Assert.NotNull(h.skeleton.Data.FindAnimation(h.walkAnimationName));
     }
 
-    [Fact]
-    public void The_end_card_closes_up_round_the_links_this_build_shows_with_home_right_under_them()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_end_card_closes_up_round_the_links_this_build_shows_with_home_right_under_them(int english)
     {
         using var host = new HeadlessHost(GameScenes.Create());
-        Load(host, 1);
+        Load(host, english);
         var scene = host.Runtime.ActiveScene;
         scene.Find("EndPanel")!.SetActive(true);
         host.Runtime.Ui.Layout();
@@ -47,7 +49,9 @@ public class Level5SceneTests
         // rows of two from the top, none left empty, home under the last; the card ends a margin below home
         for (var i = 0; i < shown.Count; i++)
             Assert.Equal(card.Y + 70 + i / 2 * 110, shown[i].Y, 1);
-        Assert.True(shown.Count % 2 == 1 || shown[^1].X > shown[^2].Right, "the last row stands side by side");
+        // a row of two side by side, its first on the reader's side: the left in English, the right in Farsi
+        var (first, second) = english == 1 ? (shown[^2], shown[^1]) : (shown[^1], shown[^2]);
+        Assert.True(shown.Count % 2 == 1 || second.X > first.Right, "the last row stands side by side in reading order");
         Assert.Equal(shown[^1].Bottom + 140 - 92, home.Y, 1);
         Assert.Equal(home.Bottom + 68, card.Bottom, 1);
         Assert.Equal(card.Center.X, home.Center.X, 1);

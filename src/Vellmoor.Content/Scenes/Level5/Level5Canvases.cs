@@ -99,7 +99,7 @@ internal sealed class Level5Canvases
     }
 
     /// <summary>
-    /// The end card's links two a row, in order, the ones this build shows only (the store buttons are hidden on the
+    /// The end card's links two a row, in reading order, the ones this build shows only (the store buttons are hidden on the
     /// desktop), a row of one centred; home under them, and the card as tall as what it holds.
     /// </summary>
     private static void LayOut(GameObject card, MenuKit.MenuButton[] links, MenuKit.MenuButton home)
@@ -112,6 +112,9 @@ internal sealed class Level5Canvases
             var x = alone ? 0 : i % 2 == 0 ? -half : half;
             shown[i].Root.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(x, first + i / 2 * step);
         }
+        // a right-to-left reader finds the first of a row at the right
+        var mirror = card.AddComponent<MirrorInFarsi>();
+        foreach (var l in shown) mirror.Add(l.Root);
         var homeY = first + (shown.Length + 1) / 2 * step + 30;
         home.Root.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, homeY);
         var rect = card.GetComponent<UiRect>()!;
