@@ -231,7 +231,9 @@ public static partial class UiKit
         (line.PictureId, line.Corner) = round ? (Glyphs.Ring(pictures), 0f) : (CardPictures.Outline(pictures), ButtonCorner);
         line.Color = Palette.Highlight;
         line.RaycastTarget = false;
-        var lamp = Box(obj, "Lamp", new Vector2(0.5f, 1), new Vector2(56, 8), new Vector2(0, -9));
+        // a short button keeps its lamp on the rim, under the word rather than through it
+        var shortButton = around.GetComponent<UiRect>() is { } r && r.Size.Y < 64;
+        var lamp = Box(obj, "Lamp", new Vector2(0.5f, 1), shortButton ? new Vector2(48, 4) : new Vector2(56, 8), new Vector2(0, shortButton ? -2 : -9));
         lamp.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1);
         var glow = lamp.AddComponent<Image>();
         (glow.PictureId, glow.Corner, glow.Color, glow.RaycastTarget) = (CardPictures.Fill(pictures), 4, Palette.Highlight, false);

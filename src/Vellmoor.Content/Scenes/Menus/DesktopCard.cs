@@ -93,13 +93,17 @@ public static class DesktopCard
             ("desktop.borderless", nameof(DesktopSettingsPanel.DisplayBorderless)),
             ("desktop.fullscreen", nameof(DesktopSettingsPanel.DisplayFullscreen)),
         };
+        // the three words are longer than a switch, so the row reaches left under its short label ("Display")
+        // and keeps its right edge with the other rows' controls
+        const float width = 186, step = 194, last = 290 - width / 2;
         for (var i = 0; i < modes.Length; i++)
         {
-            var b = UiKit.Button(row, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(150, RowHeight - 10), new Vector2(-160 + i * 160, 0), 21);
+            var x = last - (modes.Length - 1 - i) * step;
+            var b = UiKit.Button(row, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(width, RowHeight - 10), new Vector2(x, 0), FontSizes.Minimum);
             b.OnClick.Bind(card, modes[i].Method);
             card.Words.Add((b.GetComponent<ButtonSkin>()!.Label!, modes[i].Key));
             card.DisplayHighlights[i] = UiKit.Highlight(b.GameObject, "Highlight");
-            card.DisplayOrder.Add((b.GetComponent<UiRect>()!, -160 + i * 160));
+            card.DisplayOrder.Add((b.GetComponent<UiRect>()!, x));
         }
     }
 
