@@ -20,13 +20,7 @@ public class QuitTests
     /// <summary>From Back to Quit: the question reads from the right in Farsi.</summary>
     private static string Toward(int english) => english == 1 ? "RightArrow" : "LeftArrow";
 
-    private static string Setup(int english) => $"""
-        prefs clear
-        prefs set-int EnglishLanguage {english}
-        prefs set-int NumberOfTimes 6
-        prefs set-int NumberOfTimesPlayed 6
-        prefs set-int LevelSave 1
-        """;
+    private static string Setup(int english) => Steps.ReturningPlayer(english);
 
     [Theory]
     [InlineData(1, "Quit the game?", "Quit")]
@@ -55,7 +49,7 @@ public class QuitTests
         Assert.True(host.Platform.QuitRequested);
     }
 
-    // level 5's pause comes with the boat; its push card stands over the pause while it shows, so the boat is pushed off first
+    // level 5's pause comes with the boat: here it is opened on the water, after the push
     private const string Level5OnTheWater = "hold RightArrow 21\nwait 9\nslide SliderTouch 0.5\nslide SliderTouch 0.79\nwait 1\nslide SliderTouch 0.85\nwait 1";
 
     // how each level is reached with the keys until its pause can be opened

@@ -11,4 +11,13 @@ internal static class Steps
         var result = new ScenarioRunner(host, name).Run(ScenarioParser.Parse(lines));
         Assert.True(result.Ok, string.Join("\n", result.Failures));
     }
+
+    /// <summary>A returning player past the rating starts, in a language (1 English, 0 Farsi), whose continue opens level 1.</summary>
+    public static string ReturningPlayer(int english) => $"""
+        prefs clear
+        prefs set-int EnglishLanguage {english}
+        prefs set-int NumberOfTimes 6
+        prefs set-int NumberOfTimesPlayed 6
+        prefs set-int LevelSave 1
+        """;
 }

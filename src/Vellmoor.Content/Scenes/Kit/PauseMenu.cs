@@ -8,177 +8,209 @@ using Vellmoor.Game;
 
 namespace Vellmoor.Content.Scenes.Kit;
 
-/// <summary>Which label slots a level's pause menu fills besides the shared block 0 to 17.</summary>
-/// <param name="ManualHeading">the manual card's heading, when the level writes one</param>
-/// <param name="ManualBack">the manual card's way back</param>
-/// <param name="Home">the return home row</param>
-/// <param name="Commenting">the rating row, when the level has one (bound to <see cref="TovrenCharacter2.getRateToGame"/>)</param>
-public sealed record PauseSlots(int? ManualHeading, int ManualBack, int Home, int? Commenting = null);
-
 /// <summary>
-/// The pause panel of levels 2 to 5: continue, the settings card (sound, quality, frame rate), the desktop settings
-/// card, the about card, the game manual and the way home, with the shared label block 0 to 17. The settings run on a main-menu
-/// controller of their own, as the start-up menu's do. The hero controller's <c>Resume</c>, <c>TouchSound</c> and
-/// <c>LoadingHome</c> (<see cref="IHeroController"/>) are bound through <c>nameof</c>.
+/// The one pause of all five levels. Its structure, for whoever dresses it:
+/// <list type="bullet">
+/// <item>canvas "Pause" (<see cref="Order"/>: over every level canvas, the HUD, the subtitles and a level's drag cards,
+/// under the loading screen home brings up), holding the full-screen veil "PausePanel" the controller shows;</item>
+/// <item>"Pause Column" on the left: one row a way (continue, settings, desktop settings, about, the manual, my games,
+/// a rating row, new game, home, quit, in that order; a level has the ones it has words for), always starting at the
+/// same height, with an optional "Pause Heading" over it;</item>
+/// <item>"Pause Cards" on the right: the area every card opens in, centred there, below the backpack bar so the
+/// backpack stays in view: the shared settings card, about, my games, the manual, the questions, the desktop
+/// settings and their controls card, and quit. One card shows at a time; the column stays beside it.</item>
+/// </list>
+/// Keys: the veil stops the pointer, so nothing under the pause can be pressed or focused. Esc resumes from the column
+/// and goes back from a card (<see cref="ResumeWhileNoCard"/>). The hero controller's <c>Resume</c>,
+/// <c>TouchSound</c> and <c>LoadingHome</c> (<see cref="IHeroController"/>) are bound through <c>nameof</c>.
 /// </summary>
 public static class PauseMenu
 {
-    private static readonly Vector2 CardSize = new(900, 820);
+    /// <summary>The pause canvas's drawing order.</summary>
+    public const int Order = 50;
 
-    /// <summary>The pause panel and its manual card (the level puts its own manual page on it).</summary>
-    public sealed record Built(GameObject Panel, GameObject Manual, Button ManualButton, DesktopSettingsPanel Desktop);
+    /// <summary>The card area: right of the column, from just under the backpack bar (which ends 172 units down) to the foot.</summary>
+    internal static readonly Vector2 AreaSize = new(1120, 868);
+    internal static readonly Vector2 AreaCorner = new(700, 196);
 
-    /// <summary>Under the cards, where a level's language buttons stand: drawn first, so the card showing keeps the keys' focus; the keys reach them from it.</summary>
-    public const string Corner = "Language corner";
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 RowSize = new(520, 80);
+    private const float FirstRow = 210, RowStep = 92; // the top of the first row
 
-    public static Built Build<THero>(Scene scene, THero hero, Text?[] slots, KeepShown? keeper, PauseSlots extra)
+    /// <summary>The pause as built: the level adds its manual page, its language extras and its own lines.</summary>
+    internal sealed record Built(GameObject Panel, GameObject Column, GameObject Cards, GameObject Manual, Button ManualButton,
+        Button English, Button Farsi, DesktopSettingsPanel Desktop, GameObject?[] AllCards);
+
+    /// <param name="kit">the level's labels (the slots its controller's language step writes)</param>
+    /// <param name="menu">the main-menu controller the settings run on; null makes one</param>
+    /// <param name="english">the controller's language operations for the settings card's two buttons</param>
+    internal static Built Build<THero>(MenuKit kit, THero hero, PauseSlots s, MainMenu? menu, (string English, string Farsi) language, KeepShown? keeper = null)
         where THero : Behaviour, IHeroController
     {
-        // over the controls and the subtitles, under the loading screen that home brings up
-        var canvas = UiKit.Canvas(scene, "Pause", 16);
-        var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.82f)).GameObject;
-        var corner = panel.CreateChild(Corner);
-        corner.AddComponent<UiRect>().Stretch();
-        corner.AddComponent<FocusCompanion>(); // its language buttons stay in the keys' reach beside every card
+        var scene = kit.Scene;
+        var canvas = UiKit.Canvas(scene, "Pause", Order);
+        var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.8f)).GameObject;
+        var column = panel.CreateChild("Pause Column");
+        column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0), new Vector2(560, 1080), Vector2.Zero, Top);
+        var area = UiKit.Box(panel, "Pause Cards", Vector2.Zero, AreaSize, AreaCorner);
+        if (s.Heading is { } heading) kit.Slot(heading, column, Top, new Vector2(540, 100), new Vector2(0, 104), FontSizes.Caption, color: Palette.TextDim);
 
-        var main = Card(panel, "Pause card");
-        var settings = Card(panel, "Setting card");
-        var about = Card(panel, "About card");
-        var manual = Card(panel, "Manual card");
-        var cards = new[] { main, settings, about, manual };
-
-        var row = 0;
-        // the rating row leads to a phone store: in a build without them it is made (its label slot is written) but hidden
-        var rows = extra.Commenting != null && BuildSettings.StoreButtons ? 8 : 7;
-        Button Next(string name, int slot)
+        var y = FirstRow;
+        MenuKit.MenuButton Row(string name, int slot, bool shown = true)
         {
-            var (anchor, size) = RowPlace(row++, rows);
-            var b = UiKit.Button(main, name, "", anchor, size);
-            slots[slot] = b.GameObject.GetComponentInChildren<Text>();
+            var b = kit.Button(column, name, Top, RowSize, new Vector2(0, y), slot);
+            if (shown) y += RowStep;
+            else b.Root.SetActive(false);
             return b;
         }
-        var resume = Next("Countinue", 0);
+        var resume = Row("Countinue", s.Resume).Button;
         resume.OnClick.Bind(hero, nameof(IHeroController.Resume));
         if (keeper != null) resume.OnClick.Bind(keeper, nameof(KeepShown.Restore));
-        resume.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
-        Open(Next("Setting", 1), hero, settings, cards);
-        var (deskAnchor, deskSize) = RowPlace(row++, rows);
-        Open(Next("About Us", 2), hero, about, cards);
-        var manualButton = Next("Game Manual", 12);
-        Open(manualButton, hero, manual, cards);
-        if (extra.Commenting is { } comment && BuildSettings.StoreButtons)
-            // only levels 3 to 5 have a rating row
-            Next("Commenting", comment).OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
-        else if (extra.Commenting is { } hidden)
-        {
-            var b = MenuKit.StoreLink(UiKit.Button(main, "Commenting", "", RowPlace(0, rows).Anchor, RowPlace(0, rows).Size));
-            slots[hidden] = b.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-            b.OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
-        }
-        Next("Return To Home", extra.Home).OnClick.Bind(hero, nameof(IHeroController.LoadingHome));
-        var (quitAnchor, quitSize) = RowPlace(row++, rows);
-        var quitButton = UiKit.Button(main, "Quit Button", "", quitAnchor, quitSize);
-        quitButton.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+        var settingsRow = Row("Setting", s.Setting).Button;
+        var desktopAt = y;
+        y += RowStep;
+        var aboutRow = Row("About Us", s.About).Button;
+        var manualRow = Row("Game Manual", s.Manual).Button;
+        var gamesRow = s.MyGames is { } g ? Row("My Games", g.Row).Button : null;
+        if (s.Commenting is { } comment)
+            // a phone store's page: in a build without them it is made (its label slot is written) but hidden
+            MenuKit.StoreLink(Row("Commenting", comment, BuildSettings.StoreButtons).Button).OnClick.Bind(hero, nameof(TovrenCharacter2.getRateToGame));
+        var newGameRow = s.NewGame is { } n ? Row("New Game", n.Row).Button : null;
+        var homeRow = Row("Return To Home", s.Home).Button;
+        var quitRow = Row("Quit Button", -1).Button;
 
-        var menu = SettingsCard(scene, settings, slots);
-        Open(Back(settings, slots, 6), hero, main, cards);
+        menu ??= scene.CreateObject("Settings").AddComponent<MainMenu>();
+        var settings = SettingsPanel(kit, area, menu, s);
+        var about = About(kit, area, menu, s);
+        var games = s.MyGames is { } mg ? Games(kit, area, menu, mg) : null;
+        var manual = Card(area, "Manual card");
+        if (s.ManualHeading is { } mh) kit.Slot(mh, manual, Top, new Vector2(1000, 70), new Vector2(0, 60), FontSizes.Heading);
+        BackOf(kit, manual, "Manual Back", s.ManualBack);
+        var homeAsk = s.HomeAsk is { } ha ? Ask(kit, area, "Home card", "Home", ha, hero, nameof(IHeroController.LoadingHome)) : null;
+        var newGameAsk = s.NewGame is { } ng ? Ask(kit, area, "New game card", "New Game", ng.Ask, hero, nameof(TovrenCharacter2.NewGameStory)) : null;
 
-        slots[13] = Heading(about, "My Games");
-        slots[14] = UiKit.Label(about, "Designer", "", FontSizes.Label, new Vector2(0.5f, 0.34f), new Vector2(760, 120), color: Palette.TextDim);
-        slots[16] = UiKit.Label(about, "Other game", "", FontSizes.Heading, new Vector2(0.5f, 0.52f), new Vector2(760, 80));
-        var download = UiKit.Button(about, "Download", "", new Vector2(0.5f, 0.66f));
-        slots[17] = download.GameObject.GetComponentInChildren<Text>();
-        MenuKit.StoreLink(download).OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
-        Open(Back(about, slots, 15), hero, main, cards);
-        MenuKit.Version(about, new Vector2(0, -16));
-
-        if (extra.ManualHeading is { } heading) slots[heading] = Heading(manual, "View the game manual");
-        Open(Back(manual, slots, extra.ManualBack), hero, main, cards);
-
-        // over the cards, with the corner's language buttons put aside under its top; it goes back to the pause card, not to play
-        var desktop = DesktopCard.Build(panel, Vector2.Zero, main);
-        desktop.Aside.Add(corner);
-        DesktopCard.Opener(desktop, main, "Desktop Settings Button", "desktop.title", deskAnchor, deskSize, Vector2.Zero, 0, focusBack: true)
-            .OnClick.Bind(hero, nameof(IHeroController.TouchSound));
-
+        // the desktop settings open over nothing to hide (the column's other cards close first) and hand the keys back to their row
+        var desktop = DesktopCard.Build(area, Vector2.Zero, new GameObject?[] { null });
+        var desktopRow = DesktopCard.Opener(desktop, column, "Desktop Settings Button", "desktop.title", Top, RowSize, new Vector2(0, desktopAt), 0, focusBack: true);
+        var cards = new List<GameObject?> { settings.Panel, about, games, manual, homeAsk, newGameAsk, desktop.ControlsPanel };
         // the way out asks first: what was done since the level began is lost
-        var quit = QuitCard.Build(panel, Vector2.Zero, losesProgress: true, main);
-        quit.OpenWith(quitButton);
+        var quit = QuitCard.Build(area, Vector2.Zero, losesProgress: true, [.. cards, desktop.Panel]);
+        quit.OpenWith(quitRow);
+        cards.Add(quit.Card);
+        MenuKit.Navigate(desktopRow, Array.Empty<GameObject?>(), [.. cards]);
+        cards.Add(desktop.Panel);
+        var all = cards.ToArray();
 
-        foreach (var c in cards) c.SetActive(c == main);
+        Opens(settingsRow, settings.Panel, all);
+        Opens(aboutRow, about, all);
+        if (gamesRow != null) Opens(gamesRow, games, all);
+        Opens(manualRow, manual, all);
+        if (newGameRow != null) Opens(newGameRow, newGameAsk, all);
+        if (homeAsk != null) Opens(homeRow, homeAsk, all);
+        else homeRow.OnClick.Bind(hero, nameof(IHeroController.LoadingHome));
+        MenuKit.Navigate(resume, Array.Empty<GameObject?>(), all); // the next pause opens on the column alone
+        foreach (var b in new[] { resume, settingsRow, desktopRow, aboutRow, gamesRow, manualRow, newGameRow, homeRow, quitRow })
+            b?.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+
+        var keys = resume.GameObject.AddComponent<ControlKey>();
+        keys.Role = ControlRole.Resume;
+        var rule = column.AddComponent<ResumeWhileNoCard>();
+        (rule.Key, rule.Cards) = (keys, all);
+        foreach (var card in all)
+            if (card != null) card.AddComponent<PauseCardShown>().Rule = rule;
+
+        settings.English.OnClick.Bind(hero, language.English);
+        settings.Farsi.OnClick.Bind(hero, language.Farsi);
+        foreach (var b in new[] { settings.English, settings.Farsi }) b.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+
         panel.SetActive(false);
-        return new Built(panel, manual, manualButton, desktop);
+        return new Built(panel, column, area, manual, manualRow, settings.English, settings.Farsi, desktop, all);
     }
 
-    /// <summary>Sound, quality and frame rate, with the lit frame round the current choice.</summary>
-    private static MainMenu SettingsCard(Scene scene, GameObject card, Text?[] slots)
+    /// <summary>The shared settings card (sound, quality, frame rate, the language) with the notice a change shows.</summary>
+    private static SettingsCard.Parts SettingsPanel(MenuKit kit, GameObject area, MainMenu menu, PauseSlots s)
     {
-        var menu = scene.CreateObject("Settings").AddComponent<MainMenu>();
+        var card = SettingsCard.Build(kit, area, "Setting card", Vector2.Zero, menu, s.Settings, part => part switch
+        {
+            "Volume" => "VolumeSlider",
+            "High" => "High Quality",
+            "Low" => "Low Quality",
+            "English" or "Farsi" => part,
+            _ => "FPS " + part,
+        });
+        SceneBasics.FollowQualityButtons(card.High.Button, card.Low.Button);
         menu.Notices = StartupScene.Notices();
-        slots[3] = UiKit.Label(card, "Sound", "", FontSizes.Label, new Vector2(0.5f, 0.1f), new Vector2(700, 50), color: Palette.TextDim);
-        menu.VolumeSlider = UiKit.Slider(card, "VolumeSlider", new Vector2(0.5f, 0.17f), new Vector2(560, 22));
-        menu.VolumeSlider.OnValueChanged.Bind(menu, nameof(MainMenu.changeVolume2));
-
-        slots[4] = UiKit.Label(card, "Quality", "", FontSizes.Label, new Vector2(0.5f, 0.25f), new Vector2(700, 50), color: Palette.TextDim);
-        var low = Choice(card, "Low Quality", new Vector2(0.5f, 0.34f), -210, menu, nameof(MainMenu.Low), slots, 7);
-        var high = Choice(card, "High Quality", new Vector2(0.5f, 0.34f), 210, menu, nameof(MainMenu.High), slots, 8);
-        (menu.LowQuality_BG_1, menu.HighQuality_BG_1) = (UiKit.Highlight(low, "Lit"), UiKit.Highlight(high, "Lit"));
-        SceneBasics.FollowQualityButtons(high.GetComponent<Button>()!, low.GetComponent<Button>()!);
-
-        slots[5] = UiKit.Label(card, "FrameRate", "", FontSizes.Label, new Vector2(0.5f, 0.44f), new Vector2(700, 50), color: Palette.TextDim);
-        var size = new Vector2(270, 150);
-        var f30 = Choice(card, "30", new Vector2(0.5f, 0.615f), -290, menu, nameof(MainMenu.FPS_30), slots, 9, size);
-        var f60 = Choice(card, "60", new Vector2(0.5f, 0.615f), 0, menu, nameof(MainMenu.FPS_60), slots, 10, size);
-        var f120 = Choice(card, "120", new Vector2(0.5f, 0.615f), 290, menu, nameof(MainMenu.FPS_120), slots, 11, size);
-        (menu.Fps_30_BG, menu.Fps_60_BG, menu.Fps_120_BG) = (UiKit.Highlight(f30, "Lit"), UiKit.Highlight(f60, "Lit"), UiKit.Highlight(f120, "Lit"));
-        foreach (var t in new[] { slots[9], slots[10], slots[11] }) t!.FontSize = FontSizes.Caption;
-
-        var notice = UiKit.Label(card, "Notice", "", FontSizes.Caption, new Vector2(0.5f, 0.76f), new Vector2(760, 50), color: Palette.Focus);
+        // between the frame rates and the way back, hidden again by the way back
+        var notice = MenuKit.Label(card.Panel, "Notice", "", Top, new Vector2(1000, 50), new Vector2(0, 624), FontSizes.Caption, color: Palette.Focus);
+        notice.GameObject.SetActive(false);
         (menu.Setting_Notifications, menu.Setting_Notifications_Text) = (notice.GameObject, notice);
-        return menu;
-    }
-
-    private static GameObject Card(GameObject panel, string name)
-    {
-        var card = UiKit.Panel(panel, name, UiKit.Center, CardSize);
-        card.GetComponent<Image>()!.Color = MenuKit.Card;
+        BackOf(kit, card.Panel, "Setting Back", s.SettingsBack, notice.GameObject);
         return card;
     }
 
-    /// <summary>A row of the pause card: seven stand evenly between the same ends; an eighth (the rating row) closes them up.</summary>
-    private static (Vector2 Anchor, Vector2 Size) RowPlace(int row, int rows)
+    private static GameObject About(MenuKit kit, GameObject area, MainMenu menu, PauseSlots s)
     {
-        var step = (0.805f - 0.13f) / (rows - 1);
-        return (new Vector2(0.5f, 0.13f + row * step), new Vector2(520, MathF.Min(84, step * CardSize.Y - 14)));
+        var card = Card(area, "About card");
+        if (s.AboutHeading is { } h) kit.Slot(h, card, Top, new Vector2(1000, 80), new Vector2(0, 90), FontSizes.Heading);
+        kit.Slot(s.Credit, card, Top, new Vector2(1000, 160), new Vector2(0, s.AboutHeading == null ? 220 : 250), FontSizes.Label, color: Palette.TextDim);
+        if (s.OtherGame is { } game) kit.Slot(game, card, Top, new Vector2(1000, 80), new Vector2(0, 420), FontSizes.Heading);
+        if (s.Download is { } download)
+            MenuKit.StoreLink(kit.Button(card, "Download", Top, new Vector2(380, 88), new Vector2(0, 530), download).Button)
+                .OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        BackOf(kit, card, "About Back", s.AboutBack);
+        MenuKit.Version(card, new Vector2(0, -16));
+        return card;
     }
 
-    private static Button Back(GameObject card, Text?[] slots, int slot)
+    private static GameObject Games(MenuKit kit, GameObject area, MainMenu menu, (int Row, int Title, int Download, int Back) s)
     {
-        var b = UiKit.Button(card, "Back", "", new Vector2(0.5f, 0.87f), new Vector2(360, 90));
-        slots[slot] = b.GameObject.GetComponentInChildren<Text>();
-        return b;
+        var card = Card(area, "My Games card");
+        kit.Slot(s.Title, card, Top, new Vector2(1000, 90), new Vector2(0, 250), FontSizes.Heading);
+        MenuKit.StoreLink(kit.Button(card, "My Games Download", Top, new Vector2(380, 88), new Vector2(0, 400), s.Download).Button)
+            .OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
+        BackOf(kit, card, "My Games Back", s.Back);
+        return card;
     }
 
-    private static Text Heading(GameObject card, string name) =>
-        UiKit.Label(card, name, "", FontSizes.Heading, new Vector2(0.5f, 0.12f), new Vector2(800, 80));
-
-    private static GameObject Choice(GameObject card, string name, Vector2 anchor, float dx, MainMenu menu, string method, Text?[] slots, int slot, Vector2? size = null)
+    /// <summary>A question whose yes calls the controller and whose back (named so, for Esc) closes it.</summary>
+    private static GameObject Ask<THero>(MenuKit kit, GameObject area, string name, string prefix, PauseAsk a, THero hero, string yesMethod)
+        where THero : Behaviour, IHeroController
     {
-        var b = UiKit.Button(card, name, "", anchor, size ?? new Vector2(380, 90), new Vector2(dx, 0));
-        b.OnClick.Bind(menu, method);
-        slots[slot] = b.GameObject.GetComponentInChildren<Text>();
-        return b.GameObject;
+        var card = MenuKit.Panel(area, name, new Vector2(900, 400));
+        card.SetActive(false);
+        kit.Slot(a.Question, card, Top, new Vector2(820, 90), new Vector2(0, 110), FontSizes.Heading);
+        var yes = kit.Button(card, prefix + " Yes", Centre, new Vector2(320, 90), new Vector2(-190, 80), a.Yes).Button;
+        yes.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+        yes.OnClick.Bind(hero, yesMethod);
+        var no = kit.Button(card, prefix + " Back", Centre, new Vector2(320, 90), new Vector2(190, 80), a.No).Button;
+        no.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+        MenuKit.Navigate(no, Array.Empty<GameObject?>(), new GameObject?[] { card });
+        return card;
     }
 
-    /// <summary>A button that shows one card and hides the others, with the click sound.</summary>
-    private static void Open<THero>(Button button, THero hero, GameObject show, GameObject[] cards) where THero : Behaviour, IHeroController
+    /// <summary>A card of the pause's size (the shared settings card's), hidden until its row opens it.</summary>
+    private static GameObject Card(GameObject area, string name)
     {
-        var sw = button.GameObject.AddComponent<PanelSwitch>();
-        sw.Show = new GameObject?[] { show };
-        var hide = new List<GameObject?>();
-        foreach (var c in cards) if (c != show) hide.Add(c);
-        sw.Hide = hide.ToArray();
-        button.OnClick.Bind(sw, nameof(PanelSwitch.Switch));
-        button.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+        var card = MenuKit.Panel(area, name, SettingsCard.Size);
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>The card's way back to the column, at its foot.</summary>
+    private static void BackOf(MenuKit kit, GameObject card, string name, int slot, GameObject? alsoHide = null)
+    {
+        var b = kit.Button(card, name, Bottom, new Vector2(320, 80), new Vector2(0, -60), slot).Button;
+        MenuKit.Navigate(b, Array.Empty<GameObject?>(), new[] { card, alsoHide });
+    }
+
+    /// <summary>A row that shows its card and closes the others; the card's way back hands the keys back to the row.</summary>
+    private static void Opens(Button row, GameObject? card, GameObject?[] all)
+    {
+        MenuKit.Navigate(row, new[] { card }, all);
+        if (card == null) return;
+        foreach (var child in card.Transform.Children)
+            if (child.GameObject.GetComponent<PanelSwitch>() is { } back && Array.IndexOf(back.Hide, card) >= 0) back.FocusAfter = row;
     }
 }

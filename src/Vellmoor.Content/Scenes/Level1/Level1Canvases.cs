@@ -68,68 +68,33 @@ internal static class Level1Canvases
         return canvas;
     }
 
-    /// <summary>The pause panel: resume, settings, the desktop settings, about, the manual, my games, a comment, and home after a question.</summary>
-    public static GameObject PausePanel(MenuKit kit, GameObject canvas, TovrenCharacter hero, MainMenu menu, LanguageLines lines)
+    /// <summary>
+    /// The pause (the kit's pause menu): resume, settings, the desktop settings, about, my games, the manual, a
+    /// comment, and home after a question; the manual card writes how to play in the stored language.
+    /// </summary>
+    public static GameObject PausePanel(MenuKit kit, TovrenCharacter hero, MainMenu menu, LanguageLines lines)
     {
-        var panel = MenuKit.FullScreen(canvas, "PausePanel", MenuKit.Veil);
-        panel.SetActive(false);
-        var column = panel.CreateChild("Pause Column");
-        column.AddComponent<UiRect>().Place(new Vector2(0.22f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
-        // nine rows closed up a little, so the column keeps within the frame
-        const float step = 88;
-        var y = -4f * step;
-        var size = new Vector2(520, 80);
-        MenuKit.MenuButton Next(string name, int slot)
+        var slots = new PauseSlots
         {
-            var b = kit.Button(column, name, Centre, size, new Vector2(0, y), slot);
-            b.Button.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
-            y += step;
-            return b;
-        }
-        var resume = Next("Resume Button", 18);
-        resume.Button.OnClick.Bind(hero, nameof(TovrenCharacter.Resume));
-        var settings = Next("Pause Settings Button", 19);
-        var desktopAt = y;
-        y += step;
-        var about = Next("Pause About Button", 20);
-        var manual = Next("Manual Button", 21);
-        manual.Button.OnClick.Bind(hero, nameof(TovrenCharacter.HelpBook));
-        var mine = Next("Pause My Games Button", 22);
-        // the comment row leads to a phone store: in a build without them it is made (its label slot is written) but hidden
-        var comment = BuildSettings.StoreButtons ? Next("Comment Button", 27) : kit.Button(column, "Comment Button", Centre, size, new Vector2(0, y), 27);
-        MenuKit.StoreLink(comment.Button).OnClick.Bind(hero, nameof(TovrenCharacter.getRateToGame));
-        var home = Next("Home Button", 42);
-        var quitButton = Next("Quit Button", -1);
-
-        var settingsPanel = SettingsPanel(kit, panel, hero, menu, lines, "Pause Settings", 28, 40, 29, 30, (31, 32), (33, 34, 35));
-        var aboutPanel = CreditPanel(kit, panel, "Pause About", 23, 24);
-        var gamesPanel = GamesPanel(kit, panel, menu, "Pause My Games", 25, 26, 41);
-        var manualPanel = ManualPanel(kit, panel, lines);
-        var confirm = HomeQuestion(kit, panel, hero);
-        // beside the column as the other cards; it opens over nothing to hide and hands the keys back to its button
-        var desktop = DesktopCard.Build(panel, new Vector2(300, -20), new GameObject?[] { null });
-        var desktopButton = DesktopCard.Opener(desktop, column, "Pause Desktop Button", "desktop.title", Centre, size, new Vector2(0, desktopAt), 0, focusBack: true);
-        desktopButton.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
-        // the way out asks first, beside the column as the other cards: what was done since the level began is lost
-        var quit = QuitCard.Build(panel, new Vector2(300, -20), losesProgress: true, settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.Panel, desktop.ControlsPanel);
-        quit.OpenWith(quitButton.Button);
-        var others = new GameObject?[] { settingsPanel, aboutPanel, gamesPanel, manualPanel, confirm, desktop.ControlsPanel, quit.Card };
-        MenuKit.Navigate(desktopButton, Array.Empty<GameObject?>(), others);
-        var all = new GameObject?[others.Length + 1];
-        others.CopyTo(all, 0);
-        all[^1] = desktop.Panel;
-        MenuKit.Navigate(settings.Button, new[] { settingsPanel }, all);
-        MenuKit.Navigate(about.Button, new[] { aboutPanel }, all);
-        MenuKit.Navigate(manual.Button, new[] { manualPanel }, all);
-        MenuKit.Navigate(mine.Button, new[] { gamesPanel }, all);
-        MenuKit.Navigate(home.Button, new[] { confirm }, all);
-        MenuKit.Navigate(resume.Button, Array.Empty<GameObject?>(), all);
-        return panel;
+            Resume = 18, Setting = 19, About = 20, Manual = 21, Home = 42,
+            Settings = new SettingsCardSlots(Sound: 28, Quality: 40, FrameRate: 29, High: 32, Low: 31, F30: 33, F60: 34, F120: 35),
+            SettingsBack = 30, Credit = 23, AboutBack = 24, ManualHeading = 37, ManualBack = 38,
+            MyGames = (22, 25, 26, 41), Commenting = 27, HomeAsk = new PauseAsk(43, 44, 45),
+        };
+        var built = PauseMenu.Build(kit, hero, slots, menu, (nameof(TovrenCharacter.EnglishLanguageSet), nameof(TovrenCharacter.FarsiLanguageSet)));
+        // the language: the level's labels and lines change half a second after the press
+        built.English.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
+        built.Farsi.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
+        built.ManualButton.OnClick.Bind(hero, nameof(TovrenCharacter.HelpBook));
+        for (var i = 0; i < ManualLines; i++)
+            lines.Add(MenuKit.Label(built.Manual, "Manual " + i, "", Top, new Vector2(1000, 96), new Vector2(0, 150 + i * 104), 30), "manual." + i);
+        return built.Panel;
     }
 
-    /// <summary>The loading screen the level's deaths and ways out show ("Please Wait", slot 39).</summary>
-    public static GameObject Loading(MenuKit kit, GameObject canvas)
+    /// <summary>The loading screen the level's deaths and ways out show ("Please Wait", slot 39), over the pause that home leaves from.</summary>
+    public static GameObject Loading(MenuKit kit)
     {
+        var canvas = UiKit.Canvas(kit.Scene, "Loading Canvas", LevelKit.LoadingOrder);
         var loading = UiKit.LoadingOverlay(canvas, "Loading", TextTable.Load("TovrenCharacter").Label(39, false));
         var text = loading.GetComponentInChildren<Text>()!;
         text.GameObject.Name = "Label 39";
@@ -175,32 +140,6 @@ internal static class Level1Canvases
             .OnClick.Bind(menu, nameof(MainMenu.OtherGame_Url));
         var b = kit.Button(panel, name + " Back", Bottom, new Vector2(320, 80), new Vector2(0, -60), back, mirror: back == 15);
         MenuKit.Navigate(b.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
-        return panel;
-    }
-
-    /// <summary>The game manual: how to walk, run, strike, look and use, in the stored language.</summary>
-    private static GameObject ManualPanel(MenuKit kit, GameObject parent, LanguageLines lines)
-    {
-        var panel = MenuKit.Panel(parent, "Manual", new Vector2(1120, 860), new Vector2(300, 0));
-        panel.SetActive(false);
-        kit.Slot(37, panel, Top, new Vector2(1000, 70), new Vector2(0, 60), 44);
-        for (var i = 0; i < ManualLines; i++)
-            lines.Add(MenuKit.Label(panel, "Manual " + i, "", Top, new Vector2(1000, 110), new Vector2(0, 170 + i * 120), 30), "manual." + i);
-        var b = kit.Button(panel, "Manual Back", Bottom, new Vector2(320, 80), new Vector2(0, -50), 38);
-        MenuKit.Navigate(b.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
-        return panel;
-    }
-
-    private static GameObject HomeQuestion(MenuKit kit, GameObject parent, TovrenCharacter hero)
-    {
-        var panel = MenuKit.Panel(parent, "Home Question", new Vector2(900, 420), new Vector2(300, 0));
-        panel.SetActive(false);
-        kit.Slot(43, panel, Top, new Vector2(800, 90), new Vector2(0, 110), 44);
-        var yes = kit.Button(panel, "Home Yes", Centre, new Vector2(320, 90), new Vector2(-190, 80), 44);
-        yes.Button.OnClick.Bind(hero, nameof(TovrenCharacter.TouchSound));
-        yes.Button.OnClick.Bind(hero, nameof(TovrenCharacter.LoadingHome));
-        var no = kit.Button(panel, "Home No", Centre, new Vector2(320, 90), new Vector2(190, 80), 45);
-        MenuKit.Navigate(no.Button, Array.Empty<GameObject?>(), new GameObject?[] { panel });
         return panel;
     }
 }

@@ -39,8 +39,8 @@ public static class Level1Scene
         lines.Texts = hero.Texts;
         var labels = new MenuKit(scene, "TovrenCharacter", TovrenCharacterLabels);
         hero.MainMenu_Canvas = Level1Canvases.MainMenuCanvas(labels, hero, menu, lines);
-        hero.PausePanel = Level1Canvases.PausePanel(labels, level.Overlays, hero, menu, lines);
-        hero.Loading = Level1Canvases.Loading(labels, level.Overlays);
+        hero.PausePanel = Level1Canvases.PausePanel(labels, hero, menu, lines);
+        hero.Loading = Level1Canvases.Loading(labels);
         hero.Loading.SetActive(false);
         var gameOver = level.GameOverText();
         hero.GameOverText = gameOver;

@@ -111,12 +111,17 @@ internal static class Level2Canvases
     }
 
     /// <summary>
-    /// The pause panel (the kit's pause menu): continue, settings, about, the game manual in pictures with
-    /// captions, and the way home. Label slots 0 to 20 and 22 are the texts of these cards.
+    /// The pause (the kit's pause menu): continue, settings, about, the game manual in pictures with captions, and
+    /// the way home. Label slots 0 to 20 and 22 are the texts of these cards. The controller's language buttons only
+    /// store the choice; the card's also write the level's labels at once, as a player changing it there expects.
     /// </summary>
     public static void Pause(Scene scene, TovrenCharacter_Level2 hero, KeepShown keeper)
     {
-        var built = PauseMenu.Build(scene, hero, hero.TextsInScene, keeper, new PauseSlots(ManualHeading: 19, ManualBack: 20, Home: 22));
+        var kit = new MenuKit(scene, "TovrenCharacter_Level2", hero.TextsInScene);
+        var built = PauseMenu.Build(kit, hero, PauseSlots.Shared(manualHeading: 19, manualBack: 20, home: 22), null,
+            (nameof(TovrenCharacter_Level2.EnglishLanguageSet), nameof(TovrenCharacter_Level2.FarsiLanguageSet)), keeper);
+        built.English.OnClick.Bind(hero, nameof(TovrenCharacter_Level2.ConvertTextLanguage));
+        built.Farsi.OnClick.Bind(hero, nameof(TovrenCharacter_Level2.ConvertTextLanguage));
         hero.PausePanel = built.Panel;
         ManualPage(scene, built.Manual);
     }

@@ -152,19 +152,20 @@ internal sealed class Level3Canvases
         return title.GameObject;
     }
 
+    /// <summary>
+    /// The pause (the kit's pause menu) with the area's name over its column (slot 40), a new game that asks first and
+    /// the languages: the controller converts its labels at once, and so do the level's own lines.
+    /// </summary>
     public void Pause()
     {
-        var built = PauseMenu.Build(Scene, _hero, _hero.TextsInScene, null, new PauseSlots(ManualHeading: null, ManualBack: 20, Home: 41, Commenting: 22));
+        var slots = PauseSlots.Shared(manualHeading: null, manualBack: 20, home: 41) with
+        {
+            Commenting = 22, NewGame = (23, new PauseAsk(24, 25, 26)), Heading = 40,
+        };
+        var built = PauseMenu.Build(new MenuKit(Scene, "TovrenCharacter2_Level3", _hero.TextsInScene), _hero, slots, null,
+            (nameof(TovrenCharacter2.EnglishLanguageSet), nameof(TovrenCharacter2.FarsiLanguageSet)));
         _hero.PausePanel = built.Panel;
-        NewGameAsk.Build(built.Panel, _hero, _hero.TextsInScene);
-        var area = UiKit.Label(built.Panel, "Area", "", FontSizes.Caption, new Vector2(0.5f, 0), new Vector2(900, 100), new Vector2(0, 52), color: Palette.TextDim);
-        _hero.TextsInScene[40] = area;
-        built.Desktop.Aside.Add(area.GameObject);
-        // the languages, as levels 4 and 5 have them: the controller converts its labels at once, and so do the
-        // level's own lines; an open manual turns to the page of the new language
-        var (english, farsi) = LanguageButtons.OnPause(built.Panel, _hero, nameof(TovrenCharacter2.EnglishLanguageSet), nameof(TovrenCharacter2.FarsiLanguageSet),
-            _table["lang.fa"].FarsiDisplay);
-        foreach (var b in new[] { english, farsi })
+        foreach (var b in new[] { built.English, built.Farsi })
         {
             b.OnClick.Bind(Lines, nameof(LanguageLines.Convert));
             b.OnClick.Bind(_hero, nameof(TovrenCharacter2.HelpBook));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Language;
 using Vellmoor.Content.Scenes.Kit;
+using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
@@ -17,21 +18,23 @@ internal static class Level4Canvases
     public static void Build(LevelKit level, LevelHero hero, TovrenCharacter2 h)
     {
         var scene = level.Scene;
-        var slots = h.TextsInScene = new Text?[28];
+        h.TextsInScene = new Text?[28];
         h.PauseButton = hero.Hud.Pause.GameObject;
-        var pause = PauseMenu.Build(scene, h, slots, null, new PauseSlots(19, 20, 27, 22));
+        var slots = PauseSlots.Shared(manualHeading: 19, manualBack: 20, home: 27) with { Commenting = 22, NewGame = (23, new PauseAsk(24, 25, 26)) };
+        var pause = PauseMenu.Build(new MenuKit(scene, "TovrenCharacter2_Level4", h.TextsInScene), h, slots, null,
+            (nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4)));
         h.PausePanel = pause.Panel;
         var p = scene.Runtime.Pictures;
         ManualPages.Build(h, pause.Manual, TextTable.Load("TovrenCharacter2_Level4"), "manual.facility", new(Glyphs.Arrow(p), -260, true),
             new(Glyphs.Arrow(p), -140), new(Glyphs.Magnifier(p), 0), new(FacilityIcons.Fuse(p, "yellow", FacilityIcons.Yellow), 140), new(Glyphs.Pause(p), 280));
         pause.ManualButton.OnClick.Bind(h, nameof(TovrenCharacter2.HelpBook));
-        NewGameAsk.Build(pause.Panel, h, slots);
         var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
         lines.Texts = h.Texts;
-        Languages(pause.Panel, h, lines);
+        pause.English.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
+        pause.Farsi.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
 
         var loading = level.LoadingScreen();
-        slots[21] = loading.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        h.TextsInScene[21] = loading.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         h.GameOverText = level.GameOverText("", "");
         LevelKit.HoldDeath(loading, h.GameOverText);
         // the heading over the cause line, like the other levels' game overs
@@ -47,12 +50,4 @@ internal static class Level4Canvases
         yellow.OnClick.Bind(h, nameof(TovrenCharacter2.TouchSound));
     }
 
-    /// <summary>The two language buttons, each named in its own language, at the pause panel's top corner.</summary>
-    private static void Languages(GameObject panel, TovrenCharacter2 h, LanguageLines lines)
-    {
-        var (english, farsi) = LanguageButtons.OnPause(panel, h, nameof(TovrenCharacter2.EnglishLanguageSet_Level4), nameof(TovrenCharacter2.FarsiLanguageSet_Level4),
-            TextTable.Load("TovrenCharacter2_Level4")["lang.fa"].FarsiDisplay);
-        english.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
-        farsi.OnClick.Bind(lines, nameof(LanguageLines.ConvertLater));
-    }
 }

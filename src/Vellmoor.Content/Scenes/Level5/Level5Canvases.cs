@@ -121,10 +121,9 @@ internal sealed class Level5Canvases
     public void Pause(LevelHero player)
     {
         _hero.PauseButton = player.Hud.Pause.GameObject;
-        var pause = PauseMenu.Build(_level.Scene, _hero, Labels, null, new PauseSlots(19, 20, 28, 22));
+        var pause = PauseMenu.Build(_kit, _hero, PauseSlots.Shared(manualHeading: 19, manualBack: 20, home: 28) with { Commenting = 22 }, null,
+            (nameof(TovrenCharacter2.EnglishLanguageSet_Level5), nameof(TovrenCharacter2.FarsiLanguageSet_Level5)));
         _hero.PausePanel = pause.Panel;
-        LanguageButtons.OnPause(pause.Panel, _hero, nameof(TovrenCharacter2.EnglishLanguageSet_Level5), nameof(TovrenCharacter2.FarsiLanguageSet_Level5),
-            TextTable.Load("TovrenCharacter2_Level5")["lang.fa"].FarsiDisplay);
         var p = _level.Scene.Runtime.Pictures;
         Glyph(pause.Manual, Glyphs.Arrow(p), new Vector2(-120, -90));
         Glyph(pause.Manual, Glyphs.Magnifier(p), new Vector2(40, 90));

@@ -12,7 +12,9 @@ namespace Vellmoor.Content.Scenes.Menus;
 /// </summary>
 public static class DesktopCard
 {
-    private const float RowHeight = 58, FirstRow = 145;
+    // thirteen rows in a card that fits under a level's backpack bar (a pause's card area is 868 units high)
+    private const float RowHeight = 48, FirstRow = 118;
+    public static readonly Vector2 Size = new(1120, 860);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>
@@ -22,11 +24,11 @@ public static class DesktopCard
     public static DesktopSettingsPanel Build(GameObject parent, Vector2 offset, params GameObject?[] returnTo)
     {
         var table = TextTable.Load("Desktop");
-        var panel = MenuKit.Panel(parent, "Desktop Settings Panel", new Vector2(1120, 960), offset);
+        var panel = MenuKit.Panel(parent, "Desktop Settings Panel", Size, offset);
         panel.SetActive(false);
         var card = parent.Scene.CreateObject("Desktop Settings").AddComponent<DesktopSettingsPanel>();
         var top = new Vector2(0.5f, 0f);
-        card.Words.Add((MenuKit.Label(panel, "Desktop Title", table["desktop.title"].FarsiDisplay, top, new Vector2(1000, 70), new Vector2(0, 60), 42), "desktop.title"));
+        card.Words.Add((MenuKit.Label(panel, "Desktop Title", table["desktop.title"].FarsiDisplay, top, new Vector2(1000, 70), new Vector2(0, 40), 42), "desktop.title"));
 
         var row = 0;
         UiRect Row(string key)
@@ -74,7 +76,7 @@ public static class DesktopCard
         keys.OnClick.Bind(controls, nameof(ControlsCard.Open));
         card.Words.Add((keys.GetComponent<ButtonSkin>()!.Label!, "controls.keys"));
 
-        var back = UiKit.Button(panel, "Desktop Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -50));
+        var back = UiKit.Button(panel, "Desktop Back", table["desktop.back"].FarsiDisplay, new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, -36));
         back.OnClick.Bind(card, nameof(DesktopSettingsPanel.Back));
         card.Words.Add((back.GetComponent<ButtonSkin>()!.Label!, "desktop.back"));
         card.Return = returnTo;

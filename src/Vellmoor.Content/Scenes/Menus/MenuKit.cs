@@ -22,11 +22,14 @@ internal sealed class MenuKit
 
     private readonly TextTable _table;
 
-    public MenuKit(Scene scene, string tableName, int slots = 53)
+    public MenuKit(Scene scene, string tableName, int slots = 53) : this(scene, tableName, new Text?[slots]) { }
+
+    /// <summary>A kit that fills a controller's own label slots.</summary>
+    public MenuKit(Scene scene, string tableName, Text?[] slots)
     {
         Scene = scene;
         _table = TextTable.Load(tableName);
-        Slots = new Text?[slots];
+        Slots = slots;
     }
 
     public Scene Scene { get; }
