@@ -76,6 +76,8 @@ public static class SoundKit
         new(SoundNames.KnifeHit2, () => Combat.KnifeHit(56, 0.94f), false, Fx, -18f),
         new(SoundNames.GoingUnder, Moments.GoingUnder, false, Fx, -20f),
         new(SoundNames.SwampSink, Moments.SwampSink, false, Fx, -22f),
+        new(SoundNames.FallIntoDark, Moments.FallIntoDark, false, Fx, -22f),
+        new(SoundNames.EarRinging, Blasts.EarRinging, false, Sting, -28f),
         new(SoundNames.StepGround1, () => Footsteps.Step(Footsteps.Surface.Ground, 0), false, Fx, -23f),
         new(SoundNames.StepGround2, () => Footsteps.Step(Footsteps.Surface.Ground, 1), false, Fx, -23f),
         new(SoundNames.StepGround3, () => Footsteps.Step(Footsteps.Surface.Ground, 2), false, Fx, -23f),

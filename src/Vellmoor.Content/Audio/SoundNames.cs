@@ -80,6 +80,10 @@ public static class SoundNames
     public const string GoingUnder = "going_under";
     /// <summary>The hero sinking in the swamp's mud.</summary>
     public const string SwampSink = "swamp_sink";
+    /// <summary>The hero falling into a dark drop, the planks after him.</summary>
+    public const string FallIntoDark = "fall_into_dark";
+    /// <summary>The ringing silence in the ears after the forest's blast.</summary>
+    public const string EarRinging = "ear_ringing";
 
     // One step a foot contact, four of each surface.
     public const string StepGround1 = "step_ground_1";

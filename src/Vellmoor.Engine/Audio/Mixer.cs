@@ -175,18 +175,37 @@ public sealed class Mixer : IAudioBackend
                 if (p.Voice == voice) StopPlay(p, FadeOut(p.Settings, p.Bus, p.Loop));
     }
 
+    /// <summary>A pause fades like a stop of the voice's bus (the score and the beds slowly, so the place carries on under them) and holds its place.</summary>
     public void Pause(int voice)
     {
         lock (_gate)
             foreach (var p in _plays)
-                if (p.Voice == voice && !p.Stopping) { p.Paused = true; p.Fade.To(0f, 0.05f, SampleRate); }
+                if (p.Voice == voice && !p.Stopping) { p.Paused = true; p.Fade.To(0f, PauseFade(p, leaving: true), SampleRate); }
     }
 
     public void Resume(int voice)
     {
         lock (_gate)
             foreach (var p in _plays)
-                if (p.Voice == voice && p.Paused) { p.Paused = false; p.Fade.To(1f, 0.05f, SampleRate); }
+                if (p.Voice == voice && p.Paused) { p.Paused = false; p.Fade.To(1f, PauseFade(p, leaving: false), SampleRate); }
+    }
+
+    private float PauseFade(Play p, bool leaving)
+    {
+        if (!IsBed(p.Bus)) return 0.05f;
+        return leaving ? FadeOut(p.Settings, p.Bus, true) : FadeIn(p.Settings, p.Bus, true);
+    }
+
+    /// <summary>The gain a voice's clip sounds at now before its bus and the master: its fade times its volume (0 when silent).</summary>
+    public float VoiceGain(int voice)
+    {
+        lock (_gate)
+        {
+            var g = 0f;
+            foreach (var p in _plays)
+                if (p.Voice == voice && p.Main && !p.Ended) g = MathF.Max(g, p.Fade.Value * p.Level.Value);
+            return g;
+        }
     }
 
     public void SetVolume(int voice, float volume) { lock (_gate) SettingsOf(voice).Volume = Math.Max(0f, volume); }

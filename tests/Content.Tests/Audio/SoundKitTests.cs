@@ -61,6 +61,8 @@ public class SoundKitTests
         (SoundNames.KnifeHit2, 0.2f, 0.8f, false),
         (SoundNames.GoingUnder, 2f, 3f, false),
         (SoundNames.SwampSink, 2f, 3.2f, false),
+        (SoundNames.FallIntoDark, 2.5f, 4f, false),
+        (SoundNames.EarRinging, 5f, 8f, false),
         (SoundNames.StepGround1, 0.3f, 1f, false),
         (SoundNames.StepGround2, 0.3f, 1f, false),
         (SoundNames.StepGround3, 0.3f, 1f, false),

@@ -5,20 +5,21 @@ namespace Vellmoor.Content.Art.Rigs;
 
 /// <summary>
 /// What the hero's body says as his poses start: he grunts as he pulls and now and then as he swings the knife,
-/// catches his breath once a long run or a fight is over, and is heard going under the sea or sinking in the
-/// swamp. The sounds ring on a source of his own, so a cry of pain never cuts them.
+/// catches his breath once a long run or a fight is over, strains when the player drags a push or a pull, and is
+/// heard going under the water (the sinking pose or the deep water's trigger, whichever comes first), sinking in
+/// the swamp and falling into a drop. The sounds ring on a source of his own, so a cry of pain never cuts them.
 /// </summary>
 public sealed class HeroExertion : Behaviour
 {
     public SkeletonAnimation? Rig;
     public AudioSource? Source;
-    public AudioClip? Effort, Breath, GoingUnder, SwampSink;
+    public AudioClip? Effort, Breath, GoingUnder, SwampSink, Fall;
     /// <summary>A run this long (s) leaves him out of breath when he stops; a fight is over after this long without a blow.</summary>
     public float LongRun = 2.5f, FightOver = 2.5f;
     /// <summary>The breath is never heard again within this long (s).</summary>
     public float BreathRest = 10f;
     private AnimationState? _hooked;
-    private double _runFrom = -1, _lastBlow = -1, _lastBreath = -100;
+    private double _runFrom = -1, _lastBlow = -1, _lastBreath = -100, _sankAt = -100;
     private int _swings;
 
     protected override void Start() => Hook();
@@ -60,8 +61,9 @@ public sealed class HeroExertion : Behaviour
         _runFrom = -1;
         switch (name)
         {
-            case HeroAnimations.SinkSea: Play(GoingUnder); return;
-            case HeroAnimations.SinkSwamp or HeroAnimations.SinkSwampSlow: Play(SwampSink); return;
+            case HeroAnimations.SinkSea: Sink(GoingUnder); return;
+            case HeroAnimations.SinkSwamp or HeroAnimations.SinkSwampSlow: Sink(SwampSink); return;
+            case HeroAnimations.Fall: Sink(Fall); return;
             case HeroAnimations.PullFailed or HeroAnimations.PullSuccess: Play(Effort); return;
             case HeroAnimations.Attack:
                 // the first blow of a fight and every third after it: a grunt on every swing would tire the ear
@@ -70,6 +72,23 @@ public sealed class HeroExertion : Behaviour
                 return;
         }
         if (ranFor >= LongRun) Breathe();
+    }
+
+    /// <summary>Deep water drowns him in every level, with or without a sinking pose of its own.</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.Tag == "GroundWater") Sink(GoingUnder);
+    }
+
+    /// <summary>He strains at a push or a pull the player drags.</summary>
+    public void Strain() => Play(Effort);
+
+    // one death, one sound: the pose and the trigger of the same drowning come a frame apart
+    private void Sink(AudioClip? clip)
+    {
+        if (Clock.Time - _sankAt < 5) return;
+        _sankAt = Clock.Time;
+        Play(clip);
     }
 
     private void Breathe()

@@ -32,6 +32,7 @@ public static class HeroSounds
             (exertion.Source.PlayOnAwake, exertion.Source.InWorld) = (false, true);
             (exertion.Effort, exertion.Breath) = (GameSounds.Clip(SoundNames.Effort), GameSounds.Clip(SoundNames.Breath));
             (exertion.GoingUnder, exertion.SwampSink) = (GameSounds.Clip(SoundNames.GoingUnder), GameSounds.Clip(SoundNames.SwampSink));
+            exertion.Fall = GameSounds.Clip(SoundNames.FallIntoDark);
         }
         if (combat == null) return;
         combat.AttackSound = GameSounds.Clip(SoundNames.KnifeSwing);

@@ -3,7 +3,7 @@ using Vellmoor.Content.Audio.Dsp;
 
 namespace Vellmoor.Content.Audio.Recipes;
 
-/// <summary>The forest explosion.</summary>
+/// <summary>The forest explosion and the ringing it leaves in the ears.</summary>
 internal static class Blasts
 {
     /// <summary>A blast: a wall of noise whose top closes fast, a sub drop, debris raining down, a long roll.</summary>
@@ -39,6 +39,38 @@ internal static class Blasts
         }
         Buffers.Drive(buf, 2.6f);
         new Reverb(2.6f, 0.87f, 0.5f).Apply(buf, 0.4f);
+        return buf;
+    }
+
+    /// <summary>
+    /// The ringing silence after the blast: a thin high tone inside the head, two close pitches beating slowly, a
+    /// fainter one above, swelling in at once and dying away over seconds; under it the world dull and far.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] EarRinging()
+    {
+        var buf = new float[Rate.Samples(7f)];
+        var n = new Noise(104);
+        var a = new Phasor(3520f, Rate.Hz);
+        var b = new Phasor(3526.5f, Rate.Hz);
+        var c = new Phasor(5290f, Rate.Hz);
+        var dull = new Svf(220f, 0.8f, Rate.Hz);
+        var attack = Rate.Samples(0.05f);
+        var hold = Rate.Samples(0.9f);
+        var k = Rate.DecayFactor(1.9f);
+        var env = 1f;
+        for (var i = 0; i < buf.Length; i++)
+        {
+            float e;
+            if (i < attack) e = i / (float)attack;
+            else if (i < hold) e = 1f;
+            else e = env *= k;
+            var t = i / (float)Rate.Hz;
+            var tone = Wavetable.Sine.At(a.Tick()) * 0.55f + Wavetable.Sine.At(b.Tick()) * 0.35f + Wavetable.Sine.At(c.Tick()) * 0.1f;
+            // the world heard through it: low, muffled, coming up as the ringing fades
+            var world = dull.Low(n.Next()) * MathF.Min(1f, t / 2.5f) * MathF.Max(0f, 1f - t / 7f);
+            buf[i] = tone * e * 0.5f + world * 0.9f;
+        }
         return buf;
     }
 }

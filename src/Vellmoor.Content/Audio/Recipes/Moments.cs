@@ -199,4 +199,35 @@ internal static class Moments
         for (var i = 0; i < fade; i++) buf[buf.Length - 1 - i] *= i / (float)fade;
         return buf;
     }
+
+    /// <summary>
+    /// A fall into a dark drop: the air rushing past faster and higher as he falls, then lost below; the planks
+    /// knocking far down after him.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] FallIntoDark()
+    {
+        var buf = new float[Rate.Samples(3.2f)];
+        var n = new Noise(431);
+        var rush = new Svf(400f, 1.2f, Rate.Hz);
+        var len = Rate.Samples(2.2f);
+        for (var i = 0; i < len; i++)
+        {
+            var x = i / (float)len;
+            if ((i & 15) == 0) rush.Set(350f + 1300f * x, 1.2f, Rate.Hz);
+            // louder as he gathers speed, then gone into the depth
+            var env = MathF.Min(1f, x * 2.2f) * (1f - x) * (1f - x) * 1.8f;
+            buf[i] += rush.Band(n.Next()) * env;
+        }
+        float[] knocks = { 1.25f, 1.55f, 1.95f, 2.3f };
+        for (var k = 0; k < knocks.Length; k++)
+        {
+            var at = Rate.Samples(knocks[k]);
+            var g = 0.35f * MathF.Pow(0.7f, k);
+            Parts.Thud(buf, at, false, 140f * n.Range(0.9f, 1.1f), 90f, 0.03f, g, ref n);
+            Parts.Partial(buf, at, false, n.Range(380f, 520f), 0.05f, g * 0.5f);
+        }
+        new Reverb(2.4f, 0.82f, 0.55f).Apply(buf, 0.45f);
+        return buf;
+    }
 }

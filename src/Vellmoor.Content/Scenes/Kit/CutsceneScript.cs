@@ -23,6 +23,7 @@ public sealed class CutsceneScript
     private CameraMoveTrack? _camera;
     private StopTrack? _glitchRest;
     private AudioSource? _voice;
+    private StopTrack? _musicBack;
 
     internal CutsceneScript(LevelKit kit, GameObject owner, TimelineAsset timeline)
     {
@@ -128,6 +129,34 @@ public sealed class CutsceneScript
         }
         var voice = _voice;
         return Do(() => voice.PlayOneShot(clip, volume));
+    }
+
+    /// <summary>
+    /// The level's music fades out over some seconds and the place's bed carries the moment alone. A cutscene that
+    /// brings it back later (<see cref="MusicReturns"/>) brings it back too when it is stopped before that line.
+    /// </summary>
+    public CutsceneScript MusicRests(float over = 2f) => MusicTo(0f, over, false);
+
+    /// <summary>The level's music fades back in over some seconds.</summary>
+    public CutsceneScript MusicReturns(float over = 5f) => MusicTo(1f, over, true);
+
+    private CutsceneScript MusicTo(float share, float over, bool back)
+    {
+        var music = _kit.Music;
+        if (back && _musicBack == null)
+            _musicBack = _timeline.Add(new StopTrack(early =>
+            {
+                if (early && music.Target < 1f) music.To(1f, 3f);
+            }));
+        return Do(() => music.To(share, over));
+    }
+
+    /// <summary>A sound of the scene eases to a share of its volume as built, over some seconds.</summary>
+    public CutsceneScript Fade(AudioSource? source, float share, float over)
+    {
+        if (source == null) return this;
+        var fader = LevelKit.Fader(source);
+        return Do(() => fader.To(share, over));
     }
 
     /// <summary>A lightning (its thunder follows by itself).</summary>

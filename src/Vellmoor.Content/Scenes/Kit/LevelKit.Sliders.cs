@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Engine;
 
@@ -30,6 +31,8 @@ public sealed partial class LevelKit
         (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(Scene.Runtime.Pictures), rightToLeft, Palette.TextDim, false);
         var slider = UiKit.Slider(card, name, new Vector2(0.5f, 1), new Vector2(400, 22), new Vector2(rightToLeft ? -70 : 70, -52), 0f);
         slider.Direction = rightToLeft ? SliderDirection.RightToLeft : SliderDirection.LeftToRight;
+        var strain = card.AddComponent<DragEffort>();
+        (strain.Slider, strain.Body) = (slider, Player?.Object.GetComponent<HeroExertion>());
         card.SetActive(false);
         return new DragSlider(card, slider);
     }

@@ -19,6 +19,17 @@ public sealed partial class LevelKit
     public readonly List<AudioSource> Bed = new();
     /// <summary>The place's scattered one-shots (birds, drips, far machines), if it has any.</summary>
     public AmbientScatter? Scatter { get; private set; }
+    /// <summary>Rests the music under a quiet beat and brings it back (<see cref="CutsceneScript.MusicRests"/>).</summary>
+    public VolumeFader Music { get; private set; } = null!;
+
+    /// <summary>The fader of a source at its volume as built, added once.</summary>
+    public static VolumeFader Fader(AudioSource source)
+    {
+        if (source.GameObject.GetComponent<VolumeFader>() is { } had) return had;
+        var f = source.GameObject.AddComponent<VolumeFader>();
+        (f.Source, f.Full) = (source, source.Volume);
+        return f;
+    }
 
     private void BuildBed(GameObject bed)
     {
@@ -69,6 +80,7 @@ public sealed partial class LevelKit
         Ambience.Clip = GameSounds.Clip(Look.Ambience);
         Ambience.Loop = true;
         Ambience.Volume = 0.7f;
+        Music = Fader(Ambience);
         BuildBed(bed);
         if (Look.Fireflies)
         {

@@ -98,6 +98,8 @@ internal sealed class Level1Cutscenes
         return _kit.Cutscene("TimeLine_First", c => c
             .At(0).Call(_places.Subtitles, nameof(Subtitels.Timeline1Subtiteles)).Camera(Waking.X, Waking.Y, Waking.Size).Do(() => Hold(HeroAnimations.Sitting))
             .Do(() => fadeIn.Enabled = false).Ramp(a => black.Color = new Color(0, 0, 0, a), 1f, 0f, 3f)
+            // the storm alone at first: the music waits until he is on his feet and the player has him
+            .MusicRests(1.5f)
             .At(1.2f).Thunder()
             .At(1.8f).Subtitle(Band, 0)
             .At(4f).Subtitle(Band, 1).Do(() => Hold(HeroAnimations.LookUp))
@@ -106,7 +108,7 @@ internal sealed class Level1Cutscenes
             .At(10.6f).Subtitle(Band, 4)
             // the closing line: Farsi's is a shorter one of its own, English repeats line 4, which then stays
             .At(12.3f).NextSubtitle(Band, 5)
-            .At(13.2f).FollowHero(over: 0.8f)
+            .At(13.2f).FollowHero(over: 0.8f).MusicReturns(6f)
             .At(13.8f).HideSubtitles(Band)
             .Length(14f));
     }
@@ -253,13 +255,15 @@ internal sealed class Level1Cutscenes
     /// </summary>
     private GameObject SwampSinking() => _kit.Cutscene("Swamp sinking", c => c
         .At(0).Camera(Sinking.X, over: 1.5f).Show(Story[8])
+        // no music while he goes under: the mud and the storm
+        .MusicRests(3f)
         .Length(17f));
 
     private GameObject SwampReturn()
     {
         GameObject? self = null;
         self = _kit.Cutscene("Swamp return", c => c
-            .At(0).Hide(_hero.Loading).Hide(Story[4]).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 0.1f)
+            .At(0).Hide(_hero.Loading).Hide(Story[4]).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 0.1f).MusicReturns(6f)
             .At(1.5f).Do(() => self?.SetActive(false))
             .Length(1.6f));
         return self;

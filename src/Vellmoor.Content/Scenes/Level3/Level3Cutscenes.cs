@@ -30,6 +30,7 @@ internal sealed class Level3Cutscenes
 
     private static float Y => Level3Map.DeadEndY;
 
+    private AudioSource? ForestAir => _level.Bed.Find(s => s.Clip?.Name == SoundNames.ForestAirLoop);
     private AudioSource? RainSound => _level.Ambience.Transform.Find("Rain sound")?.GameObject.GetComponent<AudioSource>();
 
     private void StopRain()
@@ -100,6 +101,10 @@ internal sealed class Level3Cutscenes
         // the ground trembles and the forest's birds fall silent before the blast
         .At(1).Do(() => _level.Scene.Runtime.Cameras.Shake(0.4f, 2.5f)).Do(HushBirds)
         .At(8).Show(blast).Show(flash).Hide(fire).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
+        // the ringing silence: his ears ring, the forest dull and far, coming back slowly
+        .Fade(ForestAir, 0.2f, 0.15f)
+        .At(8.4f).Sound(SoundNames.EarRinging)
+        .At(9.5f).Fade(ForestAir, 1f, 9f)
         .At(9.5f).Show(farFires)
         .At(10).Do(() => _level.Scene.Runtime.Cameras.Shake(1f, 3f)));
 

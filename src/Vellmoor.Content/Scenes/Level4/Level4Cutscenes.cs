@@ -76,7 +76,8 @@ internal sealed class Level4Cutscenes
     {
         var hand = _world.Hand;
         return _level.Cutscene("DarkHand", c => c
-            .At(0).Camera(x: Level4Map.VentX - 14, y: Level4Map.Floor2 + 20, size: 24, over: 2.5f)
+            // the music dies with the lights: the dark, the room's tone and the voice
+            .At(0).Camera(x: Level4Map.VentX - 14, y: Level4Map.Floor2 + 20, size: 24, over: 2.5f).MusicRests(0.8f)
             .At(0.6f).Animate(hand, DarkHandRig.Reach)
             .At(1.4f).Move(_world.Grate.Transform, _world.Grate.Transform.Position + new Vector2(-4, -30), 1.2f)
             .At(2.6f).Hide(_world.Grate).Call(_world.HandCalls, nameof(Level4_DarkHand1.DarkHand1_AnimationNumber2_Click))
@@ -87,7 +88,7 @@ internal sealed class Level4Cutscenes
             .At(23.5f).HideSubtitles(_subs).Animate(hand, DarkHandRig.Withdraw)
             .At(25.5f).BlackLightning().Move(_world.TornDoor.Transform, _world.TornDoor.Transform.Position + new Vector2(3, -26), 1.5f)
             .At(26.5f).Animate(hand, DarkHandRig.Hidden, loop: true).Animate(_hero.Rig, HeroAnimations.Idle, loop: true)
-            .At(27).Hide(_world.TornDoor).FollowHero(over: 2f)
+            .At(27).Hide(_world.TornDoor).FollowHero(over: 2f).MusicReturns(8f)
             .Length(30));
     }
 

@@ -96,7 +96,8 @@ internal sealed class Level4Places
         var dead = Story(0, Scene.CreateObject("Without power"));
         var lit = Story(1, Scene.CreateObject("Lamps lit", power));
         foreach (var x in Level4Map.HallLamps) Level4Props.CeilingLamp(Scene, x, x > 520 ? Level4Map.Floor2 + 29 : 29, dead, lit);
-        LevelKit.Sound(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true);
+        // the hum dies with the lights, not slowly after them
+        LevelKit.Sound(lit, "Hum", Audio.SoundNames.ElectricHumLoop, loop: true, volume: 0.4f, play: true).FadeOut = 0.12f;
         lit.SetActive(false);
     }
 

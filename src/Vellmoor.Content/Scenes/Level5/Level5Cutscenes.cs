@@ -103,6 +103,9 @@ internal sealed class Level5Cutscenes
         foreach (var (at, dark) in steps) c.At(at).Do(() => _dark = dark);
         c.At(1f + (23 - FirstClosingLine) * ClosingLineGap).Sound(SoundNames.HeartbeatLoop, 0.8f);
         c.At(60f).Do(() => _mist = 0.12f);
+        // as the dark comes down the music thins away and the water and the voice are left; it comes back for the end
+        c.At(62f).MusicRests(10f);
+        c.At(ContinuedAt - 2f).MusicReturns(6f);
         var oars = Slot(_hero.Audios, 1);
         // the boat lands: the oars stop and he stands
         c.At(96f).Do(() => oars?.Stop()).Do(() => Rowing(false));
