@@ -84,6 +84,12 @@ public static class SoundNames
     public const string FallIntoDark = "fall_into_dark";
     /// <summary>The ringing silence in the ears after the forest's blast.</summary>
     public const string EarRinging = "ear_ringing";
+    /// <summary>Level 2's wall breaking at the pull, its pieces falling away into the dark.</summary>
+    public const string WallGivesWay = "wall_gives_way";
+    /// <summary>Level 4's lever thrown: the breaker and the power dying.</summary>
+    public const string PowerDown = "power_down";
+    /// <summary>The swamp's bubbling mud, placed where the swamp lies.</summary>
+    public const string MudBubblesLoop = "mud_bubbles_loop";
 
     // One step a foot contact, four of each surface.
     public const string StepGround1 = "step_ground_1";

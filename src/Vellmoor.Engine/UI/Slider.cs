@@ -24,6 +24,10 @@ public sealed class Slider : UiControl, IValueControl
     public int TrackPicture, FillPicture, HandlePicture;
     /// <summary>The handle's size in the slider's layout units.</summary>
     public Vector2 HandleSize = new(40, 40);
+    /// <summary>Above 0, the track and fill are a band this thick across the middle of a larger rectangle that takes the pointer.</summary>
+    public float TrackThickness;
+    /// <summary>As <see cref="Image.Corner"/>, for the fill: its rounded ends keep their size however far it reaches.</summary>
+    public float FillCorner;
 
     private float _value;
 
@@ -94,6 +98,10 @@ public sealed class Slider : UiControl, IValueControl
     internal override void Draw(DrawList list, in UiSpace space)
     {
         var r = space.Local;
+        if (TrackThickness > 0)
+            r = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft
+                ? new Rect(r.X, r.Center.Y - TrackThickness / 2, r.Width, MathF.Min(TrackThickness, r.Height))
+                : new Rect(r.Center.X - TrackThickness / 2, r.Y, MathF.Min(TrackThickness, r.Width), r.Height);
         var t = Math.Clamp(NormalizedValue, 0f, 1f);
         var fill = Direction switch
         {
@@ -110,8 +118,8 @@ public sealed class Slider : UiControl, IValueControl
             _ => new Vector2(r.Center.X, fill.Y),
         };
         var dim = Interactable ? Color.White : new Color(1f, 1f, 1f, 0.5f);
-        AddBox(list, space.CanvasRect, TrackPicture, TrackColor * dim);
-        if (t > 0) AddBox(list, space.Map(fill), FillPicture, FillColor * dim);
+        AddBox(list, TrackThickness > 0 ? space.Map(r) : space.CanvasRect, TrackPicture, TrackColor * dim);
+        if (t > 0) AddBox(list, space.Map(fill), FillPicture, FillColor * dim).Corner = FillCorner * MathF.Abs(space.Scale.Y);
         AddBox(list, space.Map(new Rect(at - HandleSize * 0.5f, HandleSize)), HandlePicture, HandleColor * dim);
     }
 

@@ -29,6 +29,30 @@ internal static class Levels
         return Math.Sqrt(sum / (s.Length - 1));
     }
 
+    /// <summary>A fourth-order Butterworth high-pass (two biquads), for the share of a sound above a frequency.</summary>
+    public static float[] HighPass(float[] x, float hz, int rate)
+    {
+        var y = x;
+        foreach (var q in new[] { 0.5412, 1.3066 })
+        {
+            var w = 2 * Math.PI * hz / rate;
+            var alpha = Math.Sin(w) / (2 * q);
+            var cos = Math.Cos(w);
+            var a0 = 1 + alpha;
+            double b0 = (1 + cos) / 2 / a0, b1 = -(1 + cos) / a0, b2 = b0, a1 = -2 * cos / a0, a2 = (1 - alpha) / a0;
+            var o = new float[y.Length];
+            double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+            for (var i = 0; i < y.Length; i++)
+            {
+                var v = b0 * y[i] + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+                (x2, x1, y2, y1) = (x1, y[i], y1, v);
+                o[i] = (float)v;
+            }
+            y = o;
+        }
+        return y;
+    }
+
     public static float[] Channel(float[] s, int channels, int c)
     {
         var o = new float[s.Length / channels];

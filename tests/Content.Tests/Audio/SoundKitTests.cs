@@ -63,6 +63,9 @@ public class SoundKitTests
         (SoundNames.SwampSink, 2f, 3.2f, false),
         (SoundNames.FallIntoDark, 2.5f, 4f, false),
         (SoundNames.EarRinging, 5f, 8f, false),
+        (SoundNames.WallGivesWay, 3f, 6f, false),
+        (SoundNames.PowerDown, 1.5f, 3f, false),
+        (SoundNames.MudBubblesLoop, 6f, 12f, true),
         (SoundNames.StepGround1, 0.3f, 1f, false),
         (SoundNames.StepGround2, 0.3f, 1f, false),
         (SoundNames.StepGround3, 0.3f, 1f, false),
@@ -158,6 +161,18 @@ public class SoundKitTests
         var window = Math.Min(SoundKit.SampleRate / 20, s.Length / 4);
         var before = s.AsSpan(end - window, window);
         Assert.True(Levels.Rms(before) < 0.1 * Levels.Rms(s), $"{name} is still sounding when it ends");
+    }
+
+    // A laptop's or a phone's speaker plays little below 200 Hz: a low loop must carry its overtones above that.
+    [Theory]
+    [InlineData(SoundNames.HeartbeatLoop)]
+    [InlineData(SoundNames.ElectricHumLoop)]
+    public void A_low_loop_keeps_a_fifth_of_its_energy_above_200_Hz_for_small_speakers(string name)
+    {
+        var clip = SoundKit.Get(name);
+        var mono = Levels.Channel(clip.Samples, clip.Channels, 0);
+        var share = Math.Pow(Levels.Rms(Levels.HighPass(mono, 200f, SoundKit.SampleRate)) / Levels.Rms(mono), 2);
+        Assert.True(share > 0.2, $"{name}: only {share:P1} of its energy above 200 Hz");
     }
 
     [Fact]

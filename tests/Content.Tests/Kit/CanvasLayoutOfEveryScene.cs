@@ -1,3 +1,4 @@
+using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
@@ -89,5 +90,28 @@ public class CanvasLayoutOfEveryScene
         }
         Assert.True(texts > 0, "the scene shows no text at all");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every text of the scene, shown or waiting for its turn, on a fixed card or on a thing of the world (a sign,
+    /// a book's line), stays 12 pixels tall in the narrowest window the game draws its frame in, 1024 wide.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_text_reads_at_twelve_pixels_or_more_in_a_window_1024_wide(int index, int english)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), render: new ReadingFaceWidths());
+        var scene = Started(host, index, english);
+        const float narrowest = 1024f / 1920f;
+        var small = new List<string>();
+        foreach (var o in scene.Objects)
+        {
+            if (o.GetComponent<Text>() is not { } t || o.GetComponent<UiRect>() is not { } r) continue;
+            var scale = r.Size.Y > 0 ? r.CanvasRect.Height / r.Size.Y : 1f;
+            var pixels = t.FontSize * scale * narrowest;
+            if (pixels < 12f - 1e-3f) small.Add($"\"{t.Content}\" ({PathOf(o)}) is {pixels:0.0} px tall at 1024 wide");
+        }
+        Assert.True(FontSizes.Minimum * narrowest >= 12f, "the smallest size does not read at 1024 wide");
+        Assert.True(small.Count == 0, string.Join("\n", small));
     }
 }

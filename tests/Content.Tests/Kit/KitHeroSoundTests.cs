@@ -68,3 +68,35 @@ public class KitHeroSoundTests
         Assert.Single(On(body, "breath"));
     }
 }
+
+public class DragEffortTests
+{
+    [Fact]
+    public void The_hero_strains_once_a_push_moves_the_boats_slider_well_on_and_not_at_a_nudge()
+    {
+        using var host = new HeadlessHost(Vellmoor.Content.Scenes.GameScenes.Create());
+        Assert.True(host.Load("7"));
+        var dev = (HeadlessAudioBackend)host.Runtime.AudioBackend;
+        var scene = host.Runtime.ActiveScene;
+        var body = scene.FindWithTag("Player")!.Transform.Find("Breath")!.GameObject.GetComponent<AudioSource>()!;
+        var push = scene.Objects.SelectMany(o => o.Components.OfType<DragEffort>()).First();
+        int Efforts() => dev.OneShots.Count(o => o.Voice == body.Voice && o.Clip.Name == "effort");
+        push.GameObject.SetActive(true);
+        host.Wait(1f);
+        // a nudge, then a rest: nothing
+        push.Slider!.SetValueAndNotify(0.1f);
+        host.Wait(1f);
+        Assert.Equal(0, Efforts());
+        // a push on from there, a step a frame, by the keys as by the pointer
+        for (var v = 0.15f; v <= 0.55f; v += 0.05f)
+        {
+            push.Slider.SetValueAndNotify(v);
+            host.Frame();
+        }
+        host.Wait(0.5f);
+        Assert.Equal(1, Efforts());
+        push.Slider.SetValueAndNotify(0.6f);
+        host.Wait(2f);
+        Assert.Equal(1, Efforts());
+    }
+}

@@ -1,3 +1,4 @@
+using Vellmoor.Content.Art.Ui;
 using System.Numerics;
 using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Weather;
@@ -11,7 +12,8 @@ namespace Vellmoor.Content.Tests;
 /// The story's beats in levels 1 and 2 and the interlude show what their lines say: at each beat the things the
 /// player must see are inside the camera's frame (the sea at the water's edge, Orvek at his glimpse, the knife's
 /// close-up filling the frame), the first dialogue opens on its line, and each black lightning's bolt is still
-/// in the sky a second and two and a half seconds after it strikes, each darker and nearer than the last.
+/// in the sky a second and two and a half seconds after it strikes, each darker and nearer than the last, beside the
+/// hero and never over him, while he keeps his cold rim.
 /// </summary>
 public class BeatFramingTests
 {
@@ -182,7 +184,8 @@ public class BeatFramingTests
         host.Wait(0.1f);
         Assert.Equal(first, hero.ObjectExisting[1]!.GetComponent<UiRect>()!.AnchoredPosition.X);
         var bar = hero.BackPackButton!.GetComponent<UiRect>()!.Size.X;
-        Assert.True(bar < 200f, $"the bar is {bar} wide for one item");
+        var slot = hero.ObjectExisting[1]!.GetComponent<UiRect>()!.Size.X;
+        Assert.True(bar < UiKit.BackpackHead + 2 * slot, $"the bar is {bar} wide for one item");
     }
 
     private static (HeadlessHost Host, TovrenCharacter_Level2 Hero) Level2()
@@ -214,6 +217,11 @@ public class BeatFramingTests
             var bolt = owner.GetComponent<BlackLightning>()!;
             host.Wait(0.85f);
             Assert.True(bolt.BoltShowing, $"lightning {i + 1}: no bolt at 1 s");
+            // in the dark he keeps his cold rim at full strength, and the bolt comes down beside him, not over him
+            var rim = hero.GetComponent<FigureLight>()!.Current;
+            Assert.True(rim.Color.A > 0.5f, $"lightning {i + 1}: the hero's rim is only {rim.Color.A} strong in the dark");
+            var gap = MathF.Abs(bolt.BoltLight!.Transform.Position.X - hero.Transform.Position.X);
+            Assert.True(gap > 6f, $"lightning {i + 1}: the bolt comes down {gap} from the hero");
             host.Wait(1.5f);
             Assert.True(bolt.BoltShowing, $"lightning {i + 1}: no bolt at 2.5 s");
             Assert.True(bolt.Darken > darker && bolt.Reach > nearer && bolt.Thickness > thicker, $"lightning {i + 1} is no darker, nearer and thicker than the one before");

@@ -17,7 +17,7 @@ public class TextTableTests
     {
         string[] expected =
         [
-            "AfterLevel1", "Common", "Desktop", "GameLogoMenu", "Notices", "Share", "Subtitels", "TovrenCharacter", "TovrenCharacter2",
+            "AfterLevel1", "Common", "Desktop", "GameLogoMenu", "Interface", "Notices", "Share", "Subtitels", "TovrenCharacter", "TovrenCharacter2",
             "TovrenCharacter2_Level3", "TovrenCharacter2_Level4", "TovrenCharacter2_Level5", "TovrenCharacter_Level2",
         ];
         Assert.Equal(expected, TextTable.Names);

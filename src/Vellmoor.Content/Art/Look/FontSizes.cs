@@ -1,8 +1,8 @@
 namespace Vellmoor.Content.Art.Look;
 
 /// <summary>
-/// Text sizes in canvas units (1920×1080). The canvas is drawn at 1280×720 by default, two thirds of its
-/// size, so 18 units is the smallest that stays 12 pixels tall on screen.
+/// Text sizes in canvas units (1920×1080). The smallest window the game draws its frame in is 1024 wide, where
+/// the canvas shows at 0.53 of its size: 24 units is the smallest that stays 12 pixels tall there (16 at 1280×720).
 /// </summary>
 public static class FontSizes
 {
@@ -11,11 +11,11 @@ public static class FontSizes
     /// <summary>Texts this large or larger are titles and take the display face.</summary>
     public const float DisplayFrom = Heading;
 
-    public const float Minimum = 18;
+    public const float Minimum = 24;
     public const float Title = 72;
     public const float Heading = 46;
     public const float Button = 34;
     public const float Subtitle = 36;
     public const float Label = 28;
-    public const float Caption = 22;
+    public const float Caption = 24;
 }

@@ -48,7 +48,8 @@ public static class Palette
     public static readonly Color ButtonPressed = new(0.18f, 0.21f, 0.26f, 0.9f);
     public static readonly Color TextLight = Hex(0xe4, 0xe8, 0xec);
     public static readonly Color TextDim = Hex(0x8f, 0x98, 0xa2);
-    public static readonly Color Focus = Hex(0xe8, 0xd9, 0xa8);
+    /// <summary>The keys' focus: cold, so it never reads as the warm light of a selected choice.</summary>
+    public static readonly Color Focus = Hex(0xd4, 0xe6, 0xfa);
     public static readonly Color Highlight = new(0.92f, 0.85f, 0.62f, 0.9f);
 
     /// <summary>The swatches the gallery shows, with their names.</summary>

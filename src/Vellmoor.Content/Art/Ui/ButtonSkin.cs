@@ -5,7 +5,7 @@ namespace Vellmoor.Content.Art.Ui;
 
 /// <summary>
 /// The four looks of a skinned button, set each frame after the scripts ran: normal, pressed (darker fill,
-/// brighter rim), focused by the menu keys (a warm rim and a lighter fill) and disabled (faded).
+/// brighter rim), focused by the menu keys (a cold rim and a lighter fill, as cold as the focus ring outside it) and disabled (faded).
 /// </summary>
 public sealed class ButtonSkin : Behaviour
 {

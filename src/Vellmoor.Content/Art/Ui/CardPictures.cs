@@ -20,6 +20,8 @@ public static class CardPictures
     public static int Rim(Pictures p) => p.Register("ui.card.rim", new Rounded(Piece.Rim), Size, Size);
     /// <summary>A rim alone, its line at the picture's edge: the focus frame and the selected frame.</summary>
     public static int Outline(Pictures p) => p.Register("ui.card.outline", new Rounded(Piece.Outline), Size, Size);
+    /// <summary>The rounded shape filled to the picture's edge, with no shadow: a wash over a button, a small lamp.</summary>
+    public static int Fill(Pictures p) => p.Register("ui.card.fill", new Rounded(Piece.Fill), Size, Size);
 
     /// <summary>Sets an image to draw a piece with corners of <paramref name="corner"/> canvas units around its control.</summary>
     public static void Dress(Image image, int picture, float corner)
@@ -29,7 +31,7 @@ public static class CardPictures
         image.Outset = corner * Margin;
     }
 
-    private enum Piece { Body, Rim, Outline }
+    private enum Piece { Body, Rim, Outline, Fill }
 
     private sealed class Rounded : PictureRecipe
     {
@@ -39,7 +41,7 @@ public static class CardPictures
 
         protected override void Fill(Color[] pixels, int width, int height)
         {
-            var inset = _piece == Piece.Outline ? 1.5f : Quarter * Margin;
+            var inset = _piece is Piece.Outline or Piece.Fill ? 1.5f : Quarter * Margin;
             var radius = Quarter - inset;
             var half = new Vector2(width / 2f - inset, height / 2f - inset);
             for (var y = 0; y < height; y++)
@@ -50,6 +52,7 @@ public static class CardPictures
                     pixels[y * width + x] = _piece switch
                     {
                         Piece.Body => BodyPixel(Distance(p, half, radius), Distance(p - new Vector2(0, 5), half, radius), top),
+                        Piece.Fill => new Color(1, 1, 1, Math.Clamp(0.5f - Distance(p, half, radius), 0f, 1f)),
                         _ => RimPixel(Distance(p, half, radius), top),
                     };
                 }

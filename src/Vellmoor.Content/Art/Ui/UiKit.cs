@@ -210,25 +210,31 @@ public static partial class UiKit
         return t;
     }
 
-    /// <summary>The warm lit rim around the selected quality or frame-rate button; the scene switches it on and off.</summary>
+    /// <summary>
+    /// The selected choice (the quality, the frame rate, the item in hand): the button lit from within, a warm wash
+    /// over its body, a warm rim on its edge and a small lamp glowing at its foot. It stays inside the button, so
+    /// the keys' focus, a cold ring outside it, reads apart from it and beside it. The scene switches it on and off.
+    /// </summary>
     public static GameObject Highlight(GameObject around, string name)
     {
         var obj = around.CreateChild(name);
-        obj.AddComponent<UiRect>().Stretch(-10, -10, -10, -10);
+        obj.AddComponent<UiRect>().Stretch();
         var pictures = around.Scene.Runtime.Pictures;
-        var glow = obj.AddComponent<Image>();
-        glow.PictureId = CardPictures.Outline(pictures);
-        glow.Corner = ButtonCorner + 16;
-        glow.Outset = 6;
-        glow.Color = Palette.Highlight.WithAlpha(0.3f);
-        glow.RaycastTarget = false;
+        var round = around.GetComponent<FocusOutline>() is { Corner: 0 };
+        var wash = obj.AddComponent<Image>();
+        (wash.PictureId, wash.Corner) = round ? (Glyphs.Round(pictures), 0f) : (CardPictures.Fill(pictures), ButtonCorner);
+        wash.Color = Palette.Highlight.WithAlpha(0.2f);
+        wash.RaycastTarget = false;
         var rim = obj.CreateChild("Lit");
         rim.AddComponent<UiRect>().Stretch();
         var line = rim.AddComponent<Image>();
-        line.PictureId = CardPictures.Outline(pictures);
-        line.Corner = ButtonCorner + 10;
+        (line.PictureId, line.Corner) = round ? (Glyphs.Ring(pictures), 0f) : (CardPictures.Outline(pictures), ButtonCorner);
         line.Color = Palette.Highlight;
         line.RaycastTarget = false;
+        var lamp = Box(obj, "Lamp", new Vector2(0.5f, 1), new Vector2(56, 8), new Vector2(0, -9));
+        lamp.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1);
+        var glow = lamp.AddComponent<Image>();
+        (glow.PictureId, glow.Corner, glow.Color, glow.RaycastTarget) = (CardPictures.Fill(pictures), 4, Palette.Highlight, false);
         return obj;
     }
 

@@ -143,4 +143,32 @@ internal static class Beds
         }
         return Buffers.WrapLoop(buf, loop, fade);
     }
+
+    /// <summary>
+    /// The swamp's mud: small low bubbles rising through it at uneven times, now and then a deep one that breaks
+    /// with a slow gulp (every event wraps round the loop, so it has no seam).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] MudBubbles()
+    {
+        var loop = new float[Rate.Samples(9f)];
+        var n = new Noise(621);
+        for (var k = 0; k < 16; k++)
+        {
+            var at = Rate.Samples(n.Range(0f, 9f));
+            var f = n.Range(90f, 230f);
+            Parts.Chirp(loop, at, true, f, f * n.Range(1.4f, 1.9f), n.Range(0.04f, 0.1f), n.Range(0.3f, 0.7f));
+        }
+        float[] gulps = { 1.3f, 4.6f, 7.4f };
+        foreach (var t in gulps)
+        {
+            var at = Rate.Samples(t + n.Range(-0.3f, 0.3f));
+            // a pure swell, no puff of noise: the mud is dull, and a hiss on each gulp would tick in a quiet bed
+            Parts.Chirp(loop, at, true, 62f, 42f, 0.14f, 0.9f);
+            Parts.Chirp(loop, at + Rate.Samples(0.05f), true, 70f, 150f, 0.16f, 0.8f);
+            Parts.Chirp(loop, at + Rate.Samples(0.2f), true, 160f, 260f, 0.06f, 0.35f);
+        }
+        new Reverb(1.1f, 0.55f, 0.6f).ApplyLoop(loop, 0.2f, Rate.Samples(1f));
+        return loop;
+    }
 }

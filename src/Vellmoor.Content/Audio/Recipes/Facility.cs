@@ -6,6 +6,9 @@ namespace Vellmoor.Content.Audio.Recipes;
 /// <summary>The abandoned facility: old wiring that still hums, sparks from the outlets, and the lock's stones turning.</summary>
 internal static class Facility
 {
+    /// <summary>How much of the hum's buzz above 200 Hz sits over its low tone.</summary>
+    private const float BuzzShare = 1.4f;
+
     /// <summary>
     /// Mains hum: a driven 50 Hz tone with its harmonics (exactly two hundred periods a loop),
     /// and a flickering buzz that rides the peaks of each half cycle.
@@ -38,7 +41,10 @@ internal static class Facility
             var p3 = (i * cycles * 3 % len) / (float)len;
             var swell = 0.9f + 0.1f * Wavetable.Sine.At((i * 2 % len) / (float)len);
             var x = Wavetable.Sine.At(p) + 0.5f * Wavetable.Sine.At(p2) + 0.3f * Wavetable.Sine.At(p3);
-            buf[i] += Buffers.SoftClip(x * 1.8f) * 0.45f * swell;
+            // the transformer's buzz above it, 200 to 600 Hz: what a small speaker plays of a hum
+            var buzz = 0f;
+            for (var k = 4; k <= 12; k++) buzz += Wavetable.Sine.At((i * cycles * k % len) / (float)len) * (k % 2 == 0 ? 1.6f : 0.9f) / k;
+            buf[i] += (Buffers.SoftClip(x * 1.8f) + buzz * BuzzShare) * 0.45f * swell;
         }
         return buf;
     }

@@ -12,8 +12,8 @@ public sealed class BackpackBarLook : Behaviour
     public Button[] Slots = Array.Empty<Button>();
     /// <summary>The panel's fill and rims.</summary>
     public Image[] Looks = Array.Empty<Image>();
-    /// <summary>The gap between two slots and the panel's margin at each end, in canvas units.</summary>
-    public float Gap = 16, Margin = 20;
+    /// <summary>The gap between two slots, the room before the first (the strap's head) and after the last, in canvas units.</summary>
+    public float Gap = 16, Margin = 20, End = 20;
     private bool _shown = true;
     private int _layout = -1;
 
@@ -37,6 +37,6 @@ public sealed class BackpackBarLook : Behaviour
             rect.AnchoredPosition = new(x, rect.AnchoredPosition.Y);
             x += rect.Size.X + Gap;
         }
-        if (GetComponent<UiRect>() is { } bar) bar.Size = new(x - Gap + Margin + 4, bar.Size.Y);
+        if (GetComponent<UiRect>() is { } bar) bar.Size = new(x - Gap + End, bar.Size.Y);
     }
 }

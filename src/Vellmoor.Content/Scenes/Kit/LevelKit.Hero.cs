@@ -189,11 +189,7 @@ public sealed partial class LevelKit
         use.GameObject.SetActive(false);
         var backpack = UiKit.Backpack(play);
         var look = backpack.Bar.AddComponent<BackpackBarLook>();
-        look.Slots = backpack.Slots;
-        var images = new List<Image> { backpack.Bar.GetComponent<Image>()! };
-        foreach (var child in backpack.Bar.Transform.Children)
-            if (child.GameObject.Name.StartsWith("Rim", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } rim) images.Add(rim);
-        look.Looks = images.ToArray();
+        (look.Slots, look.Looks, look.Margin, look.Gap) = (backpack.Slots, backpack.Looks, UiKit.BackpackHead, UiKit.BackpackGap);
         return new HeroHud(canvas, left, right, attack, pause, use, backpack);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Weather;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Scenes.Kit;
@@ -10,7 +11,26 @@ public sealed partial class LevelKit
     public Func<float> DarkBeat { get; set; } = static () => 0f;
 
     /// <summary>How dark it is now for the figures' rims and bands: the level's beat or a black lightning, the darker.</summary>
-    public float Darkness() => MathF.Max(Math.Clamp(DarkBeat(), 0f, 1f), BlackLightning?.Level ?? 0f);
+    public float Darkness()
+    {
+        var dark = MathF.Max(Math.Clamp(DarkBeat(), 0f, 1f), BlackLightning?.Level ?? 0f);
+        for (var i = 0; i < _blackLightnings.Count; i++) dark = MathF.Max(dark, _blackLightnings[i].Level);
+        return dark;
+    }
+
+    private readonly List<BlackLightning> _blackLightnings = new();
+    /// <summary>The figures kept readable: a black lightning's bolt comes down clear of them.</summary>
+    private readonly List<GameObject> _readables = new();
+
+    /// <summary>A black lightning of a beat's own (a cutscene's, with its own depth and reach) on <paramref name="owner"/>;
+    /// the figures' rims and bands grow with it as with the level's.</summary>
+    public BlackLightning AddBlackLightning(GameObject owner)
+    {
+        var flash = owner.AddComponent<BlackLightning>();
+        flash.KeepClearOf = _readables;
+        _blackLightnings.Add(flash);
+        return flash;
+    }
 
     /// <summary>
     /// A light at (x, y): its colour added onto the fog, the ground and the figures around it, gone at
@@ -34,8 +54,9 @@ public sealed partial class LevelKit
     public FigureLight Readable(GameObject figure)
     {
         var light = figure.GetComponent<FigureLight>() ?? figure.AddComponent<FigureLight>();
+        if (!_readables.Contains(figure)) _readables.Add(figure);
         light.RimWidth = 0.32f;
-        light.Band = Color.Lerp(Look.Fog, Color.White, 0.35f).WithAlpha(0.34f);
+        light.Band = Color.Lerp(Look.Fog, Color.White, 0.35f).WithAlpha(0.42f);
         light.Dark = Darkness;
         return light;
     }

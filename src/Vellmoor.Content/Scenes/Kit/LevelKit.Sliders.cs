@@ -13,24 +13,20 @@ public sealed partial class LevelKit
 {
     /// <summary>
     /// A drag the hero does with his hands (a push, a pull): a translucent card low on the screen with a pulsing
-    /// magnifier, an arrow that shows the way to drag and a slider starting at 0. The card starts hidden; a scene
-    /// shows it where the story asks for it (<see cref="ShowWhile"/>, a story slot).
+    /// magnifier and the kit's pull (a grip drawn along a groove that points the way), starting at 0. The card
+    /// starts hidden; a scene shows it where the story asks for it (<see cref="ShowWhile"/>, a story slot).
     /// </summary>
     public DragSlider DragSlider(string name, bool rightToLeft = false, Vector2? offset = null)
     {
-        var card = UiKit.Panel(Overlays, name + "Card", new Vector2(0.5f, 1), new Vector2(620, 170), offset ?? new Vector2(0, -230));
+        var card = UiKit.Panel(Overlays, name + "Card", new Vector2(0.5f, 1), new Vector2(640, 170), offset ?? new Vector2(0, -230));
         card.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
-        var hint = UiKit.Box(card, "Magnifier", new Vector2(rightToLeft ? 1 : 0, 0.5f), new Vector2(96), new Vector2(rightToLeft ? -62 : 62, -4));
+        var hint = UiKit.Box(card, "Magnifier", new Vector2(rightToLeft ? 1 : 0, 0.5f), new Vector2(96), new Vector2(rightToLeft ? -62 : 62, 0));
         var glass = hint.AddComponent<Image>();
         glass.PictureId = Glyphs.Magnifier(Scene.Runtime.Pictures);
         glass.RaycastTarget = false;
         var breathe = hint.AddComponent<Pulse>();
         (breathe.Target, breathe.Min) = (glass, 0.45f);
-        var arrow = UiKit.Box(card, "Direction", new Vector2(0.5f, 0), new Vector2(54), new Vector2(rightToLeft ? -20 : 20, 36));
-        var a = arrow.AddComponent<Image>();
-        (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(Scene.Runtime.Pictures), rightToLeft, Palette.TextDim, false);
-        var slider = UiKit.Slider(card, name, new Vector2(0.5f, 1), new Vector2(400, 22), new Vector2(rightToLeft ? -70 : 70, -52), 0f);
-        slider.Direction = rightToLeft ? SliderDirection.RightToLeft : SliderDirection.LeftToRight;
+        var slider = UiKit.PullSlider(card, name, new Vector2(0.5f, 0.5f), 420, new Vector2(rightToLeft ? -70 : 70, 0), rightToLeft);
         var strain = card.AddComponent<DragEffort>();
         (strain.Slider, strain.Body) = (slider, Player?.Object.GetComponent<HeroExertion>());
         card.SetActive(false);

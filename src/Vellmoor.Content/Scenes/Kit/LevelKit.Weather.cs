@@ -73,6 +73,7 @@ public sealed partial class LevelKit
         Lightning.AutoMaxSeconds = Look.LightningMax;
         Lightning.OnFlash.Bind(thunder, nameof(ThunderAfterFlash.Flashed));
         BlackLightning = Scene.CreateObject("Black lightning").AddComponent<BlackLightning>();
+        BlackLightning.KeepClearOf = _readables;
         BlackLightning.OnFlash.Bind(thunder, nameof(ThunderAfterFlash.Crack));
 
         var bed = Scene.CreateObject("Ambience");

@@ -127,6 +127,8 @@ internal sealed class Level1Places
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
         (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
         Zone(Level1Map.Swamp);
+        // the mud bubbling where it lies, heard as he comes near
+        LevelKit.Sound(mud, "Mud sound", Audio.SoundNames.MudBubblesLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
         for (var i = 0; i < 3; i++)
         {
             // low enough that the sinking hero's head and shoulders stay readable above them; they grow out of the
@@ -226,8 +228,8 @@ internal sealed class Level1Places
     /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(3.8f, 8.6f + attempt * 0.01f), new Vector2(560, 70));
-        var slider = UiKit.Slider(root, "Slider", UiKit.Center, new Vector2(520, 40), value: 0f);
+        var root = _kit.Anchored(name, stone.Transform, new Vector2(3.8f, 8.6f + attempt * 0.01f), new Vector2(560, UiKit.PullHeight));
+        var slider = UiKit.PullSlider(root, "Slider", UiKit.Center, 520);
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
         return slider;
@@ -259,6 +261,7 @@ internal sealed class Level1Places
         rig.SortingOrder = 9;
         var near = Orvek.AddComponent<BoxCollider2D>();
         (near.IsTrigger, near.Size, near.Offset) = (true, new Vector2(30, 20), new Vector2(0, 10));
+        _kit.Readable(Orvek); // the frightened boy must read against the dead trees in the dark beats
         OrvekCodes = Orvek.AddComponent<AnimationCodes>();
         OrvekCodes.FearOrvek = HeroAnimations.Frightened;
         OrvekCodes.Orvek = Orvek;

@@ -43,12 +43,8 @@ internal static class Level2Canvases
         glass.RaycastTarget = false;
         var breathe = hint.AddComponent<Pulse>();
         (breathe.Target, breathe.Min) = (glass, 0.45f);
-        var arrow = UiKit.Box(pull, "Direction", UiKit.Center, new Vector2(60), new Vector2(-450, 0));
-        var a = arrow.AddComponent<Image>();
-        (a.PictureId, a.FlipX, a.Color, a.RaycastTarget) = (Glyphs.Arrow(level.Scene.Runtime.Pictures), true, Palette.TextDim, false);
-        var slider = UiKit.Slider(pull, "SliderTouch", UiKit.Center, new Vector2(400, 22), new Vector2(-200, 0), 0f);
-        // he pulls away from the wall: the handle travels right to left
-        slider.Direction = SliderDirection.RightToLeft;
+        // he pulls away from the wall: the grip travels right to left
+        var slider = UiKit.PullSlider(pull, "SliderTouch", UiKit.Center, 400, new Vector2(-200, 0), rightToLeft: true);
         slider.OnValueChanged.Bind(hero, nameof(TovrenCharacter_Level2.SliderOnTovren));
         hero.SliderTouch = slider;
         // the thin track is a small target: an unseen grip around it (and round the handle at its end) takes the press

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Weather;
+using Vellmoor.Content.Audio;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -47,7 +48,7 @@ internal sealed class Level2Cutscenes
         {
             var at = Level2Map.Triggers[index].X;
             var (darken, reach) = Level2Map.Lightnings[index];
-            var flash = c.Owner.AddComponent<BlackLightning>();
+            var flash = _level.AddBlackLightning(c.Owner);
             var near = reach / 1.9f;
             // the bolt stays in the sky while the dark lifts, thicker the nearer it strikes
             (flash.Darken, flash.Duration, flash.Reach) = (darken, 3f + darken, reach);
@@ -96,6 +97,8 @@ internal sealed class Level2Cutscenes
                 piece.LocalRotation = spin * fall;
             }, 0f, 1f, 2.2f);
         }
+        // the crack through the stone as the first piece gives, the rest knocking loose after it
+        c.At(1.9f).Sound(SoundNames.WallGivesWay);
         c.At(2.2f).Hide(wall.Solid).Glitch(0, over: 1.5f)
             .At(3.2f).Animate(_rig, HeroAnimations.Idle, loop: true)
             .At(3.8f).HideSubtitles(_subs)

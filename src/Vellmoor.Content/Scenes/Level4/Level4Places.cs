@@ -144,7 +144,7 @@ internal sealed class Level4Places
     {
         var x = Level4Map.FuseBoxX;
         var (_, sockets, fitted) = Level4Props.FuseBox(Scene, x, Level4Map.Floor2);
-        var (_, leverUp, leverDown) = Level4Props.Lever(Scene, Level4Map.LeverX, Level4Map.Floor2);
+        var (plate, leverUp, leverDown) = Level4Props.Lever(Scene, Level4Map.LeverX, Level4Map.Floor2);
         var box = _level.ClickBox("ClickBox2", Level4Map.FuseBoxBoxX, Level4Map.FuseBoxWidth);
         var p = Scene.Runtime.Pictures;
         var h = _hero;
@@ -169,6 +169,8 @@ internal sealed class Level4Places
         var pull = lever.GameObject.AddComponent<PanelSwitch>();
         (pull.Show, pull.Hide) = (new GameObject?[] { leverDown }, new GameObject?[] { leverUp, ready });
         lever.OnClick.Bind(pull, nameof(PanelSwitch.Switch));
+        // the breaker's clunk and the power dying with the lights
+        lever.OnClick.Bind(LevelKit.Sound(plate, "Power down", SoundNames.PowerDown, inWorld: true), nameof(AudioSource.Play));
         closed.SetActive(false);
 
         h.ClickBox_2_Buttons = new Button?[] { red, blue, yellow, lever };

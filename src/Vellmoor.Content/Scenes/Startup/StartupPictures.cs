@@ -16,8 +16,9 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
         return new StartupPictures(
             Get("logo.title.en", TitleEnglish_, 720, 208),
             Get("logo.title.fa", TitleFarsi_, 720, 208),
-            Get("logo.episode.en", () => Episode(farsi: false), 448, 88),
-            Get("logo.episode.fa", () => Episode(farsi: true), 448, 88),
+            // one device under two names: the menu swaps them by language and the words over it follow
+            Get("logo.episode.en", Episode, 448, 88),
+            Get("logo.episode.fa", Episode, 448, 88),
             Get("menu.shore", Backdrop, 640, 360),
             Get("menu.moon", MoonRecipe, 128, 128));
     }
@@ -110,17 +111,29 @@ internal sealed record StartupPictures(int TitleEnglish, int TitleFarsi, int Epi
         return pen.Recipe;
     }
 
-    /// <summary>The episode mark: a ring with one stroke, the Latin I or the Persian one, between two rules.</summary>
-    private static PictureRecipe Episode(bool farsi)
+    /// <summary>
+    /// The episode's title device: a fine rule broken in the middle for the episode's words (set over it as
+    /// type), ending in small lozenges, with a lozenge over and under the gap like a printed chapter ornament.
+    /// </summary>
+    private static PictureRecipe Episode()
     {
         const float aspect = 448f / 88f;
-        var pen = new Pen(aspect);
+        var pen = new Pen(aspect) { Round = false };
         var c = new Vector2(aspect * 0.5f, 0.5f);
-        pen.Ring(c, 0.36f, 0.05f, Ink);
-        if (farsi) pen.Line(0.08f, Ink, c + new Vector2(-0.07f, 0.2f), c + new Vector2(0.02f, 0.12f), c + new Vector2(0.05f, -0.2f));
-        else pen.Line(0.08f, Ink, c + new Vector2(0, 0.2f), c + new Vector2(0, -0.2f));
-        pen.Line(0.03f, Faint, new Vector2(0.3f, 0.5f), new Vector2(c.X - 0.55f, 0.5f));
-        pen.Line(0.03f, Faint, new Vector2(c.X + 0.55f, 0.5f), new Vector2(aspect - 0.3f, 0.5f));
+        const float gap = 1.25f, end = 0.16f;
+        void Lozenge(Vector2 at, float r, Color color) => pen.Recipe.Polygon(color,
+            new Vector2((at.X - r) / aspect, at.Y), new Vector2(at.X / aspect, at.Y + r * 0.8f), new Vector2((at.X + r) / aspect, at.Y), new Vector2(at.X / aspect, at.Y - r * 0.8f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var inner = c.X + side * gap;
+            var outer = side < 0 ? end + 0.12f : aspect - end - 0.12f;
+            pen.Line(0.028f, Faint, new Vector2(inner, 0.5f), new Vector2(outer, 0.5f));
+            pen.Line(0.014f, Faint, new Vector2(inner + side * 0.12f, 0.41f), new Vector2(outer - side * 0.25f, 0.41f));
+            Lozenge(new Vector2(outer, 0.5f), 0.1f, Ink);
+            Lozenge(new Vector2(inner, 0.5f), 0.05f, Faint);
+        }
+        Lozenge(new Vector2(c.X, 0.93f), 0.06f, Faint);
+        Lozenge(new Vector2(c.X, 0.07f), 0.06f, Faint);
         return pen.Recipe;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Language;
 using Vellmoor.Content.Scenes.Menus;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -10,7 +11,7 @@ namespace Vellmoor.Content.Scenes.Startup;
 /// <summary>The main-menu panel: its buttons, the two settings panels, about us, other games, levels and the warnings.</summary>
 public static partial class StartupScene
 {
-    private static readonly Vector2 ListButton = new(520, 80);
+    private static readonly Vector2 ListButton = new(520, 78);
 
     private static void BuildMainCanvas(MenuKit kit, GameObject root, GameLogoMenu logo, MainMenu menu, StartupPictures pics)
     {
@@ -31,15 +32,20 @@ public static partial class StartupScene
         logo.EpisodeOne_Logo = episode.AddComponent<Image>();
         logo.EpisodeOne_Logo.PictureId = pics.EpisodeFarsi;
         logo.EpisodeOne_Logo.RaycastTarget = false;
+        var words = TextTable.Load("Interface")["title.episode"];
+        var caption = UiKit.Label(episode, "Episode Words", words.FarsiDisplay, 40, Centre, new Vector2(300, 80), color: Palette.TextLight);
+        (caption.FontName, caption.LineSpacing) = (FontSizes.DisplayFace, 1f);
+        var follow = episode.AddComponent<PictureCaption>();
+        (follow.Picture, follow.Caption, follow.EnglishPicture, follow.English, follow.Farsi) = (logo.EpisodeOne_Logo, caption, pics.EpisodeEnglish, words.English, words.FarsiDisplay);
 
         var column = main.CreateChild("Menu Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0.5f), new Vector2(560, 900), Vector2.Zero, Centre);
-        // nine rows, the way out last
-        var y = -368f;
+        // nine rows, the way out last, a clear gap between two (a quarter of a button)
+        var y = -400f;
         MenuKit.MenuButton Next(string name, int slot)
         {
             var b = kit.Button(column, name, Centre, ListButton, new Vector2(0, y), slot);
-            y += 92;
+            y += 100;
             return b;
         }
         var cont = Next("Continue Button", 18);
@@ -113,7 +119,7 @@ public static partial class StartupScene
             ("Eitaa Link", "Eitaa", menu, nameof(MainMenu.Eitaa_Url)),
         };
         for (var i = 0; i < links.Length; i++)
-            kit.Button(row, links[i].Name, Centre, new Vector2(200, 70), new Vector2(-330 + i * 220, 0), -1, links[i].Label, fontSize: 28)
+            kit.Button(row, links[i].Name, Centre, new Vector2(200, 70), new Vector2(-348 + i * 232, 0), -1, links[i].Label, fontSize: 28)
                 .Button.OnClick.Bind(links[i].Target, links[i].Method);
     }
 

@@ -41,7 +41,10 @@ internal static class GallerySkinPage
         var pictures = page.Pictures;
         var round = UiKit.GlyphButton(ui, "Round", Glyphs.Pause(pictures), Vector2.Zero, 110, new Vector2(1700, 900));
         Outline(round.GameObject, Glyphs.Ring(pictures), 0, 110 * 0.08f);
-        UiKit.Label(ui, "Type", "The reading face  ﻦﺘﻣ ﻢﻠﻗ", FontSizes.Label, Vector2.Zero, new Vector2(1200, 60), new Vector2(150, 920), TextAlign.MiddleLeft, Palette.Ink);
+        UiKit.Label(ui, "Type", "The reading face  ﻦﺘﻣ ﻢﻠﻗ", FontSizes.Label, Vector2.Zero, new Vector2(800, 60), new Vector2(150, 920), TextAlign.MiddleLeft, Palette.Ink);
+        // the pull, part way along, over the fog
+        var pull = UiKit.PullSlider(ui, "Pull", Vector2.Zero, 460, new Vector2(1000, 890));
+        (pull.GetComponent<UiRect>()!.Pivot, pull.Value) = (Vector2.Zero, 0.6f);
     }
 
     private static void Row(GameObject parent, float left, float y, bool english)
