@@ -132,7 +132,16 @@ public sealed class AnimationState
 
     private TrackEntry Take() => _spare.Count > 0 ? _spare.Pop() : new TrackEntry();
 
-    private void Retire(TrackEntry e) => _retired.Add(e);
+    private void Retire(TrackEntry e)
+    {
+        _retired.Add(e);
+        if (_retired.Count < RetiredLimit) return;
+        // a rig switched off is not updated: its oldest ended entries are reused all the same, so none pile up
+        for (var i = 0; i < RetiredLimit / 2; i++) _spare.Push(_retired[i]);
+        _retired.RemoveRange(0, RetiredLimit / 2);
+    }
+
+    private const int RetiredLimit = 64;
 
     /// <summary>The entries queued behind one that leaves its track never start: they are reused too.</summary>
     private void RetireQueue(TrackEntry e)

@@ -149,6 +149,11 @@ public class AnimationStateTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
+        // a rig that is not updated (switched off) reuses its ended entries too, instead of piling them up
+        var offBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2000; i++) state.SetAnimation(0, "walk", true);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - offBefore < 20_000, "ended entries piled up");
+
         // an attack played to its end on a reused entry raises only its own completion, then hands over to the idle
         var current = state.SetAnimation(0, "attack", false)!;
         var completes = 0;
