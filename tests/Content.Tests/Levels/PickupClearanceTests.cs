@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellmoor.Content.Scenes;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
+using Vellmoor.Engine.Scenarios;
 
 namespace Vellmoor.Content.Tests;
 
@@ -60,6 +61,28 @@ public class PickupClearanceTests
         }
         Assert.True(seen > 5, $"only {seen} controls were shown");
     }
+    [Fact]
+    public void Walking_past_a_thing_its_magnifier_hops_to_his_far_side_instead_of_gliding_across_him()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        host.Runtime.ScreenSize = new Vector2(1280, 720);
+        var file = Path.Combine(host.DataFolder, "walk-past.scn");
+        // from where he wakes, past the book's stone by a step: he stops with the book just behind him
+        File.WriteAllText(file, "prefs clear\nload 5\nwait 27.2\nhold RightArrow 2.14\n");
+        Assert.True(ScenarioRunner.RunFile(host, file).Ok);
+        var rt = host.Runtime;
+        var hero = rt.ActiveScene.FindWithTag("Player")!;
+        Assert.InRange(hero.Transform.Position.X, Level3BookX, Level3BookX + 2f);
+        var hint = rt.ActiveScene.Find("World buttons/Book Magnifier/Hint")!;
+        Assert.True(hint.ActiveInHierarchy);
+        var rect = hint.GetComponent<UiRect>()!.CanvasRect;
+        var figure = Figure(rt, hero);
+        Assert.False(Overlap(rect, figure), $"the book's magnifier at {rect.X:0} covers the hero at {figure.X:0}..{figure.X + figure.Width:0}");
+        Assert.True(rect.X + rect.Width <= figure.X, "the book lies behind him, so its magnifier stands on that side");
+    }
+
+    private const float Level3BookX = 180f;
+
     [Theory]
     // a magnifier half out at the left edge (the flower's) comes in whole, with room for its key cap below
     [InlineData(0f, 500f, 77f, 500f)]

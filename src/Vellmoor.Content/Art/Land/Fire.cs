@@ -47,7 +47,46 @@ public static class Fire
         s.Ellipse(new Vector2(cx, 0.2f), new Vector2(halfWidth, 0.25f), color);
     }
 
-    /// <summary>Builds a burning fire at a world position; returns its root object (switch it off to put the fire out).</summary>
+    /// <summary>
+    /// One tongue of flame, narrow and tapering to a curled tip, deep orange outside with a paler heart low
+    /// in it: a fire is a handful of these, each stretching and swaying on its own.
+    /// </summary>
+    public static ArtPiece Tongue(int seed)
+    {
+        var r = new ArtRandom(seed);
+        var s = new Sketch(0.6f, 1.6f);
+        var tip = new Vector2(0.3f + r.Range(-0.12f, 0.12f), 1.6f);
+        // deep red-orange at the edge (the light on it brightens it), orange within, a small pale heart low down
+        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), new Color(0.78f, 0.24f, 0.06f, 0.9f));
+        Teardrop(s, new Vector2(0.3f, 0.02f), 0.21f, Vector2.Lerp(new Vector2(0.3f, 0), tip, 0.68f), 0f, Palette.Fire);
+        Teardrop(s, new Vector2(0.3f, 0.04f), 0.11f, new Vector2(0.3f, 0.5f), 0f, Palette.FireCore);
+        return Trees.Piece($"fire.tongue.{seed}", s, new Vector2(0.6f, 1.6f), 160, 256);
+    }
+
+    /// <summary>A round base that narrows up to a point, its sides bowed (a flame's outline).</summary>
+    private static void Teardrop(Sketch s, Vector2 foot, float half, Vector2 tip, float bow, Color color)
+    {
+        const int n = 7;
+        var pts = new Vector2[n * 2 + 1];
+        var h = tip.Y - foot.Y;
+        for (var i = 0; i < n; i++)
+        {
+            var k = i / (float)n;
+            // wide and round low down, thinning fast toward the tip
+            var w = half * MathF.Sqrt(1 - k) * (1 - k * 0.35f);
+            var cx = foot.X + (tip.X - foot.X) * k * k + bow * MathF.Sin(k * MathF.PI);
+            pts[i] = new Vector2(cx - w, foot.Y + h * k);
+            pts[n * 2 - i] = new Vector2(cx + w, foot.Y + h * k);
+        }
+        pts[n] = tip;
+        s.Polygon(color, pts);
+    }
+
+    /// <summary>
+    /// Builds a burning fire at a world position; returns its root object (switch it off to put the fire out).
+    /// Tongues of flame of several heights, each licking up on its own beat, a low pale heart, a glow that
+    /// breathes with them, embers rising, and a light that flickers on what stands around.
+    /// </summary>
     public static GameObject Build(Scene scene, string name, Vector2 position, int order = 10)
     {
         var pictures = scene.Runtime.Pictures;
@@ -56,8 +95,8 @@ public static class Fire
 
         var glow = root.CreateChild("Glow").AddComponent<SpriteRenderer>();
         glow.Picture = Machines.Glow(Palette.Fire, "fire").Register(pictures);
-        glow.Size = new Vector2(7f, 7f);
-        glow.Transform.LocalPosition = new Vector2(0, 0.8f);
+        glow.Size = new Vector2(4.6f, 3.6f);
+        glow.Transform.LocalPosition = new Vector2(0, 0.9f);
         glow.SortingOrder = order - 1;
 
         // its light reaches the ground, the fog and the figures around it, with the flames' flicker
@@ -71,33 +110,46 @@ public static class Fire
         logs.Pivot = new Vector2(0.5f, 0f);
         logs.SortingOrder = order + 1;
 
+        // the tongues: tall in the middle, short at the sides, the pale short ones in front
+        var r = new ArtRandom(17);
         var flames = root.CreateChild("Flames");
-        flames.Transform.LocalPosition = new Vector2(0, 0.1f);
-        var sprite = flames.AddComponent<SpriteRenderer>();
-        sprite.Picture = Flames(5).Register(pictures);
-        sprite.Size = new Vector2(1.6f, 2.2f);
-        sprite.Pivot = new Vector2(0.5f, 0f);
-        sprite.SortingOrder = order;
-        var flicker = flames.AddComponent<Flicker>();
-        flicker.Other = Flames(6).Register(pictures);
-        flicker.Glow = glow;
+        flames.Transform.LocalPosition = new Vector2(0, 0.12f);
+        const int count = 9;
+        for (var i = 0; i < count; i++)
+        {
+            var k = i / (float)(count - 1) * 2 - 1;
+            var front = i % 3 == 1;
+            var tongue = flames.CreateChild("Tongue " + i);
+            tongue.Transform.LocalPosition = new Vector2(k * 0.62f + r.Range(-0.06f, 0.06f), front ? 0.02f : 0.08f);
+            var sprite = tongue.AddComponent<SpriteRenderer>();
+            sprite.Picture = Tongue(i).Register(pictures);
+            var height = (1.05f - MathF.Abs(k) * 0.55f) * (front ? 0.62f : 1f) * r.Range(0.85f, 1.1f) * 1.55f;
+            // broad enough that neighbours overlap into one body of fire, its tips licking apart
+            sprite.Size = new Vector2(0.6f, 1.6f) * (height / 1.6f) * new Vector2(1.6f, 1f);
+            sprite.Pivot = new Vector2(0.5f, 0f);
+            sprite.SortingOrder = order + (front ? 1 : 0);
+            var lick = tongue.AddComponent<Flicker>();
+            (lick.Phase, lick.Rate, lick.Lean) = (r.Range(0f, 6.3f), r.Range(0.8f, 1.3f), k * 7f);
+            lick.Other = Tongue(i + 20).Register(pictures);
+            if (i == count / 2) lick.Glow = glow;
+        }
 
         var embers = root.CreateChild("Embers").AddComponent<ParticleSystem>();
-        embers.Transform.LocalPosition = new Vector2(0, 0.9f);
+        embers.Transform.LocalPosition = new Vector2(0, 1.1f);
         embers.Main.Loop = true;
         embers.Main.Duration = 2;
-        embers.Main.StartLifetime = new FloatRange(1.2f, 2.6f);
-        embers.Main.StartSpeed = new FloatRange(0.6f, 1.6f);
-        embers.Main.StartSize = new FloatRange(0.04f, 0.09f);
+        embers.Main.StartLifetime = new FloatRange(1.4f, 3f);
+        embers.Main.StartSpeed = new FloatRange(0.8f, 2f);
+        embers.Main.StartSize = new FloatRange(0.05f, 0.11f);
         embers.Main.StartColor = Palette.Ember;
         embers.Main.StartColorMax = Palette.FireCore;
-        embers.Main.Gravity = new Vector2(0.15f, 0.2f);
-        embers.Main.MaxParticles = 40;
-        embers.Emission.RateOverTime = 12;
+        embers.Main.Gravity = new Vector2(0.2f, 0.25f);
+        embers.Main.MaxParticles = 60;
+        embers.Emission.RateOverTime = 18;
         embers.Shape.Kind = ParticleShapeKind.Cone;
-        embers.Shape.Angle = 20;
+        embers.Shape.Angle = 25;
         embers.OverLifetime.ColorEnd = Color.White.WithAlpha(0);
-        embers.OverLifetime.SizeEnd = 0.4f;
+        embers.OverLifetime.SizeEnd = 0.3f;
         embers.RenderMode = ParticleRenderMode.Quad;
         embers.SortingOrder = order + 2;
         return root;

@@ -99,5 +99,24 @@ public static class Glyphs
         Stops = new[] { new GradientStop(0, Color.Black.WithAlpha(0.9f)), new GradientStop(0.6f, Color.Black.WithAlpha(0.75f)), new GradientStop(1, Color.Black.WithAlpha(0)) },
     }, 128, 96);
 
+    /// <summary>A title's rule: a fine line fading at both ends, a lozenge at its middle.</summary>
+    public static int Rule(Pictures p) => p.Register("ui.rule", new StackRecipe()
+        .Add(new GradientRecipe
+        {
+            To = V(1, 0),
+            Stops = new[] { new GradientStop(0, W.WithAlpha(0)), new GradientStop(0.35f, W.WithAlpha(0.8f)), new GradientStop(0.65f, W.WithAlpha(0.8f)), new GradientStop(1, W.WithAlpha(0)) },
+        })
+        .Add(new SilhouetteRecipe { Background = W }.Polygon(Color.Black, V(0, 0), V(1, 0), V(1, 0.44f), V(0, 0.44f)).Polygon(Color.Black, V(0, 0.56f), V(1, 0.56f), V(1, 1), V(0, 1)), PictureBlend.Mask)
+        .Add(new SilhouetteRecipe { Supersample = 4 }.Polygon(W, V(0.47f, 0.5f), V(0.5f, 0.95f), V(0.53f, 0.5f), V(0.5f, 0.05f))), 512, 32);
+
+    /// <summary>A small lozenge: a step of a sequence, the end of a rule.</summary>
+    public static int Lozenge(Pictures p) => p.Register("ui.lozenge", new SilhouetteRecipe { Supersample = 4 }.Polygon(W, V(0.5f, 0.02f), V(0.9f, 0.5f), V(0.5f, 0.98f), V(0.1f, 0.5f)), 64, 64);
+
+    /// <summary>The game-over wash: dried blood rising from the foot of the screen, clear from the middle up.</summary>
+    public static int BloodWash(Pictures p) => p.Register("ui.bloodwash", new GradientRecipe
+    {
+        Stops = new[] { new GradientStop(0, Color.Lerp(Palette.Blood, Color.Black, 0.3f).WithAlpha(0.75f)), new GradientStop(0.5f, Palette.Blood.WithAlpha(0)), new GradientStop(1, Palette.Blood.WithAlpha(0)) },
+    }, 4, 128);
+
     private static Vector2 V(float x, float y) => new(x, y);
 }

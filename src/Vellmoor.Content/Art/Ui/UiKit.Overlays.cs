@@ -8,15 +8,46 @@ namespace Vellmoor.Content.Art.Ui;
 /// <summary>The screens laid over a scene: loading, waiting, game over, subtitles and speech bubbles.</summary>
 public static partial class UiKit
 {
-    /// <summary>The loading overlay: near-black with a vignette, a quiet line of text and three breathing dots.</summary>
-    public static GameObject LoadingOverlay(GameObject canvas, string name, string text)
+    /// <summary>
+    /// The loading card: near-black over the scene, with the place's skyline low across it when the card knows
+    /// its place, the place's name in the display face between two rules near the top, where it is under it,
+    /// and low in the middle a quiet line of text with three breathing dots. The middle is left open for the
+    /// game-over line, which comes up in it on a death.
+    /// </summary>
+    public static GameObject LoadingOverlay(GameObject canvas, string name, string text, PlaceTitle? place = null)
     {
+        var pictures = canvas.Scene.Runtime.Pictures;
         // opaque: the menu or the level beneath must not show through
         var cover = Cover(canvas, name, new Color(0.01f, 0.012f, 0.02f, 1f));
-        Cover(cover.GameObject, "Vignette", Color.White, Glyphs.Vignette(canvas.Scene.Runtime.Pictures)).RaycastTarget = false;
-        Label(cover.GameObject, "Text", text, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1200, 80), new Vector2(0, -20), color: Palette.TextDim);
-        Dots(cover.GameObject, new Vector2(0, 60));
+        if (place != null)
+        {
+            var strip = Box(cover.GameObject, "Place", new Vector2(0.5f, 1), new Vector2(1920, 480));
+            strip.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1);
+            var img = strip.AddComponent<Image>();
+            (img.PictureId, img.Color, img.RaycastTarget) = (place.Strip, new Color(1, 1, 1, 0.9f), false);
+        }
+        Cover(cover.GameObject, "Vignette", Color.White, Glyphs.Vignette(pictures)).RaycastTarget = false;
+        Label(cover.GameObject, "Text", text, FontSizes.Label, new Vector2(0.5f, 0.62f), new Vector2(1200, 60), color: Palette.TextDim);
+        Dots(cover.GameObject, new Vector2(0, 0.62f * 1080 - 540 + 64));
+        if (place != null) PlaceHeading(cover.GameObject, place);
         return cover.GameObject;
+    }
+
+    /// <summary>The place's name between two fine rules, and where it is beneath, in the stored language each time the card shows.</summary>
+    private static void PlaceHeading(GameObject cover, PlaceTitle place)
+    {
+        var rule = Glyphs.Rule(cover.Scene.Runtime.Pictures);
+        foreach (var (y, width) in new[] { (0.15f, 560f), (0.36f, 380f) })
+        {
+            var line = Box(cover, "Rule", new Vector2(0.5f, y), new Vector2(width, 18));
+            var img = line.AddComponent<Image>();
+            (img.PictureId, img.Color, img.RaycastTarget) = (rule, Palette.TextDim.WithAlpha(0.7f), false);
+        }
+        var title = Label(cover, "Place Name", place.Name.FarsiDisplay, FontSizes.Title, new Vector2(0.5f, 0.225f), new Vector2(1500, 110), color: Palette.Mist);
+        var where = Label(cover, "Place Where", place.Where.FarsiDisplay, FontSizes.Label, new Vector2(0.5f, 0.31f), new Vector2(1200, 50), color: Palette.TextDim);
+        var words = cover.AddComponent<WordsOnShow>();
+        words.Add(title, place.Name.English, place.Name.FarsiDisplay);
+        words.Add(where, place.Where.English, place.Where.FarsiDisplay);
     }
 
     /// <summary>The short wait between two panels: the scene dimmed and three dots, nothing more.</summary>

@@ -64,7 +64,7 @@ public sealed partial class LevelKit
     /// </summary>
     public GameObject LoadingScreen(string text = "")
     {
-        var o = UiKit.LoadingOverlay(UiKit.Canvas(Scene, "Loading Canvas", LoadingOrder), "Loading", text);
+        var o = UiKit.LoadingOverlay(UiKit.Canvas(Scene, "Loading Canvas", LoadingOrder), "Loading", text, PlaceTitle.For(Scene.Runtime.Pictures, Look.Kind));
         o.SetActive(false);
         switch (Player?.Controller)
         {
@@ -76,18 +76,36 @@ public sealed partial class LevelKit
     }
 
     /// <summary>
-    /// The game-over line over the loading screen: a title and the cause of death, which is the text the
-    /// death rows write (<c>GameOverText</c>); its object is shown and hidden by the controller.
+    /// The game-over line over the loading card: a title in the display face and under it the cause of death, set
+    /// as the card's text (<c>GameOverText</c>, which the death rows write); its object is shown and hidden by the
+    /// controller. While it shows, dried blood rises from the foot of the loading card behind it.
     /// </summary>
     public Text GameOverText(string title = "Game Over", string cause = "")
     {
         var canvas = UiKit.Canvas(Scene, "GameOver Canvas", GameOverOrder);
-        // above the loading screen's own line and dots, which stand at the middle
-        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 90), new Vector2(0, -150), color: Palette.TextDim);
-        UiKit.Label(t.GameObject, "Title", title, FontSizes.Title, new Vector2(0.5f, 0), new Vector2(1400, 120), new Vector2(0, -70), color: new Color(0.86f, 0.82f, 0.8f, 1f));
+        // in the loading card's open middle, between the place's name and the loading line
+        var t = UiKit.Label(canvas, "GameOverText", cause, FontSizes.Heading, new Vector2(0.5f, 0.5f), new Vector2(1500, 80), new Vector2(0, 50), color: Palette.TextLight);
+        t.FontName = "";
+        t.LineSpacing = UiKit.ReadingLineSpacing;
+        UiKit.Label(t.GameObject, "Title", title, FontSizes.Title + 24, new Vector2(0.5f, 0), new Vector2(1400, 130), new Vector2(0, -160), color: new Color(0.88f, 0.8f, 0.78f, 1f));
         t.GameObject.SetActive(false);
+        if (LoadingOf(Player?.Controller) is { } loading)
+        {
+            var wash = UiKit.Cover(loading, "Blood", Color.White, Glyphs.BloodWash(Scene.Runtime.Pictures));
+            wash.RaycastTarget = false;
+            ShowWhile.On(loading, wash.GameObject, () => t.GameObject.ActiveSelf);
+            wash.GameObject.SetActive(false);
+        }
         return t;
     }
+
+    private static GameObject? LoadingOf(Component? controller) => controller switch
+    {
+        TovrenCharacter h => h.Loading,
+        TovrenCharacter_Level2 h => h.Loading,
+        TovrenCharacter2 h => h.Loading,
+        _ => null,
+    };
 
     /// <summary>A death's beat on this level: the loading screen and the game-over line wait a moment before they come up, so the fall is seen.</summary>
     public static void HoldDeath(GameObject loading, Text gameOver)

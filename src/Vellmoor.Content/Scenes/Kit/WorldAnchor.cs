@@ -63,7 +63,11 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         // eased, so a control glides out of his way rather than jumping
         var ease = 1f - MathF.Exp(-dt * 20f);
         if (Clearance == HeroClearance.StepAside)
-            _shift += (Aside(at, rect.Size, hero, size) - _shift) * ease;
+        {
+            // it glides out of his way, but when he walks past its thing it hops to his other side, never across him
+            var aside = Aside(at, rect.Size, hero, size);
+            _shift = aside.X * _shift.X < 0 ? aside : _shift + (aside - _shift) * ease;
+        }
         rect.AnchoredPosition = Clearance == HeroClearance.StepAside ? InFrame(at + _shift, rect.Size, size) : at + _shift;
         if (Clearance == HeroClearance.FadeBehind)
         {

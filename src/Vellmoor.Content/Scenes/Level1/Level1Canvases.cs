@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Language;
@@ -95,7 +96,7 @@ internal static class Level1Canvases
     public static GameObject Loading(MenuKit kit)
     {
         var canvas = UiKit.Canvas(kit.Scene, "Loading Canvas", LevelKit.LoadingOrder);
-        var loading = UiKit.LoadingOverlay(canvas, "Loading", TextTable.Load("TovrenCharacter").Label(39, false));
+        var loading = UiKit.LoadingOverlay(canvas, "Loading", TextTable.Load("TovrenCharacter").Label(39, false), PlaceTitle.For(kit.Scene.Runtime.Pictures, BackdropKind.Shore));
         var text = loading.GetComponentInChildren<Text>()!;
         text.GameObject.Name = "Label 39";
         kit.Slots[39] = text;

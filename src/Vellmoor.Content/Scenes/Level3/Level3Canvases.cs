@@ -59,7 +59,7 @@ internal sealed class Level3Canvases
         _level.Story(slots, highlight, lit);
         slot.OnClick.Bind(_hero, nameof(TovrenCharacter2.ObjectDeleyUnselcteing), highlight);
         slot.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
-        Level3Story.Shows(slot, lit);
+        Level3Places.Shows(slot, lit);
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ internal sealed class Level3Canvases
         open.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         // a HUD button like the arrows: clicked, never holding the menu keys' focus (its frame would stay on it all level)
         open.GameObject.AddComponent<ControlKey>().Role = ControlRole.None;
-        Level3Story.Shows(open, page);
+        Level3Places.Shows(open, page);
         open.GameObject.SetActive(false);
         return (page, open.GameObject);
     }
@@ -205,5 +205,21 @@ internal sealed class Level3Canvases
         s.Polygon(new Color(0.7f, 0.68f, 0.62f, 1f), new Vector2(0.78f, 0.16f), new Vector2(0.84f, 0.2f), new Vector2(0.88f, 0.78f), new Vector2(0.84f, 0.8f));
         s.Limb(new Vector2(0.34f, 0.6f), new Vector2(0.7f, 0.57f), 0.03f, 0.03f, new Color(0.7f, 0.66f, 0.58f, 1f));
         return p.Register("level3.book.closed", s, 96, 96);
+    }
+
+    /// <summary>The level's last screens: the dark the aftermath fades into and the next part's name rising in it.</summary>
+    public (GameObject Dark, GameObject Next) EndScreens()
+    {
+        var end = UiKit.Canvas(Scene, "End canvas", 18);
+        var black = UiKit.Cover(end, "End dark", Color.Black);
+        var darken = black.GameObject.AddComponent<ImageFade>();
+        (darken.Target, darken.From, darken.To, darken.Seconds) = (black, 0f, 1f, 6f);
+        black.GameObject.SetActive(false);
+        var next = UiKit.Label(end, "Next part", NextPartTitle.Title(_english), FontSizes.Title, UiKit.Center, new Vector2(1400, 240), color: Palette.TextDim);
+        next.GameObject.AddComponent<NextPartTitle>().Target = next;
+        var rise = next.GameObject.AddComponent<ImageFade>();
+        (rise.TextTarget, rise.From, rise.To, rise.Seconds) = (next, 0f, 1f, 5f);
+        next.GameObject.SetActive(false);
+        return (black.GameObject, next.GameObject);
     }
 }

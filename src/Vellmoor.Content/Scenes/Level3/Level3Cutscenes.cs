@@ -13,7 +13,7 @@ namespace Vellmoor.Content.Scenes.Level3;
 /// finds he walks in circles, the fire and Orvek behind the trees (16 s), the explosion (40 s) and the
 /// aftermath in the ash (39 s, then level 4).
 /// </summary>
-internal sealed class Level3Cutscenes
+internal sealed partial class Level3Cutscenes
 {
     private readonly LevelKit _level;
     private readonly TovrenCharacter2 _hero;
@@ -41,7 +41,7 @@ internal sealed class Level3Cutscenes
 
     /// <summary>The hero wakes at the pine edge: the area's name, the turbines turning, and his first thoughts.</summary>
     public GameObject Opening(GameObject title) => _level.Cutscene("Opening", c => c
-        .At(0).Camera(x: 215, y: 22, size: 40).Call(_hero, nameof(TovrenCharacter2.FirstAction))
+        .At(0).Camera(x: 190, y: 22, size: 40).Call(_hero, nameof(TovrenCharacter2.FirstAction))
         .At(0.8f).Show(title)
         .At(6).Hide(title)
         .At(7).Subtitle(_subs, 0)
@@ -82,7 +82,7 @@ internal sealed class Level3Cutscenes
             .At(0.6f).Subtitle(_subs, 13)
             .At(4.6f).Subtitle(_subs, 14)
             // the fire and the hero at the left of the frame, the boy among the trees at its right
-            .At(7.1f).Camera(x: 108, y: Y + 13, size: 28, over: 1.2f)
+            .At(7.1f).Camera(x: 101, y: Y + 14, size: 30, over: 1.2f)
             .At(7.5f).Show(orvek)
             .At(8.4f).Subtitle(_subs, 15)
             // the camera goes with him as he runs, so he stays in the picture until the trees take him
@@ -100,9 +100,11 @@ internal sealed class Level3Cutscenes
     public GameObject Blast(GameObject blast, GameObject flash, GameObject farFires, GameObject fire) => _level.Cutscene("Blast", c => c
         // the ground trembles and the forest's birds fall silent before the blast
         .At(1).Do(() => _level.Scene.Runtime.Cameras.Shake(0.4f, 2.5f)).Do(HushBirds)
-        .At(8).Show(blast).Show(flash).Hide(fire).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
+        // the bloom rises behind the trees a moment before the white takes the picture
+        .At(8).Show(blast).Do(() => _level.Scene.Runtime.Cameras.Shake(3.5f, 2.2f)).Sound(SoundNames.Explosion)
         // the ringing silence: his ears ring, the forest dull and far, coming back slowly
         .Fade(ForestAir, 0.2f, 0.15f)
+        .At(8.25f).Show(flash).Hide(fire)
         .At(8.4f).Sound(SoundNames.EarRinging)
         .At(9.5f).Fade(ForestAir, 1f, 9f)
         .At(9.5f).Show(farFires)

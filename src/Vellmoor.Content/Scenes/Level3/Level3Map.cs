@@ -54,5 +54,5 @@ internal static class Level3Map
     public const float WaterTo = 32f;
     public const float ExplosionTriggerX = 122f;
     /// <summary>Where the blast comes from: beyond the dead end's far trees.</summary>
-    public const float BlastX = 238f;
+    public const float BlastX = 200f;
 }

@@ -4,6 +4,7 @@ using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
+using Vellmoor.Game;
 
 namespace Vellmoor.Content.Scenes.Level3;
 
@@ -11,14 +12,29 @@ namespace Vellmoor.Content.Scenes.Level3;
 /// The five places of the forest, each its own picture so the player knows where a sign has taken him: the
 /// pine edge with its turbines turning against a cold sky, the birch hollow of pale trunks in mist, the dark
 /// oak tangle with fog lying low, the clearing of tall grass with the red tree and a ruined garden, and the dead
-/// end where a stream runs over stones. Ground, walls, planes, fog and the trees of the play plane.
+/// end where a stream runs over stones. Ground, walls, planes, fog and the trees of the play plane here; the
+/// things he acts on and the fire place beside this file.
 /// </summary>
-internal static class Level3Places
+internal sealed partial class Level3Places
 {
     /// <summary>The sorting order of the trees that stand in the play plane, behind the hero.</summary>
     private const int NearOrder = -60;
 
-    public static void Build(LevelKit level)
+    private readonly LevelKit _level;
+    private readonly TovrenCharacter2 _hero;
+
+    public Level3Places(LevelKit level, TovrenCharacter2 hero)
+    {
+        _level = level;
+        _hero = hero;
+    }
+
+    private Scene Scene => _level.Scene;
+    private Pictures Pictures => Scene.Runtime.Pictures;
+    private GameObject?[] Slots => _hero.ObjectsInScene;
+
+    /// <summary>The land of the five places; built before the hero so his planes stand in front.</summary>
+    public static void Land(LevelKit level)
     {
         PineEdge(level);
         BirchHollow(level);
@@ -92,10 +108,11 @@ internal static class Level3Places
             var back = Backdrop.Layer(level.Scene, "Tall grass", Art.Land.Ground.Grass((int)x, 12f, 1.8f), new Vector2(x + 20, y - 0.5f), 0.15f, LevelKit.ArtScale * 0.9f, fog);
             back.SortingOrder = NearOrder;
         }
-        // the red tree: a broad old oak whose crown is the colour of dried blood, the one the player remembers
-        var red = Backdrop.Layer(level.Scene, "Red tree", Forest.Oak(29, 9f), new Vector2(Level3Map.RedTreeX, y - 0.5f), 0f, LevelKit.ArtScale * 1.35f);
-        (red.Color, red.SortingOrder) = (new Color(0.3f, 0.075f, 0.06f, 1f), NearOrder - 3);
-                var fence = Backdrop.Layer(level.Scene, "Garden fence", Buildings.Fence(5, 8f, 1.3f), new Vector2(500, y), 0.02f, LevelKit.ArtScale * 0.9f);
+        // the red tree: a broad old oak whose crown is the colour of dried blood, the one the player remembers; its
+        // crown stays inside the frame of a man standing under it, so it is seen whole as a tree, not a red sky
+        var red = Backdrop.Layer(level.Scene, "Red tree", Forest.Oak(29, 9f), new Vector2(Level3Map.RedTreeX, y - 0.5f), 0f, LevelKit.ArtScale * 0.8f);
+        (red.Color, red.SortingOrder) = (new Color(0.24f, 0.065f, 0.055f, 1f), NearOrder - 3);
+        var fence = Backdrop.Layer(level.Scene, "Garden fence", Buildings.Fence(5, 8f, 1.3f), new Vector2(500, y), 0.02f, LevelKit.ArtScale * 0.9f);
         fence.SortingOrder = NearOrder + 5;
         fence.Color = Palette.Silhouette;
         var ruin = Backdrop.Layer(level.Scene, "Garden shed", Buildings.Ruin(9, 5f, 3.4f), new Vector2(528, y), 0.12f, LevelKit.ArtScale * 0.8f, fog);

@@ -27,7 +27,7 @@ public static class Level3Scene
         // the camera goes wherever the signs carry the hero, down to the dead end
         level.CameraRig.BoundsMin = new Vector2(-40, Level3Map.DeadEndY - 60);
         level.CameraRig.BoundsMax = new Vector2(600, 400);
-        Level3Places.Build(level);
+        Level3Places.Land(level);
 
         var player = level.Hero(HeroKind.Level3to5, x: Level3Map.StartX, levelNumber: 3);
         var hero = player.As<TovrenCharacter2>();
@@ -47,25 +47,23 @@ public static class Level3Scene
         level.Story(slots, 24, screens.Notice("NotYetNotice", "message.notyet"));
         var veil = level.Story(slots, 0, screens.Veil());
 
-        var story = new Level3Story(level, hero, screens);
-        story.Signs(veil, cuts.Remark("Circles line", 5, from: 3.2f, seconds: 4f));
-        story.Gatherables();
-        story.Book(page, bookButton, cuts.BookLines());
-        story.Axe(cuts.Remark("Axe line", 9));
-        story.Quartz(slots, cuts.Remark("Shard line", 10));
-        story.Door();
-
-        var fire = new Level3FirePlace(level, hero, slots);
-        fire.Build(cuts.Remark("Heap line", 12, seconds: 4f));
-        fire.Triggers();
-        fire.Hazards();
-        fire.WayOn();
+        var things = new Level3Places(level, hero);
+        things.Signs(veil, cuts.Remark("Circles line", 5, from: 3.2f, seconds: 4f));
+        things.Gatherables();
+        things.Book(page, bookButton, cuts.BookLines());
+        things.Axe(cuts.Remark("Axe line", 9));
+        things.Quartz(slots, cuts.Remark("Shard line", 10));
+        things.Door();
+        things.FirePlace(cuts.Remark("Heap line", 12, seconds: 4f));
+        things.Triggers();
+        things.Hazards();
+        things.WayOn();
 
         level.Story(slots, 11, cuts.Opening(screens.TitleCard()));
         level.Story(slots, 15, cuts.FireLit());
-        var (flash, ash, dark, next) = Overlays(scene, level);
-        level.Story(slots, 20, cuts.Blast(fire.Blast(), flash, fire.BurningRidge(), slots[12]!));
-        level.Story(slots, 16, cuts.Explosion(ash));
+        var (dark, next) = screens.EndScreens();
+        level.Story(slots, 20, cuts.Blast(cuts.BlastParts(), cuts.BlastWhite(), cuts.BurningRidge(), slots[12]!));
+        level.Story(slots, 16, cuts.Explosion(cuts.Ash()));
         level.Story(slots, 21, cuts.Aftermath(dark, next));
 
         var dialogue = level.Dialogues("");
@@ -99,39 +97,5 @@ public static class Level3Scene
         no.Pitch = 0.55f;
         var rain = level.Ambience.Transform.Find("Rain sound")?.GameObject.GetComponent<AudioSource>();
         hero.Audios = new AudioSource?[] { level.Ambience, rain, no };
-    }
-
-
-    /// <summary>The screens of the end: the blast's white, the falling ash, the dark and the next part's name in it.</summary>
-    private static (GameObject Flash, GameObject Ash, GameObject Dark, GameObject Next) Overlays(Scene scene, LevelKit level)
-    {
-        // the blast whitens the world under the HUD, fades through ash and leaves the forest graded grey
-        var white = level.WhiteOut("Blast white", hold: 0.3f, fade: 3.2f, through: new Color(0.6f, 0.6f, 0.58f));
-        level.RegradeWhenShown(white, Grades.Aftermath, 4f);
-
-        var ash = Motes.Dust(scene, new Vector2(160, Level3Map.DeadEndY + 30), new Vector2(420, 60), order: 35);
-        // dense soft flakes drifting down, where the rain was
-        ash.Main.StartColor = new Color(0.66f, 0.66f, 0.64f, 0.55f);
-        ash.Main.StartSize = new FloatRange(0.3f, 0.95f);
-        ash.Main.Gravity = new Vector2(0.12f, -0.55f) * LevelKit.ArtScale;
-        ash.Main.MaxParticles = 420;
-        ash.Emission.RateOverTime = 130;
-        ash.RenderMode = ParticleRenderMode.Circle;
-        if (scene.Runtime.Platform.QualityLevel == 0) (ash.Main.MaxParticles, ash.Emission.RateOverTime) = (ash.Main.MaxParticles / 3, ash.Emission.RateOverTime / 3);
-        ash.GameObject.SetActive(false);
-
-        var end = UiKit.Canvas(scene, "End canvas", 18);
-        var black = UiKit.Cover(end, "End dark", Color.Black);
-        var darken = black.GameObject.AddComponent<ImageFade>();
-        (darken.Target, darken.From, darken.To, darken.Seconds) = (black, 0f, 1f, 6f);
-        black.GameObject.SetActive(false);
-        var english = scene.Runtime.Store.GetInt(StoredKeys.EnglishLanguage) == LanguageConversion.English;
-        var title = NextPartTitle.Title(english);
-        var next = UiKit.Label(end, "Next part", title, FontSizes.Title, UiKit.Center, new Vector2(1400, 240), color: Palette.TextDim);
-        next.GameObject.AddComponent<NextPartTitle>().Target = next;
-        var rise = next.GameObject.AddComponent<ImageFade>();
-        (rise.TextTarget, rise.From, rise.To, rise.Seconds) = (next, 0f, 1f, 5f);
-        next.GameObject.SetActive(false);
-        return (white, ash.GameObject, black.GameObject, next.GameObject);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Ui;
@@ -122,6 +123,24 @@ internal sealed class Level4Places
         _hero.ClickBox_1_Buttons = new Button?[] { open };
         _hero.ClickBox_1_Magnifires = new GameObject?[] { open.Transform.Find("Glyph")?.GameObject };
         Shutter = Level4Props.Shutter(Scene, "Shutter", Level4Map.ShutterX, 0, 40);
+        ShutterDoorway();
+    }
+
+    /// <summary>
+    /// Beyond the shutter the passage is lit once the power comes: a pale opening behind its slats, the light's
+    /// spill on the floor, and a light low in the doorway that puts its edge on the hero as he walks through.
+    /// </summary>
+    private void ShutterDoorway()
+    {
+        var x = Level4Map.ShutterX;
+        var door = Level4Props.Shapes(Scene, "Shutter doorway", new Vector2(x, 0), -6, _story[1]);
+        door.AddPolygon(new Color(0.3f, 0.31f, 0.3f, 1f), new(-3.2f, 0), new(3.2f, 0), new(3.2f, 14), new(-3.2f, 14));
+        door.AddPolygon(new Color(0.2f, 0.205f, 0.21f, 1f), new(-3.2f, 14), new(3.2f, 14), new(3.2f, 30), new(-3.2f, 30));
+        var spill = door.GameObject.CreateChild("Spill").AddComponent<SpriteRenderer>();
+        (spill.Picture, spill.Size, spill.SortingOrder) = (Machines.Glow(Palette.Lamp, "shutter doorway").Register(Scene.Runtime.Pictures), new Vector2(34, 22), -5);
+        (spill.Color, spill.Transform.LocalPosition) = (Color.White.WithAlpha(0.3f), new Vector2(0, 6));
+        var light = door.GameObject.CreateChild("Light").AddComponent<Light2D>();
+        (light.Color, light.Radius, light.Intensity, light.Offset) = (Color.Lerp(Palette.Lamp, Color.White, 0.35f), 26f, 0.6f, new Vector2(0, 11));
     }
 
     /// <summary>The locker of fuses: three taps of its magnifier take the red, the blue and the yellow fuse, in the backpack's order.</summary>

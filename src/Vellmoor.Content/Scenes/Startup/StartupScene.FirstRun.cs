@@ -21,12 +21,13 @@ public static partial class StartupScene
 
         // Language: each choice in its own language, then on to the graphics panel.
         var language = MenuKit.Panel(root, "Language", new Vector2(1000, 400));
-        MenuKit.Label(language, "Title", "Language  /  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 100), FontSizes.Heading);
+        MenuKit.Label(language, "Title", "Language  /  ﻥﺎﺑﺯ", new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 70), FontSizes.Heading);
         var en = kit.Button(language, "English Button", Centre, new Vector2(380, 110), new Vector2(-210, 60), -1, "English", fontSize: 40);
         en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.EnglishLanguageSet));
         var fa = kit.Button(language, "Farsi Button", Centre, new Vector2(380, 110), new Vector2(210, 60), -1, "ﯽﺳﺭﺎﻓ", fontSize: 44);
         fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
         logo.Language = language;
+        SetUpMarks(language, 0, 180);
 
         // Graphics: slots 0-4.
         var graphics = MenuKit.Panel(root, "GraphicSet", Wide);
@@ -46,6 +47,7 @@ public static partial class StartupScene
         kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
         logo.GraphicSet = graphics;
+        SetUpMarks(graphics, 1, 178);
         en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
         fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
 
@@ -68,6 +70,7 @@ public static partial class StartupScene
         kit.Button(fps, "FrameRate Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -70), 17)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAttention));
         logo.FrameRateSet = fps;
+        SetUpMarks(fps, 2, 178);
         fps.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics };
         graphics.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language };
 
@@ -80,8 +83,35 @@ public static partial class StartupScene
         kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
         logo.Attention = attention;
+        SetUpMarks(attention, 3, 0);
         FlashingRow(attention);
         attention.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics, fps };
+    }
+
+    private const int SetUpSteps = 4;
+
+    /// <summary>
+    /// What makes the set-up cards one sequence: a fine rule under the card's heading (none at 0) and, under the
+    /// card, a lozenge for each of the four steps, the ones done and this one lit, the ones to come dim.
+    /// </summary>
+    private static void SetUpMarks(GameObject card, int step, float ruleY)
+    {
+        var pictures = card.Scene.Runtime.Pictures;
+        if (ruleY > 0)
+        {
+            var rule = UiKit.Box(card, "Heading Rule", new Vector2(0.5f, 0), new Vector2(440, 18), new Vector2(0, ruleY));
+            var r = rule.AddComponent<Image>();
+            (r.PictureId, r.Color, r.RaycastTarget) = (Glyphs.Rule(pictures), Palette.TextDim.WithAlpha(0.75f), false);
+        }
+        var marks = UiKit.Box(card, "Steps", new Vector2(0.5f, 1), new Vector2(SetUpSteps * 44, 24), new Vector2(0, 44));
+        for (var i = 0; i < SetUpSteps; i++)
+        {
+            var mark = UiKit.Box(marks, "Step " + i, new Vector2(0, 0.5f), new Vector2(i == step ? 22 : 16), new Vector2(22 + i * 44, 0));
+            var img = mark.AddComponent<Image>();
+            img.PictureId = Glyphs.Lozenge(pictures);
+            img.Color = i == step ? Palette.TextLight : i < step ? Palette.TextDim : Palette.TextDim.WithAlpha(0.35f);
+            img.RaycastTarget = false;
+        }
     }
 
     /// <summary>The reduced-flashing offer between the warning's text and its buttons.</summary>

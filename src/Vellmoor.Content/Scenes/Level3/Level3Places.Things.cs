@@ -2,35 +2,21 @@ using System.Numerics;
 using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
+using Vellmoor.Content.Audio;
 using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Menus;
-using Vellmoor.Content.Audio;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
 namespace Vellmoor.Content.Scenes.Level3;
 
 /// <summary>
-/// The things of level 3 the hero acts on, laid out in the kit: the signs with their painted words, the
-/// twenty-one things the book asks for, the book itself, the axe in its stump, the quartz stone and the lone
-/// door. Each is bound to the controller's method by name; a taken thing leaves the world.
+/// The things of the forest the hero acts on: the signs with their painted words, the twenty-one things the
+/// book asks for, the book itself, the axe in its stump, the quartz stone and the lone door. Each is bound to
+/// the controller's method by name; a taken thing leaves the world.
 /// </summary>
-internal sealed class Level3Story
+internal sealed partial class Level3Places
 {
-    private readonly LevelKit _level;
-    private readonly TovrenCharacter2 _hero;
-    private readonly Level3Canvases _screens;
-
-    public Level3Story(LevelKit level, TovrenCharacter2 hero, Level3Canvases screens)
-    {
-        _level = level;
-        _hero = hero;
-        _screens = screens;
-    }
-
-    private Scene Scene => _level.Scene;
-    private Pictures Pictures => Scene.Runtime.Pictures;
-
     /// <summary>A sign's magnifier starts the passage (the veil) and the sign's own jump; the painted words are its label slot.</summary>
     public void Signs(GameObject veil, GameObject circlesLine)
     {
@@ -177,7 +163,7 @@ internal sealed class Level3Story
     }
 
     /// <summary>Makes a button switch objects on (a page, a veil, a one-line cutscene).</summary>
-    public static void Shows(Button button, params GameObject[] targets)
+    internal static void Shows(Button button, params GameObject[] targets)
     {
         var on = button.GameObject.AddComponent<PanelSwitch>();
         on.Show = targets;
