@@ -11,8 +11,8 @@ namespace Vellmoor.Desktop;
 /// is one full-screen pass; at high quality it adds back a bloom: the frame's bright parts taken at an eighth of its
 /// size and blurred there (across, then down). The finish shows the bloom made from the frame before, and makes this
 /// frame's for the next one just after it (a glow one frame old cannot be told from the frame's own). A bloom with
-/// nothing bright in it adds nothing, so the finish then leaves out reading it, with the same picture: the game's
-/// dark frames, most of them, pay only for the small blurs (whether a bloom holds light is read back every few frames).
+/// nothing bright in it adds nothing: while the blooms hold no light the finish leaves out reading them, with the same
+/// picture, and they are made only every few frames to see when one does (the game's dark frames, most of them).
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -22,10 +22,10 @@ public sealed partial class RaylibRenderer
     // the blurred bright parts, made in turns: one shown by this frame's finish, the other made for the next
     private readonly RenderTexture2D[] _bloomMade = new RenderTexture2D[2];
     private int _bloomShown;
-    /// <summary>How often the bloom is read back to see whether it holds any light (a glow starts at most this many frames late).</summary>
+    /// <summary>How often a bloom is read back to see whether it holds any light (a glow starts at most this many frames late).</summary>
     private const int GlowCheckFrames = 8;
-    private int _sinceGlowCheck;
-    private bool _glowing = true;
+    private int _sinceGlowCheck = GlowCheckFrames;
+    private bool _glowing;
     private bool _hasBloom, _bloomFresh;
     private long _bloomMadeAt = long.MinValue / 2;
 
@@ -92,24 +92,21 @@ public sealed partial class RaylibRenderer
         var finish = m.Shader == FrameFinish.ShaderName;
         var bloom = finish && Quality > 0 && FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0 && BloomReady();
         var threshold = m.GetFloat(FrameFinish.ThresholdProperty);
-        if (bloom && !_bloomFresh)
-        {
-            // no frame just before this one made a bloom: make this frame's own first
-            Raylib.EndTextureMode();
-            MakeBloom(_frame.Texture, threshold, _bloomShown);
-            Raylib.BeginTextureMode(_frame);
-        }
-        // A bloom with nothing bright in it adds nothing: the finish then leaves out its reads, with the same picture.
-        // Reading the small texture back makes the frame wait for it, so it is looked at only every few frames.
+        // A bloom with nothing bright in it adds nothing: then the finish leaves out its reads (the same picture) and
+        // the small blurs are made only every few frames, to be read back (which waits for them) and looked at: once
+        // one holds light, they are made every frame and shown until one holds none again.
         var glows = false;
+        var makeNext = false;
         if (bloom)
         {
-            if (!_bloomFresh || ++_sinceGlowCheck >= GlowCheckFrames)
+            _sinceGlowCheck++;
+            if (_bloomFresh && _sinceGlowCheck >= GlowCheckFrames)
             {
                 _glowing = Glows(_bloomMade[_bloomShown]);
                 _sinceGlowCheck = 0;
             }
-            glows = _glowing;
+            glows = _glowing && _bloomFresh;
+            makeNext = _glowing || _sinceGlowCheck >= GlowCheckFrames - 1;
         }
         if (Compiled(m, glows) is not { } sh) return;
         SetValues(sh, m);
@@ -151,7 +148,7 @@ public sealed partial class RaylibRenderer
         if (toWindow)
         {
             // the next frame's bloom from this frame's picture, which the frame texture still holds
-            if (bloom) MakeNextBloom(_frame.Texture, threshold);
+            if (makeNext) MakeNextBloom(_frame.Texture, threshold);
             // what follows (the canvases) is drawn straight into the window, through the letterbox
             _direct = true;
             Rlgl.PushMatrix();
@@ -161,7 +158,7 @@ public sealed partial class RaylibRenderer
         }
         Raylib.EndTextureMode();
         (_frame, _spare) = (_spare, _frame);
-        if (bloom) MakeNextBloom(_spare.Texture, threshold); // the picture before the pass is in the spare texture now
+        if (makeNext) MakeNextBloom(_spare.Texture, threshold); // the picture before the pass is in the spare texture now
         Raylib.BeginTextureMode(_frame);
     }
 
