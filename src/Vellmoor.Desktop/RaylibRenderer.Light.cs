@@ -69,13 +69,35 @@ public sealed partial class RaylibRenderer
         Fan(centre, rx, ry, 0, 360, inner, inner, FanSegments);
     }
 
+    /// <summary>A rectangle shaded top to bottom, corner by corner; a soft end fades each side to clear over <c>Radius</c>.</summary>
     private void DrawGradient(ref DrawCommand c)
     {
         var s = S(c.Space);
         var size = Vector2.Abs(c.Size * s);
         var centre = P(c.Space, c.Position);
-        Raylib.DrawRectangleGradientEx(new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y),
-            C(c.Color), C(c.Color2), C(c.Color2), C(c.Color));
+        float left = centre.X - size.X / 2, right = centre.X + size.X / 2, top = centre.Y - size.Y / 2, bottom = centre.Y + size.Y / 2;
+        if (right < 0 || left > Width || bottom < 0 || top > Height || size.X < 0.5f || size.Y < 0.5f) return;
+        RColor hi = Ink(c.Color), lo = Ink(c.Color2);
+        var fade = MathF.Min(c.Radius * s, size.X / 2);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        if (fade > 0.5f)
+        {
+            RColor hi0 = hi with { A = 0 }, lo0 = lo with { A = 0 };
+            Quad(left, left + fade, top, bottom, hi0, lo0, hi, lo);
+            Quad(right - fade, right, top, bottom, hi, lo, hi0, lo0);
+        }
+        Quad(left + fade, right - fade, top, bottom, hi, lo, hi, lo);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One screen rectangle with its own colour at each corner (top left, bottom left, top right, bottom right).</summary>
+    private static void Quad(float x0, float x1, float y0, float y1, RColor tl, RColor bl, RColor tr, RColor br)
+    {
+        if (x1 - x0 < 0.01f) return;
+        Tri(new Vector2(x0, y0), tl, new Vector2(x0, y1), bl, new Vector2(x1, y1), br);
+        Tri(new Vector2(x0, y0), tl, new Vector2(x1, y1), br, new Vector2(x1, y0), tr);
     }
 
     private bool OnScreen(Vector2 centre, float rx, float ry) =>

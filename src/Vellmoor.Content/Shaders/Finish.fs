@@ -1,6 +1,6 @@
 #version 330
 // The frame's finish in one full-screen pass, built in the variant the frame needs: SMOOTH smooths edges (a
-// fast approximate anti-aliasing along the strongest luminance edge), BLOOM adds the blurred bright parts back,
+// fast approximate anti-aliasing along the strongest luminance edge, from five fetches), BLOOM adds the blurred bright parts back,
 // SOFT softens the far and near planes towards the top and bottom of the frame, GRAIN adds a fine moving grain
 // (high quality uses them; low quality none). Every variant grades the frame by its look (exposure, shadows
 // lifted towards _Lift, highlights towards _Gain, saturation and contrast; ColorGrade.Apply works the same on
@@ -29,23 +29,25 @@ out vec4 finalColor;
 
 float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-// The pixel and its four neighbours, fetched once for the edge smoothing and the soft planes both.
-struct Cross { vec3 m, n, s, e, w; };
+// The pixel and four samples half a texel off it on the diagonals: the frame is filtered, so each of those is
+// the mean of a 2x2 block; five fetches feed both the edge smoothing and the soft planes.
+struct Around { vec3 m, nw, ne, sw, se; };
 
 #ifdef SMOOTH
-// Blends each pixel across the edge it sits on, by how much its neighbours' luminance differs.
-vec3 smoothed(Cross x, vec2 uv, vec2 texel)
+// Blends a pixel on an edge towards the blocks lying along that edge, by how strong the edge is (no fetch beyond
+// the five: the stair-steps of an edge melt, flat parts keep every pixel).
+vec3 smoothed(Around x)
 {
-    float lm = luma(x.m), ln = luma(x.n), ls = luma(x.s), le = luma(x.e), lw = luma(x.w);
-    float lo = min(lm, min(min(ln, ls), min(le, lw)));
-    float hi = max(lm, max(max(ln, ls), max(le, lw)));
-    if (hi - lo < max(0.0625, hi * 0.166)) return x.m;
-    // the edge runs across the larger difference; step along it to either side
-    vec2 dir = normalize(vec2(ls - ln, le - lw) + vec2(1e-5)) * texel;
-    vec3 a = 0.5 * (texture(texture0, uv + dir * 0.5).rgb + texture(texture0, uv - dir * 0.5).rgb);
-    vec3 b = a * 0.5 + 0.125 * (x.n + x.s + x.e + x.w);
-    float lb = luma(b);
-    return (lb < lo || lb > hi) ? a : b;
+    float lm = luma(x.m), lnw = luma(x.nw), lne = luma(x.ne), lsw = luma(x.sw), lse = luma(x.se);
+    float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+    float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+    float range = hi - lo;
+    if (range < max(0.04, hi * 0.125)) return x.m;
+    // the edge runs along dir; weigh the two diagonal pairs by how well each lies along it
+    vec2 dir = vec2((lsw + lse) - (lnw + lne), (lne + lse) - (lnw + lsw));
+    float a = abs(dir.x - dir.y), b = abs(dir.x + dir.y);
+    vec3 along = (a * (x.nw + x.se) + b * (x.ne + x.sw)) / (2.0 * (a + b) + 1e-5);
+    return mix(x.m, along, clamp(range * 4.0, 0.35, 0.7));
 }
 #endif
 
@@ -54,15 +56,16 @@ void main()
     vec2 uv = fragTexCoord;
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
 #if defined(SMOOTH) || defined(SOFT)
-    Cross x;
+    Around x;
+    vec2 h = 0.5 * texel;
     x.m = texture(texture0, uv).rgb;
-    x.n = texture(texture0, uv + vec2(0.0, texel.y)).rgb;
-    x.s = texture(texture0, uv - vec2(0.0, texel.y)).rgb;
-    x.e = texture(texture0, uv + vec2(texel.x, 0.0)).rgb;
-    x.w = texture(texture0, uv - vec2(texel.x, 0.0)).rgb;
+    x.nw = texture(texture0, uv + vec2(-h.x, h.y)).rgb;
+    x.ne = texture(texture0, uv + vec2(h.x, h.y)).rgb;
+    x.sw = texture(texture0, uv + vec2(-h.x, -h.y)).rgb;
+    x.se = texture(texture0, uv + vec2(h.x, -h.y)).rgb;
 #endif
 #ifdef SMOOTH
-    vec3 c = smoothed(x, uv, texel);
+    vec3 c = smoothed(x);
 #elif defined(SOFT)
     vec3 c = x.m;
 #else
@@ -72,7 +75,7 @@ void main()
     // the far planes high in the frame and the near foreground along its bottom are out of focus
     float y = 1.0 - uv.y;
     float soft = _Soft * clamp(smoothstep(0.34, 0.06, y) + smoothstep(0.84, 1.0, y), 0.0, 1.0);
-    c = mix(c, 0.25 * (x.n + x.s + x.e + x.w), soft);
+    c = mix(c, 0.25 * (x.nw + x.ne + x.sw + x.se), soft);
 #endif
 #ifdef BLOOM
     c += texture(_BloomTex, uv).rgb * _Bloom;

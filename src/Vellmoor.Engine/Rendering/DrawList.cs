@@ -31,7 +31,10 @@ public enum DrawKind
     Light,
     /// <summary>A soft round veil blended over what is drawn: Color at Position fading to clear at Radius (Size scales it to an ellipse).</summary>
     Glow,
-    /// <summary>A rectangle like Rect whose colour runs from Color at the top to Color2 at the bottom (a fog band, a sky).</summary>
+    /// <summary>
+    /// A rectangle like Rect (unrotated) whose colour runs from Color at the top to Color2 at the bottom (a fog band, a
+    /// sky, a drop into the dark); Radius above 0 fades its left and right ends to clear over that width.
+    /// </summary>
     Gradient,
     /// <summary>
     /// Until RimPop, what is drawn is drawn first in Color, moved by Position (world units), behind itself: a pale

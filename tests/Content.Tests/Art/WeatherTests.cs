@@ -238,4 +238,56 @@ public class WeatherTests
         }
         Assert.True(Strikes(true) * 2 <= Strikes(false), $"{Strikes(true)} strikes reduced against {Strikes(false)}");
     }
+    [Fact]
+    public void Fog_is_a_soft_gradient_at_low_quality_and_its_drifting_picture_at_high()
+    {
+        foreach (var quality in new[] { 0, 1 })
+        {
+            var (host, render) = Stage(quality, s => Backdrop.Fog(s, "Fog", 3, 0f, 0.4f, new Color(0.5f, 0.55f, 0.6f), 0.6f, 4f));
+            using (host)
+            {
+                host.Frame();
+                var f = host.Runtime.Frame;
+                var gradients = Enumerable.Range(0, f.Count).Where(i => f[i].Kind == DrawKind.Gradient).Select(i => f[i]).ToList();
+                if (quality > 0)
+                {
+                    Assert.Empty(gradients);
+                    Assert.True(render.LastByKind[(int)DrawKind.Picture] >= 2, "the drifting band");
+                    continue;
+                }
+                Assert.Equal(0, render.LastByKind[(int)DrawKind.Picture]);
+                // clear at its top and bottom edges, thickest between, and wider than the view (no end in sight)
+                Assert.Equal(2, gradients.Count);
+                Assert.True(gradients[0].Color.A == 0 && gradients[0].Color2.A > 0.1f && gradients[1].Color2.A == 0);
+                Assert.True(gradients[0].Size.X > f.Camera.HalfWidth * 2);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_soft_band_fades_only_at_the_ends_it_has_and_darkens_down_into_its_bottom()
+    {
+        var (host, _) = Stage(0, s =>
+        {
+            var drop = s.CreateObject("Drop").AddComponent<SoftBand>();
+            (drop.Color, drop.Height, drop.Peak, drop.TopAlpha, drop.BottomAlpha, drop.Left, drop.Right, drop.Fade) = (Color.Black, 20f, 0.25f, 0.4f, 1f, 2f, 30f, 3f);
+            var fog = s.CreateObject("Fog").AddComponent<SoftBand>();
+            fog.Transform.Position = new Vector2(0, 40);
+        });
+        using (host)
+        {
+            host.Frame();
+            var f = host.Runtime.Frame;
+            var view = f.Camera;
+            var g = Enumerable.Range(0, f.Count).Where(i => f[i].Kind == DrawKind.Gradient).Select(i => f[i]).ToList();
+            Assert.Equal(4, g.Count);
+            // the drop: its left end stands where it is, its right end beyond the view moves out past it with its fade
+            var top = g[0];
+            Assert.Equal(2f, top.Position.X - top.Size.X / 2, 3);
+            Assert.True(top.Position.X + top.Size.X / 2 >= view.Center.X + view.HalfWidth + 3f || top.Position.X + top.Size.X / 2 == 30f);
+            Assert.True(top.Color.A is > 0.35f and < 0.45f && top.Color2.A == 1f && g[1].Color2.A == 1f, "from a veil at its top to black below");
+            // the open fog band runs past both sides of the view
+            Assert.True(g[2].Size.X >= view.HalfWidth * 2 + 6f);
+        }
+    }
 }

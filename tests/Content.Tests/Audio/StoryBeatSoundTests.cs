@@ -57,4 +57,29 @@ public class StoryBeatSoundTests
         host.Wait(2f);
         Assert.True(dev.Voice(mud.Voice).Gain < near * 0.2f, $"the mud is as loud far down the shore ({dev.Voice(mud.Voice).Gain} against {near})");
     }
+
+    // Every stretch of planks or shallow water in the levels: its zone lies on a floor he walks, and his steps
+    // there are of that ground.
+    [Theory]
+    [InlineData("1", "Water ground", "step_water")]
+    [InlineData("5", "Water ground", "step_water")]
+    [InlineData("6", "Wood ground", "step_wood")]
+    [InlineData("7", "Wood ground", "step_wood")]
+    public void The_steps_sound_of_the_planks_and_the_shallows_he_stands_on(string scene, string zone, string steps)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Assert.True(host.Load(scene));
+        host.Wait(0.5f);
+        var ground = host.Runtime.ActiveScene.Find(zone)!.GetComponent<BoxCollider2D>()!;
+        var hero = host.Runtime.ActiveScene.FindWithTag("Player")!;
+        var feet = hero.GetComponent<Vellmoor.Content.Art.Rigs.Footfalls>()!;
+        Assert.StartsWith("step_ground", feet.Pool[0]!.Name, StringComparison.Ordinal);
+        // dropped in just over the zone's foot, he lands on the floor it lies on: a little over its foot, inside it
+        var foot = ground.WorldCenter.Y - ground.Size.Y * 0.5f;
+        hero.Transform.Position = new System.Numerics.Vector2(ground.WorldCenter.X, foot + 6f);
+        host.Wait(1.5f);
+        var over = hero.Transform.Position.Y - foot;
+        Assert.True(over is > 0f and < 8f, $"{zone} of scene {scene}: he stands {over:0.0} over its foot");
+        Assert.StartsWith(steps, feet.Pool[0]!.Name, StringComparison.Ordinal);
+    }
 }

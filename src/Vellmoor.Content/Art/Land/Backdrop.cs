@@ -54,6 +54,8 @@ public static class Backdrop
         var fog = obj.AddComponent<FogDrift>();
         fog.Picture = FogBands.Band(seed, color, density, 24f, height).Register(scene.Runtime.Pictures);
         fog.Size = new Vector2(24f, height);
+        // the picture's noise leaves a little over half its colour on average
+        fog.Tone = color.WithAlpha(density * 0.55f);
         fog.Speed = speed * (1.2f - depth);
         fog.SortingOrder = OrderFor(depth) + 1;
         return fog;

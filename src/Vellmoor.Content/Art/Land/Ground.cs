@@ -66,9 +66,12 @@ public static class Ground
         var s = new Sketch(width, height);
         s.Rect(W, 0, 0, width, height * 0.05f);
         var x = r.Range(0.05f, 0.2f);
+        // the bed thins out at both ends, lower and lower, instead of ending in a cut
+        var ends = MathF.Min(width * 0.18f, 1.6f);
         while (x < width - 0.05f)
         {
-            var h = height * r.Range(0.45f, 0.97f);
+            var edge = Math.Clamp(MathF.Min(x, width - x) / ends, 0f, 1f);
+            var h = height * r.Range(0.45f, 0.97f) * (0.2f + 0.8f * edge * edge * (3f - 2f * edge));
             var tip = new Vector2(x + r.Range(-0.35f, 0.35f), h);
             s.Limb(new Vector2(x, 0), tip, 0.045f, 0.012f, W);
             if (r.Chance(0.35f))

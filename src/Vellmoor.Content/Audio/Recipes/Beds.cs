@@ -156,7 +156,8 @@ internal static class Beds
         for (var k = 0; k < 16; k++)
         {
             var at = Rate.Samples(n.Range(0f, 9f));
-            var f = n.Range(90f, 230f);
+            // high enough that a small speaker plays the bubbles' pop, not only their body
+            var f = n.Range(160f, 420f);
             Parts.Chirp(loop, at, true, f, f * n.Range(1.4f, 1.9f), n.Range(0.04f, 0.1f), n.Range(0.3f, 0.7f));
         }
         float[] gulps = { 1.3f, 4.6f, 7.4f };
@@ -166,7 +167,7 @@ internal static class Beds
             // a pure swell, no puff of noise: the mud is dull, and a hiss on each gulp would tick in a quiet bed
             Parts.Chirp(loop, at, true, 62f, 42f, 0.14f, 0.9f);
             Parts.Chirp(loop, at + Rate.Samples(0.05f), true, 70f, 150f, 0.16f, 0.8f);
-            Parts.Chirp(loop, at + Rate.Samples(0.2f), true, 160f, 260f, 0.06f, 0.35f);
+            Parts.Chirp(loop, at + Rate.Samples(0.2f), true, 260f, 520f, 0.06f, 0.35f);
         }
         new Reverb(1.1f, 0.55f, 0.6f).ApplyLoop(loop, 0.2f, Rate.Samples(1f));
         return loop;

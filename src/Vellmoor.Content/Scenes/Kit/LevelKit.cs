@@ -112,10 +112,13 @@ public sealed partial class LevelKit
         return obj;
     }
 
-    /// <summary>A stretch of planks or shallow water from one x to another: the hero's footsteps sound of it there.</summary>
-    public FootstepSurface Surface(Footing kind, float from, float to)
+    /// <summary>
+    /// A stretch of planks or shallow water from one x to another: the hero's footsteps sound of it there. Its zone
+    /// stands on the ground there unless given the height it starts at (a bridge over a drop, a place of its own).
+    /// </summary>
+    public FootstepSurface Surface(Footing kind, float from, float to, float? y = null)
     {
-        var zone = Trigger("Surface", (from + to) * 0.5f, MathF.Abs(to - from), name: kind + " ground");
+        var zone = Trigger("Surface", (from + to) * 0.5f, MathF.Abs(to - from), y: y, name: kind + " ground");
         var surface = zone.AddComponent<FootstepSurface>();
         surface.Kind = kind;
         surface.Move = Player?.Move ?? throw new InvalidOperationException("Put the hero down before the grounds he walks on.");

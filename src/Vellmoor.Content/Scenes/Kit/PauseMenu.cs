@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Scenes.Menus;
@@ -36,8 +37,8 @@ public static class PauseMenu
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
-    private static readonly Vector2 RowSize = new(520, 80);
-    private const float FirstRow = 210, RowStep = 92; // the top of the first row
+    private static readonly Vector2 RowSize = new(520, 76);
+    private const float FirstRow = 210, RowStep = 96; // the top of the first row; rows a quarter of a row apart
 
     /// <summary>The pause as built: the level adds its manual page, its language extras and its own lines.</summary>
     internal sealed record Built(GameObject Panel, GameObject Column, GameObject Cards, GameObject Manual, Button ManualButton,
@@ -52,6 +53,7 @@ public static class PauseMenu
         var scene = kit.Scene;
         var canvas = UiKit.Canvas(scene, "Pause", Order);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.8f)).GameObject;
+        Mood(panel, PlaceTitle.Of(hero));
         var column = panel.CreateChild("Pause Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0), new Vector2(560, 1080), Vector2.Zero, Top);
         var area = UiKit.Box(panel, "Pause Cards", Vector2.Zero, AreaSize, AreaCorner);
@@ -127,6 +129,22 @@ public static class PauseMenu
 
         panel.SetActive(false);
         return new Built(panel, column, area, manual, manualRow, settings.English, settings.Farsi, desktop, all);
+    }
+
+    /// <summary>
+    /// The mood behind the pause: the level's skyline low across the veil, so the player still knows where he
+    /// stopped, and a soft dark pool under the column that its words read on. Neither takes the pointer.
+    /// </summary>
+    private static void Mood(GameObject panel, BackdropKind kind)
+    {
+        var pictures = panel.Scene.Runtime.Pictures;
+        var strip = UiKit.Box(panel, "Place", Bottom, new Vector2(1920, 420));
+        strip.GetComponent<UiRect>()!.Pivot = Bottom;
+        var place = strip.AddComponent<Image>();
+        (place.PictureId, place.Color, place.RaycastTarget) = (PlaceStrips.For(pictures, kind), new Color(1, 1, 1, 0.6f), false);
+        var pool = UiKit.Box(panel, "Column Pool", new Vector2(0.2f, 0.5f), new Vector2(980, 1300));
+        var dark = pool.AddComponent<Image>();
+        (dark.PictureId, dark.Color, dark.RaycastTarget) = (Glyphs.DarkPool(pictures), new Color(1, 1, 1, 0.7f), false);
     }
 
     /// <summary>The shared settings card (sound, quality, frame rate, the language) with the notice a change shows.</summary>

@@ -50,6 +50,8 @@ public static class Level1Scene
         // the story's outline: the places along the shore, then what happens at them
         var places = new Level1Places(level, hero, lines);
         places.Build();
+        // he wades the sea's shallow edge before the deep water takes him
+        level.Surface(Footing.Water, Level1Map.SeaX - 20, Level1Map.SeaX + 11);
         new Level1Cutscenes(level, hero, places).Build();
     }
 

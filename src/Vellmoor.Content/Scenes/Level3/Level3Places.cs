@@ -68,7 +68,8 @@ internal sealed partial class Level3Places
         level.Ground((115, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
         Walls(level, Level3Map.East);
         var mist = Palette.Mist;
-        Tint(level.Plane("Hollow far", 0.85f, 0.9f, s => Art.Land.Ground.Hills(s + 3, 40, 3f, 0.3f), y + 8f), 0.9f, mist);
+        // the far hills are one seamless piece laid edge to edge: tiles of different hills left a notch where they met
+        Tint(level.Plane("Hollow far", 0.85f, 0.9f, s => Art.Land.Ground.Hills(s + 3, 40, 3f, 0.3f, seamless: true), y + 8f, seamless: true), 0.9f, mist);
         Tint(level.Plane("Hollow birches far", 0.6f, 0.6f, s => Forest.Line(s + 5, birch: true, 40, 5.5f), y + 2f), 0.55f, mist);
         level.Fog("Hollow mist", 51, y + 10f, 0.45f, mist, 0.55f, 3.6f);
         // pale trunks in the play plane: the black hero stands clear against them
@@ -99,11 +100,12 @@ internal sealed partial class Level3Places
         level.Ground((245, y), (565, y));
         Walls(level, Level3Map.South);
         var fog = Palette.FogLight;
-        Tint(level.Plane("Clearing far", 0.88f, 0.92f, s => Art.Land.Ground.Hills(s + 21, 40, 2.6f, 0.5f), y + 6f), 0.92f, fog);
+        Tint(level.Plane("Clearing far", 0.88f, 0.92f, s => Art.Land.Ground.Hills(s + 21, 40, 2.6f, 0.5f, seamless: true), y + 6f, seamless: true), 0.92f, fog);
         Tint(level.Plane("Clearing trees", 0.6f, 0.65f, s => Trees.Line(s + 23, 40, 3.6f, 0.7f), y + 2f), 0.62f, fog);
         level.Fog("Clearing haze", 71, y + 9f, 0.5f, fog, 0.4f, 3f);
         // the tall grass of the clearing, behind the hero and in front of his feet
-        for (var x = 250f; x < 560f; x += 58f)
+        // the clumps overlap by a quarter, so the grass runs on without a gap between them
+        for (var x = 250f; x < 560f; x += 42f)
         {
             var back = Backdrop.Layer(level.Scene, "Tall grass", Art.Land.Ground.Grass((int)x, 12f, 1.8f), new Vector2(x + 20, y - 0.5f), 0.15f, LevelKit.ArtScale * 0.9f, fog);
             back.SortingOrder = NearOrder;
@@ -125,7 +127,7 @@ internal sealed partial class Level3Places
         level.Ground((-10, y - 13), (30, y - 13), (42, y), (365, y));
         Walls(level, Level3Map.DeadEnd);
         var fog = Palette.Fog;
-        Tint(level.Plane("Dead end far", 0.85f, 0.88f, s => Art.Land.Ground.Hills(s + 31, 40, 3.4f, 0.6f), y + 7f), 0.88f, fog);
+        Tint(level.Plane("Dead end far", 0.85f, 0.88f, s => Art.Land.Ground.Hills(s + 31, 40, 3.4f, 0.6f, seamless: true), y + 7f, seamless: true), 0.88f, fog);
         Tint(level.Plane("Dead end trees", 0.55f, 0.5f, s => Trees.Line(s + 33, 40, 5f, 1.1f, dead: true), y + 2f), 0.5f, fog);
         level.Fog("Dead end fog", 81, y + 13f, 0.35f, Palette.FogLight, 0.35f, 3.2f);
         Near(level, "Dead tree", s => Trees.Dead(s, 6.5f), y - 1, 110, 360, 46, 1f, Palette.Silhouette);
@@ -133,6 +135,8 @@ internal sealed partial class Level3Places
         var water = level.Scene.CreateObject("Stream").AddComponent<WaterSurface>();
         water.Transform.Position = new Vector2(12, y - 3.2f);
         (water.Width, water.Depth, water.Glints, water.Seed, water.SortingOrder) = (48, 14, 30, 13, 32);
+        // the stream sinks into the earth below and its banks melt over it at both ends, not a flat block
+        (water.FadeDepth, water.ShoreLeft, water.ShoreRight) = (9f, 6f, 8f);
         var stones = Backdrop.Layer(level.Scene, "Stream stones", Forest.StreamStones(7, 9f), new Vector2(14, y - 4.5f), 0.05f, LevelKit.ArtScale * 0.9f);
         (stones.Color, stones.SortingOrder) = (Palette.SilhouetteFar, 33);
     }

@@ -32,6 +32,8 @@ public static class Level3Scene
         var player = level.Hero(HeroKind.Level3to5, x: Level3Map.StartX, levelNumber: 3);
         var hero = player.As<TovrenCharacter2>();
         Wire(hero, player, level);
+        // the stream's shallow edge, where the bank goes down into it
+        level.Surface(Footing.Water, 27f, 38f, y: Level3Map.DeadEndY - 15f);
 
         var lines = scene.CreateObject("Level texts").AddComponent<LanguageLines>();
         var screens = new Level3Canvases(level, hero, lines);

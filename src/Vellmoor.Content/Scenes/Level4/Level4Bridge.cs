@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Engine;
 
 namespace Vellmoor.Content.Scenes.Level4;
@@ -94,20 +95,21 @@ public static class Level4Bridge
     private static void Pier(Scene scene)
     {
         var x = From + 3.5f * Width;
-        var r = Level4Props.Shapes(scene, "Pier", new Vector2(x, Deck), 7);
+        // behind the drop's dark, so it sinks into black as it goes down
+        var r = Level4Props.Shapes(scene, "Pier", new Vector2(x, Deck), 0);
         r.AddPolygon(new Color(0.045f, 0.045f, 0.05f), new(-7, -1.5f), new(7, -1.5f), new(5, -120), new(-5, -120));
         r.AddLine(Level4Props.Edge.WithAlpha(0.35f), 0.2f, new(-7, -1.5f), new(7, -1.5f));
     }
 
-    /// <summary>The drop: the dark thickens to black below the deck.</summary>
+    /// <summary>The drop: the dark thickens smoothly to black below the deck, its sides melting into the rock.</summary>
     private static void Chasm(Scene scene)
     {
-        var r = Level4Props.Shapes(scene, "Chasm", new Vector2(From, Deck), 1);
-        for (var i = 0; i < 5; i++)
-        {
-            var top = -1.5f - i * 3.5f;
-            r.AddPolygon(new Color(0, 0, 0, 0.45f), new(-4, top), new(To - From + 4, top), new(To - From + 4, -300), new(-4, -300));
-        }
+        var obj = scene.CreateObject("Chasm");
+        const float top = Deck - 1.5f, bottom = -300f;
+        obj.Transform.Position = new Vector2(From, (top + bottom) * 0.5f);
+        var dark = obj.AddComponent<SoftBand>();
+        (dark.Color, dark.Height, dark.Peak, dark.TopAlpha, dark.BottomAlpha) = (new Color(0, 0, 0, 0.97f), top - bottom, 0.07f, 0.5f, 1f);
+        (dark.Left, dark.Right, dark.Fade, dark.SortingOrder) = (-10f, To - From + 10f, 8f, 1);
     }
 
     private static AnimatorController Controller(GameObject[] planks)

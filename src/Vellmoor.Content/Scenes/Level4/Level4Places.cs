@@ -303,6 +303,7 @@ internal sealed class Level4Places
         _hero.BridgeAnimator = animator;
         var colliders = new BoxCollider2D?[11];
         for (var k = 0; k < floor.Length; k++) colliders[k + 1] = floor[k];
+        _level.Surface(Footing.Wood, Level4Bridge.From - 2, Level4Bridge.To + 2, y: Level4Bridge.Deck - 2);
         var (walkFrom, walkTo) = Level4Bridge.WalkHere;
         var (runFrom, runTo) = Level4Bridge.RunHere;
         _level.Trigger("Bridge_Run", (walkFrom + walkTo) * 0.5f, walkTo - walkFrom, 24, Level4Bridge.Deck - 1);
