@@ -278,7 +278,7 @@ public static class DesktopHost
     /// <summary>Draws the frame texture letterboxed into the window (unless the frame's last pass drew it there itself).</summary>
     internal static void Present(RaylibRenderer renderer, Letterbox box, float brightness = 1f)
     {
-        renderer.Brightness = brightness; // a finish that writes the window brightens in its own pass, from the next frame
+        renderer.Brightness = brightness; // above 1 the renderer keeps its last pass in the frame texture, from the next frame
         if (renderer.DrewToWindow)
         {
             if (brightness < 0.999f) Brighten(renderer, box, brightness);

@@ -40,7 +40,7 @@ public sealed partial class RaylibRenderer
     public bool DrawsToWindow { get; set; } = true;
     /// <summary>True when the last frame's last pass wrote the window itself, so there is no frame texture to present.</summary>
     public bool DrewToWindow { get; private set; }
-    /// <summary>The player's brightness, worked into the finish when it writes the window.</summary>
+    /// <summary>The player's brightness: above 1 the last pass draws into the frame texture, which the window brightens whole.</summary>
     public float Brightness { get; set; } = 1f;
 
     private bool _direct;
@@ -110,12 +110,9 @@ public sealed partial class RaylibRenderer
         }
         if (Compiled(m, glows) is not { } sh) return;
         SetValues(sh, m);
-        var toWindow = last && DrawsToWindow;
-        if (toWindow && finish && Brightness > 1.001f)
-        {
-            var loc = Location(sh, FrameFinish.ExposureProperty);
-            if (loc >= 0) Raylib.SetShaderValue(sh, loc, m.GetFloat(FrameFinish.ExposureProperty) * Brightness, ShaderUniformDataType.Float);
-        }
+        // a brightness above 1 brightens the canvases too, which are drawn after the last pass: that takes the frame
+        // texture added over itself once everything is drawn, so then the last pass keeps to the texture
+        var toWindow = last && DrawsToWindow && Brightness <= 1.001f;
         Raylib.EndTextureMode();
         if (toWindow)
         {

@@ -135,8 +135,30 @@ public class BeatFramingTests
             Assert.True(!hero.Knife!.ActiveInHierarchy || Inside(view, hero.Knife.Transform.Position, hero.Knife.Transform.Position + new Vector2(0, 3.8f)), $"{when}: knife outside {view}");
             var hands = hero.Transform.Position + new Vector2(6.5f, 8f);
             Assert.True(Inside(view, hands - Vector2.One, hands + Vector2.One), $"{when}: his hands {hands} outside {view}");
-            // nothing of the HUD but the slider and the pause
+            // nothing of the HUD but the slider and the pause: not even the arrows, as he only pulls here
             Assert.False(scene.Find("Play controls")!.ActiveInHierarchy, $"{when}: the backpack and the knife button show in the close-up");
+            Assert.False(scene.Find("RightButton")!.ActiveInHierarchy || scene.Find("LeftButton")!.ActiveInHierarchy, $"{when}: the arrows show in the close-up");
+            // the slider of the turn stands whole in the frame, off the knife and his hands
+            foreach (var slider in new[] { hero.SliderTouch2!, hero.SliderTouch3!, hero.SliderTouch! })
+            {
+                if (!slider.GameObject.ActiveInHierarchy) continue;
+                var canvas = Canvas.SizeFor(host.Runtime.ScreenSize);
+                var root = slider.Transform.Parent!.GameObject.GetComponent<UiRect>()!;
+                var own = slider.GameObject.GetComponent<UiRect>()!;
+                var centre = root.AnchoredPosition + own.AnchoredPosition;
+                var (lo, hi) = (centre - own.Size * 0.5f, centre + own.Size * 0.5f);
+                Assert.True(lo.X >= 0 && lo.Y >= 0 && hi.X <= canvas.X && hi.Y <= canvas.Y, $"{when}: the slider {lo}..{hi} leaves the frame {canvas}");
+                Vector2 OnCanvas(Vector2 world)
+                {
+                    var v = host.Runtime.Cameras.Main!.WorldToViewport(world);
+                    return new Vector2(v.X * canvas.X, (1 - v.Y) * canvas.Y);
+                }
+                foreach (var (name, point) in new[] { ("the knife", hero.Knife!.Transform.Position), ("his hands", hands) })
+                {
+                    var p = OnCanvas(point);
+                    Assert.False(p.X > lo.X - 40 && p.X < hi.X + 40 && p.Y > lo.Y - 40 && p.Y < hi.Y + 40, $"{when}: the slider {lo}..{hi} covers {name} at {p}");
+                }
+            }
         }
         host.Wait(2.2f);
         CloseUp("the first slider");
@@ -153,6 +175,54 @@ public class BeatFramingTests
         CloseUp("the knife torn free");
         // the great flash and the tear as it comes out
         Assert.True(host.Runtime.ActiveScene.FindComponent<Lightning>()!.IsFlashing || host.Runtime.Cameras.Main!.GetComponent<GlitchEffect>()!.intensity > 0.3f);
+        // once the knife is his, he walks again
+        host.Wait(16f);
+        Assert.True(scene.Find("RightButton")!.ActiveInHierarchy, "the arrows did not come back after the close-up");
+    }
+
+    [Fact]
+    public void The_flowers_magnifier_shows_only_while_the_whole_flower_is_in_the_frame()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        var scene = host.Runtime.ActiveScene;
+        var flower = scene.Find("Lirae")!.Transform.Position;
+        var look = hero.ObjectsInScene[20]!;
+        Walk(host, hero, flower.X - 18f);
+        var seen = new List<float>();
+        // from the post, past the flower, to the water's edge and the raft
+        for (var x = flower.X - 60f; x <= flower.X + 75f; x += 15f)
+        {
+            Walk(host, hero, x);
+            host.Wait(2.5f);
+            if (!look.ActiveInHierarchy) continue;
+            seen.Add(x);
+            Assert.True(Inside(View(host.Runtime), flower - new Vector2(3f, 0), flower + new Vector2(3f, 6f)), $"the flower's magnifier shows with the hero at {x} and the flower cut by the frame {View(host.Runtime)}");
+        }
+        Assert.Contains(seen, x => MathF.Abs(x - flower.X) < 10f);
+        // at the water's edge the flower is behind him: Enter is the use button's
+        Assert.DoesNotContain(seen, x => x > flower.X + 45f);
+    }
+
+    [Fact]
+    public void A_struck_creature_bleeds_from_its_chest_away_from_the_knife_and_the_hero_where_he_is_hit()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        var scene = host.Runtime.ActiveScene;
+        Walk(host, hero, 140f);
+        var feet = new Vector2(150f, hero.Transform.Position.Y);
+        var onCreature = scene.Instantiate(hero.bloodParticle!.GameObject, feet);
+        var chest = hero.Transform.Position + new Vector2(4f, 20f);
+        var onHero = scene.Instantiate(hero.bloodParticle.GameObject, chest);
+        host.Wait(0.1f);
+        var spray = onCreature.GetComponent<ParticleSystem>()!;
+        // out of the chest, not half under the earth at its feet, and on its far side from him
+        Assert.InRange(onCreature.Transform.Position.Y - feet.Y, 10f, 18f);
+        Assert.InRange(spray.Shape.Direction, 0f, 80f);
+        Assert.True(spray.ParticleCount > 20, $"{spray.ParticleCount} drops: no spray");
+        // on him it stays where it was made, at his chest
+        Assert.Equal(chest, onHero.Transform.Position);
     }
 
     [Fact]

@@ -51,6 +51,31 @@ public class Level3FramingTests
         var seen = Watch(host, hero, new[] { 15, 16 }, 16f, orvek.GameObject, () => (orvek.Position - new Vector2(4, 0), orvek.Position + new Vector2(4, 15)), "Orvek");
         Assert.True(seen > 60, $"Orvek's lines showed only {seen} frames");
     }
+
+    [Fact]
+    public void Debris_is_still_coming_down_through_his_frame_when_the_blasts_white_has_faded()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var hero = LevelHost.Load(host, 5, 1);
+        host.Wait(27f);
+        hero.Transform.Position = new Vector2(122f, -786.6721f);
+        host.Wait(1f);
+        hero.ObjectsInScene[20]!.SetActive(true);
+        hero.ObjectsInScene[16]!.SetActive(true);
+        var chunks = host.Runtime.ActiveScene.Find("Blast parts")!.Transform.Children.Select(c => c.GameObject).Where(o => o.Name.StartsWith("Debris", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(chunks);
+        // the blast comes 8 s in and its white is gone about 3 s later
+        host.Wait(11.2f);
+        var most = 0;
+        for (var t = 0f; t < 2f; t += host.FrameTime)
+        {
+            host.Frame();
+            var camera = host.Runtime.Cameras.Main!;
+            var inView = chunks.Count(o => o.ActiveInHierarchy && camera.WorldToViewport(o.Transform.Position) is { X: > 0 and < 1, Y: > 0 and < 1 });
+            most = Math.Max(most, inView);
+        }
+        Assert.True(most >= 4, $"only {most} pieces of debris were in his frame after the white");
+    }
 }
 
 public class Level3SoundTests

@@ -27,6 +27,32 @@ public static class Skies
         new[] { new GradientStop(0, Palette.DawnLow), new GradientStop(0.3f, Color.Lerp(Palette.DawnLow, Palette.DawnHigh, 0.5f)), new GradientStop(1, Palette.DawnHigh) },
         Palette.FogLight.WithAlpha(0.25f), 0.45f);
 
+    /// <summary>
+    /// The moon behind the storm: a pale full disc with faint grey seas, veiled by two dark strands of cloud, in a
+    /// wide soft halo of its own light; <paramref name="size"/> is the halo's width in world units.
+    /// </summary>
+    public static ArtPiece Moon(float size = 16f)
+    {
+        var halo = new GradientRecipe
+        {
+            Shape = GradientShape.Radial,
+            Stops = new[]
+            {
+                new GradientStop(0, new Color(0.82f, 0.85f, 0.9f, 0.6f)), new GradientStop(0.2f, new Color(0.74f, 0.79f, 0.86f, 0.34f)),
+                new GradientStop(0.5f, new Color(0.6f, 0.66f, 0.75f, 0.1f)), new GradientStop(1, new Color(0.6f, 0.66f, 0.75f, 0f)),
+            },
+        };
+        var disc = new SilhouetteRecipe()
+            .Circle(new Vector2(0.5f), 0.105f, new Color(0.88f, 0.9f, 0.92f, 1f))
+            .Ellipse(new Vector2(0.47f, 0.53f), new Vector2(0.035f, 0.025f), new Color(0.74f, 0.77f, 0.8f, 1f))
+            .Ellipse(new Vector2(0.54f, 0.46f), new Vector2(0.025f, 0.02f), new Color(0.76f, 0.79f, 0.82f, 1f))
+            .Ellipse(new Vector2(0.52f, 0.56f), new Vector2(0.018f, 0.012f), new Color(0.78f, 0.8f, 0.83f, 1f));
+        var veil = new SilhouetteRecipe()
+            .Limb(new Vector2(0.36f, 0.475f), new Vector2(0.68f, 0.49f), 0.02f, 0.006f, new Color(0.16f, 0.17f, 0.2f, 0.8f))
+            .Limb(new Vector2(0.43f, 0.545f), new Vector2(0.62f, 0.555f), 0.01f, 0.003f, new Color(0.18f, 0.19f, 0.22f, 0.6f));
+        return new ArtPiece("sky.moon", new StackRecipe().Add(halo).Add(disc).Add(veil), 256, 256, new Vector2(size, size));
+    }
+
     private static ArtPiece Sky(string name, int seed, GradientStop[] stops, Color cloud, float cover)
     {
         var clouds = new StackRecipe()

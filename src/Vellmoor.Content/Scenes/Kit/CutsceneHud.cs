@@ -20,6 +20,21 @@ public sealed class CutsceneHud : Behaviour
     /// <summary>The movement buttons: a cutscene that plays while they show (lines over the walk) holds nobody.</summary>
     public GameObject?[] Movement = Array.Empty<GameObject?>();
 
+    /// <summary>The holder of the movement arrows, and the holds that put them away too (a close-up where he only pulls).</summary>
+    public GameObject? MovementHolder;
+    public List<Func<bool>> MovementHolds = new();
+
+    /// <summary>Whether a hold that puts the arrows away is on now.</summary>
+    public bool MovementHeld
+    {
+        get
+        {
+            foreach (var h in MovementHolds)
+                if (h()) return true;
+            return false;
+        }
+    }
+
     /// <summary>Whether a cutscene that stopped the hero, or a hold, is on now.</summary>
     public bool StoryHolds
     {
@@ -38,6 +53,11 @@ public sealed class CutsceneHud : Behaviour
     // after the timelines of the frame ran: a cutscene that started or ended in it counts at once
     protected override void LateUpdate()
     {
+        if (MovementHolder != null)
+        {
+            var walk = !MovementHeld;
+            if (MovementHolder.ActiveSelf != walk) MovementHolder.SetActive(walk);
+        }
         if (Holder == null) return;
         var show = !StoryHolds;
         if (Holder.ActiveSelf != show) Holder.SetActive(show);

@@ -85,6 +85,18 @@ public sealed partial class LevelKit
     }
 
     /// <summary>
+    /// The moon in the sky, behind the far hills: it keeps its place on the screen (half the view's width and
+    /// height from the centre at the usual framing, in world units), so a close-up leaves it out of the frame.
+    /// </summary>
+    public SpriteRenderer Moon(Vector2 fromCentre, float size = 16f)
+    {
+        var moon = Backdrop.Layer(Scene, "Moon", Skies.Moon(size), Vector2.Zero, 1f, 1f, parent: MainCamera.GameObject);
+        moon.Transform.LocalPosition = fromCentre;
+        (moon.Pivot, moon.Color, moon.SortingOrder) = (new Vector2(0.5f), Color.White, Backdrop.OrderFor(1f) + 5);
+        return moon;
+    }
+
+    /// <summary>
     /// One depth plane: tiles of a piece side by side under one parallax layer, covering every place the
     /// camera can show between <see cref="Left"/> and <see cref="Right"/> at that factor. Tiles of a few seeds
     /// overlap a little; a seamless piece (whole waves across it) is one seed laid edge to edge.

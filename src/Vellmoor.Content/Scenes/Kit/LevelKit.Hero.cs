@@ -69,7 +69,7 @@ public sealed partial class LevelKit
         var rig = Scene.CreateObject("CM vcam");
         CameraRig = rig.AddComponent<FollowCamera>();
         CameraRig.LensOrthographicSize = DefaultViewSize;
-        CameraRig.TrackedOffset = new Vector2(0, 9);
+        CameraRig.TrackedOffset = new Vector2(0, Look.FramingHeight);
         CameraRig.ScreenY = 0.45f;
         CameraRig.DeadZoneWidth = 0.12f;
         CameraRig.DeadZoneHeight = 0.1f;
@@ -92,8 +92,10 @@ public sealed partial class LevelKit
         switch (kind)
         {
             case HeroKind.Level1:
-                var first = HeroPrefab.Level1(Scene, feet, BloodEffect.CreateTemplate(Scene));
+                var first = HeroPrefab.Level1(Scene, feet, BloodEffect.CreateTemplate(Scene, groundAt: GroundAt));
                 if (levelNumber != 0) first.Level_Number = levelNumber;
+                // a creature he strikes bleeds out of its far side
+                if (first.bloodParticle?.GetComponent<BloodRise>() is { } rise) rise.Striker = first.Transform;
                 return Put(first, first.Move, feet, knife: true);
             case HeroKind.Level2:
                 var second = HeroPrefab.Level2(Scene, feet);
@@ -160,7 +162,10 @@ public sealed partial class LevelKit
     private HeroHud Hud<THero>(THero controller, HeroMovement move, bool knife) where THero : Behaviour, IHeroController
     {
         var canvas = UiKit.Canvas(Scene, "HUD", 10);
-        var (left, right) = UiKit.MoveButtons(canvas);
+        // the arrows under a holder of their own: a close-up puts them away without touching what the controller set
+        var walk = canvas.CreateChild("Movement controls");
+        walk.AddComponent<UiRect>().Stretch(0, 0, 0, 0);
+        var (left, right) = UiKit.MoveButtons(walk);
         left.OnPointerDown.Bind(controller, nameof(IHeroController.PointerDownLeft));
         left.OnPointerUp.Bind(controller, nameof(IHeroController.PointerUpLeft));
         right.OnPointerDown.Bind(controller, nameof(IHeroController.PointerDownRight));
@@ -173,6 +178,7 @@ public sealed partial class LevelKit
         play.AddComponent<UiRect>().Stretch(0, 0, 0, 0);
         HudRule = canvas.AddComponent<CutsceneHud>();
         (HudRule.Holder, HudRule.Cutscenes, HudRule.Movement) = (play, _cutscenes, new GameObject?[] { left.GameObject, right.GameObject });
+        HudRule.MovementHolder = walk;
         Button? attack = null;
         if (knife)
         {

@@ -36,6 +36,8 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
     /// <summary>Tufts of grass along the ground's edge (not on a concrete floor).</summary>
     public bool Grass { get; init; } = true;
     public bool Fireflies { get; init; }
+    /// <summary>How far over his feet the camera aims (at its usual place on the screen): higher shows less earth under him.</summary>
+    public float FramingHeight { get; init; } = 9f;
     /// <summary>The colour grade of the frame's finish.</summary>
     public ColorGrade Grade { get; init; } = Grades.Shore;
 }
@@ -44,10 +46,10 @@ public sealed record LevelLook(string Name, BackdropKind Kind, int Seed)
 public static class Looks
 {
     /// <summary>Level 1: a stormy night by the sea, dead trees, reeds, rain and lightning.</summary>
-    public static readonly LevelLook StormyShore = new("StormyShore", BackdropKind.Shore, 11);
+    public static readonly LevelLook StormyShore = new("StormyShore", BackdropKind.Shore, 11) { FramingHeight = 13f };
 
     /// <summary>Level 2: a village street at night under low cloud.</summary>
-    public static readonly LevelLook Village = new("Village", BackdropKind.Village, 21) { LightningMin = 20, LightningMax = 40, Grade = Grades.Village };
+    public static readonly LevelLook Village = new("Village", BackdropKind.Village, 21) { LightningMin = 20, LightningMax = 40, Grade = Grades.Village, FramingHeight = 13f };
 
     /// <summary>Level 3: the forest, darker fog, fireflies, rain without lightning between the trees.</summary>
     public static readonly LevelLook Forest = new("Forest", BackdropKind.Forest, 31)

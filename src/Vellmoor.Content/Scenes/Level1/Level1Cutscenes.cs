@@ -146,7 +146,7 @@ internal sealed class Level1Cutscenes
             .At(1.7f).Glitch(0.45f, over: 0.4f)
             // the pose of the knife held up stays while the storm answers
             .At(2.1f).Do(() => _rig.TimeScale = 0f)
-            .At(2.4f).Glitch(0f, over: 0.8f)
+            .At(2.4f).Glitch(0f, over: 0.8f).Camera(KnifeRaised.X, KnifeRaised.Y, KnifeRaised.Size, over: 1.6f)
             .At(6f).Thunder()
             .At(8.4f).BlackLightning().Sound(SoundNames.ThunderBlack).Glitch(1f, over: 0.3f).Do(() => shake.Shake(1.2f, 1.4f))
             .At(9.6f).Glitch(0.35f, over: 0.6f)

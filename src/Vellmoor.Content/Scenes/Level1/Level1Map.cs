@@ -85,6 +85,8 @@ internal static class Level1Map
     public static readonly Framing Glimpse = new(-84, 16, 25);
     /// <summary>The knife close-up: the stone, his hands and the knife fill the frame.</summary>
     public static readonly Framing KnifeCloseUp = new(43.8f, 7.2f, 7f);
+    /// <summary>After the flash: wider, so the knife he holds up over the stone is in the frame with him.</summary>
+    public static readonly Framing KnifeRaised = new(StoneX - 1f, 12.5f, 13f);
     public static readonly Framing KnifeOutWide = new(StoneX + 20, 16, 26);
     public static readonly Framing FirstDialogue = new(304, 16, 26);
     public static readonly Framing SecondDialogue = new(423, 16, 26);

@@ -91,6 +91,7 @@ internal sealed class Level1Places
     private void Beach()
     {
         var r = new ArtRandom(17);
+        WetSand(r);
         foreach (var x in new[] { -236f, -150f, -64f, 12f, 118f, 318f, 430f, 600f, 690f, 742f })
         {
             var rock = Backdrop.Layer(_scene, "Beach rock " + x, Ground.Rock((int)x + 900, r.Range(1.2f, 2.4f), r.Range(0.6f, 1.1f)), new Vector2(x, _kit.GroundAt(x) - 0.6f), 0.05f, LevelKit.ArtScale);
@@ -108,6 +109,41 @@ internal sealed class Level1Places
         {
             var fence = Backdrop.Layer(_scene, "Broken fence " + x, Buildings.Fence(seed, 3.2f, 1.5f), new Vector2(x, _kit.GroundAt(x) - 0.4f), 0.12f, LevelKit.ArtScale);
             fence.Transform.LocalRotation = (seed % 2 == 0 ? 1 : -1) * 4f;
+        }
+    }
+
+    /// <summary>
+    /// The wet sand of the beach catches the moon: a sheen just under the ground's edge that fades as the beach
+    /// comes nearer, and pools left by the sea with the sky pale in them, so the earth under him has depth and light.
+    /// </summary>
+    private void WetSand(ArtRandom r)
+    {
+        var sheen = Palette.Mist;
+        ShapeRenderer? piece = null;
+        for (var x = BeachFrom + 12; x < SeaX - 4; x += 6f)
+        {
+            // in pieces a frame wide, so what is out of view is not drawn
+            if (piece == null || x - piece.Transform.Position.X > 90f)
+            {
+                piece = _scene.CreateObject("Wet sand " + (int)x).AddComponent<ShapeRenderer>();
+                piece.Transform.Position = new Vector2(x, 0);
+                piece.SortingOrder = 31;
+            }
+            var (a, b) = (x - piece.Transform.Position.X, x + 6f - piece.Transform.Position.X);
+            var (ya, yb) = (_kit.GroundAt(x), _kit.GroundAt(x + 6f));
+            piece.AddPolygon(sheen.WithAlpha(0.07f), new(a, ya - 0.35f), new(b, yb - 0.35f), new(b, yb - 1.8f), new(a, ya - 1.8f));
+            piece.AddPolygon(sheen.WithAlpha(0.035f), new(a, ya - 1.8f), new(b, yb - 1.8f), new(b, yb - 4.5f), new(a, ya - 4.5f));
+            if (r.Value > 0.3f) continue;
+            // a pool: a flat lens of sky with the moon's streak on it
+            var (cx, cy, w) = (a + r.Range(0.5f, 5.5f), ya - r.Range(0.8f, 3.6f), r.Range(2.5f, 6.5f));
+            var lens = new Vector2[10];
+            for (var i = 0; i < lens.Length; i++)
+            {
+                var t = MathF.PI * 2 * i / lens.Length;
+                lens[i] = new Vector2(cx + MathF.Cos(t) * w, cy + MathF.Sin(t) * w * 0.07f);
+            }
+            piece.AddPolygon(new Color(0.42f, 0.46f, 0.53f, 0.2f), lens);
+            piece.AddLine(sheen.WithAlpha(0.32f), 0.09f, new(cx - w * 0.45f, cy + 0.05f), new(cx + w * 0.3f, cy + 0.05f));
         }
     }
 
@@ -186,6 +222,11 @@ internal sealed class Level1Places
         _hero.ClickBox_1_Buttons = new Button?[] { look };
         _hero.ClickBox_1_Magnifires = new GameObject?[] { null };
 
+        // in the close-up the pull has a card of its own in the dark sky right of the knife, clear of his hands,
+        // the pause and the lines: the hint on top, the pull under it
+        var card = _kit.Anchored("Pull card", rock.Transform, PullCardAt, PullCardSize);
+        var back = UiKit.Panel(card, "Card", UiKit.Center, PullCardSize);
+        back.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
@@ -194,13 +235,18 @@ internal sealed class Level1Places
         _kit.Story(Story, 12, _hero.SliderTouch.GameObject);
 
         // anchored controls follow their stone; what the story switches is the control inside
-        // in the close-up the hint stands over the stone and the slider beside the knife, clear of his hands and the lines
-        var hint = _kit.Anchored("Pull hint", rock.Transform, new Vector2(-1f, 11.4f), new Vector2(640, 70));
-        var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(640, 70), color: Palette.Highlight);
+        var hint = _kit.Anchored("Pull hint", rock.Transform, PullCardAt + new Vector2(0, 0.72f), new Vector2(PullCardSize.X, 64));
+        var text = UiKit.Label(hint, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(PullCardSize.X - 24, 64), color: Palette.Highlight);
         _lines.Add(text, "hint.pull");
         text.GameObject.SetActive(false);
         _kit.Story(Story, 7, text.GameObject);
+        var sliders = new[] { _hero.SliderTouch2, _hero.SliderTouch3, _hero.SliderTouch };
+        back.SetActive(false);
+        ShowWhile.On(card, back, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
     }
+
+    /// <summary>The pull card's place from the stone (world units) and its size (canvas units).</summary>
+    private static readonly Vector2 PullCardAt = new(4.4f, 10.3f), PullCardSize = new(560, 210);
 
     /// <summary>The close-up on the knife while he tries it: the camera on the stone, his hands and the knife.</summary>
     public CameraHold KnifeHold { get; private set; } = null!;
@@ -222,14 +268,16 @@ internal sealed class Level1Places
             return tapped;
         };
         _kit.HudRule?.Holds.Add(() => hold.Holding);
+        // he only pulls here: the arrows go too, and the arrow keys find the slider
+        _kit.HudRule?.MovementHolds.Add(() => hold.Holding);
         ShowWhile.On(hold.GameObject, look.Transform.Parent!.GameObject, () => !tapped);
     }
 
-    /// <summary>A pull slider over the stone, hidden until its turn; each attempt has its own.</summary>
+    /// <summary>A pull slider on the pull card, hidden until its turn; each attempt has its own.</summary>
     private Slider Pull(string name, GameObject stone, string method, int attempt)
     {
-        var root = _kit.Anchored(name, stone.Transform, new Vector2(3.8f, 8.6f + attempt * 0.01f), new Vector2(560, UiKit.PullHeight));
-        var slider = UiKit.PullSlider(root, "Slider", UiKit.Center, 520);
+        var root = _kit.Anchored(name, stone.Transform, PullCardAt + new Vector2(0, attempt * 0.001f), new Vector2(PullCardSize.X, UiKit.PullHeight));
+        var slider = UiKit.PullSlider(root, "Slider", UiKit.Center, PullCardSize.X - 100, new Vector2(0, 40));
         slider.OnValueChanged.Bind(_hero, method);
         slider.GameObject.SetActive(false);
         return slider;
@@ -341,7 +389,15 @@ internal sealed class Level1Places
         look.Enabled = false;
         _kit.Story(Story, 20, look.GameObject);
         Flower20 = look;
+        // it calls him from only as near as the frame holds the whole flower beside him; walked on to the water's
+        // edge he leaves it behind, and there Enter is the use button's again
+        ShowWhile.On(bloom, look.GameObject, () => MathF.Abs(_hero.Transform.Position.X - FlowerX) < FlowerReach);
+        // its warm light on the wet sand and the fog round it
+        _kit.Light("Lirae light", FlowerX, 3f, Palette.LiraeGlow, 16f, 0.55f);
     }
+
+    /// <summary>How near the flower he must stand for its magnifier: well inside the half frame at any window shape.</summary>
+    public const float FlowerReach = 30f;
 
     public Button Flower20 { get; private set; } = null!;
 

@@ -26,6 +26,8 @@ public static class Level1Scene
         // the shore has the sea behind it, not a wood: the swamp's trees are a place of their own
         var level = new LevelKit(scene, Looks.StormyShore with { MiddlePlane = false }, Left, Right);
         level.Ground(GroundLine);
+        // the moon over the sea, high to the right, veiled by the storm
+        level.Moon(new Vector2(21f, 17.5f));
         level.Wall(Left + 4);
         level.Wall(Right - 6);
 

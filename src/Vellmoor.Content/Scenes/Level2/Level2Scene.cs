@@ -26,6 +26,8 @@ public static class Level2Scene
         var level = new LevelKit(scene, Looks.Village with { MiddlePlane = false }, left: Left, right: CameraRight);
         // the ground runs on past the wall, into the black the hero walks into at the end
         level.Ground((Left - 40, 0), (Right + 600, 0));
+        // the moon behind the low cloud, over the roofs ahead: what gives the wall and the well their pale rims
+        level.Moon(new Vector2(-24f, 18f));
         level.Wall(Left - 5, name: "WallLeft");
         // far into the black past the wall, where nobody walks: the world ends there
         level.Wall(Right + 580, name: "WallBeyond");

@@ -148,14 +148,14 @@ internal sealed partial class Level3Cutscenes
         smoke.Main.Duration = 5;
         smoke.Main.StartLifetime = new FloatRange(7f, 11f);
         smoke.Main.StartSpeed = new FloatRange(2f, 5f);
-        smoke.Main.StartSize = new FloatRange(8f, 16f);
-        // dark smoke with the fire's colour under it, greying as it climbs
-        smoke.Main.StartColor = new Color(0.5f, 0.25f, 0.12f, 0.45f);
+        // many faint puffs that merge into one haze: dark with the fire's colour under it, greying as it climbs
+        smoke.Main.StartSize = new FloatRange(14f, 26f);
+        smoke.Main.StartColor = new Color(0.5f, 0.25f, 0.12f, 0.2f);
         smoke.OverLifetime.ColorEnd = new Color(0.22f, 0.21f, 0.21f, 0f);
-        smoke.OverLifetime.SizeEnd = 2f;
+        smoke.OverLifetime.SizeEnd = 2.4f;
         smoke.Main.Gravity = new Vector2(0.6f, 1.2f);
-        smoke.Main.MaxParticles = 80;
-        smoke.Emission.RateOverTime = 9;
+        smoke.Main.MaxParticles = Scene.Runtime.Platform.QualityLevel == 0 ? 50 : 100;
+        smoke.Emission.RateOverTime = Scene.Runtime.Platform.QualityLevel == 0 ? 6 : 11;
         smoke.Shape.Kind = ParticleShapeKind.Box;
         smoke.Shape.BoxSize = new Vector2(200, 4);
         smoke.SortingOrder = -375;

@@ -134,13 +134,17 @@ internal sealed class Level4Places
     {
         var x = Level4Map.ShutterX;
         var door = Level4Props.Shapes(Scene, "Shutter doorway", new Vector2(x, 0), -6, _story[1]);
-        door.AddPolygon(new Color(0.3f, 0.31f, 0.3f, 1f), new(-3.2f, 0), new(3.2f, 0), new(3.2f, 14), new(-3.2f, 14));
-        door.AddPolygon(new Color(0.2f, 0.205f, 0.21f, 1f), new(-3.2f, 14), new(3.2f, 14), new(3.2f, 30), new(-3.2f, 30));
+        // the passage's inside, lit low and darkening up into the head of the opening, between dark jambs
+        door.AddPolygon(new Color(0.17f, 0.16f, 0.14f, 1f), new(-2.8f, 0), new(2.8f, 0), new(2.8f, 9), new(-2.8f, 9));
+        door.AddPolygon(new Color(0.11f, 0.105f, 0.1f, 1f), new(-2.8f, 9), new(2.8f, 9), new(2.8f, 19), new(-2.8f, 19));
+        door.AddPolygon(new Color(0.07f, 0.07f, 0.075f, 1f), new(-2.8f, 19), new(2.8f, 19), new(2.8f, 30), new(-2.8f, 30));
+        door.AddPolygon(new Color(0.04f, 0.04f, 0.045f, 1f), new(-3.4f, 0), new(-2.8f, 0), new(-2.8f, 30), new(-3.4f, 30));
+        door.AddPolygon(new Color(0.04f, 0.04f, 0.045f, 1f), new(2.8f, 0), new(3.4f, 0), new(3.4f, 30), new(2.8f, 30));
         var spill = door.GameObject.CreateChild("Spill").AddComponent<SpriteRenderer>();
-        (spill.Picture, spill.Size, spill.SortingOrder) = (Machines.Glow(Palette.Lamp, "shutter doorway").Register(Scene.Runtime.Pictures), new Vector2(34, 22), -5);
-        (spill.Color, spill.Transform.LocalPosition) = (Color.White.WithAlpha(0.3f), new Vector2(0, 6));
+        (spill.Picture, spill.Size, spill.SortingOrder) = (Machines.Glow(Palette.Lamp, "shutter doorway").Register(Scene.Runtime.Pictures), new Vector2(30, 12), -5);
+        (spill.Color, spill.Transform.LocalPosition) = (Color.White.WithAlpha(0.2f), new Vector2(0, 1));
         var light = door.GameObject.CreateChild("Light").AddComponent<Light2D>();
-        (light.Color, light.Radius, light.Intensity, light.Offset) = (Color.Lerp(Palette.Lamp, Color.White, 0.35f), 26f, 0.6f, new Vector2(0, 11));
+        (light.Color, light.Radius, light.Intensity, light.Offset) = (Color.Lerp(Palette.Lamp, Color.White, 0.35f), 22f, 0.42f, new Vector2(0, 8));
     }
 
     /// <summary>The locker of fuses: three taps of its magnifier take the red, the blue and the yellow fuse, in the backpack's order.</summary>

@@ -27,7 +27,7 @@ public static partial class StartupScene
         var fa = kit.Button(language, "Farsi Button", Centre, new Vector2(380, 110), new Vector2(210, 60), -1, "ﯽﺳﺭﺎﻓ", fontSize: 44);
         fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.FarsiLanguageSet));
         logo.Language = language;
-        SetUpMarks(language, 0, 180);
+        SetUpMarks(language, 0, 180, logo);
 
         // Graphics: slots 0-4.
         var graphics = MenuKit.Panel(root, "GraphicSet", Wide);
@@ -47,7 +47,7 @@ public static partial class StartupScene
         kit.Button(graphics, "Graphics Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -90), 4)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingNext));
         logo.GraphicSet = graphics;
-        SetUpMarks(graphics, 1, 178);
+        SetUpMarks(graphics, 1, 178, logo);
         en.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
         fa.Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingGraphicSet));
 
@@ -70,7 +70,7 @@ public static partial class StartupScene
         kit.Button(fps, "FrameRate Continue", new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -70), 17)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.LoadingAttention));
         logo.FrameRateSet = fps;
-        SetUpMarks(fps, 2, 178);
+        SetUpMarks(fps, 2, 178, logo);
         fps.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics };
         graphics.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language };
 
@@ -83,7 +83,7 @@ public static partial class StartupScene
         kit.Button(attention, "Attention Quit", new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -80), 7, fontSize: 28)
             .Button.OnClick.Bind(logo, nameof(GameLogoMenu.Quit));
         logo.Attention = attention;
-        SetUpMarks(attention, 3, 0);
+        SetUpMarks(attention, 3, 0, logo);
         FlashingRow(attention);
         attention.AddComponent<HideOnEnable>().Targets = new GameObject?[] { language, graphics, fps };
     }
@@ -92,11 +92,17 @@ public static partial class StartupScene
 
     /// <summary>
     /// What makes the set-up cards one sequence: a fine rule under the card's heading (none at 0) and, under the
-    /// card, a lozenge for each of the four steps, the ones done and this one lit, the ones to come dim.
+    /// card, a lozenge for each of the four steps, the ones done and this one lit, the ones to come dim; over the card, the game's title.
     /// </summary>
-    private static void SetUpMarks(GameObject card, int step, float ruleY)
+    private static void SetUpMarks(GameObject card, int step, float ruleY, GameLogoMenu logo)
     {
         var pictures = card.Scene.Runtime.Pictures;
+        // the game's title over the card, in the language the menu shows it in
+        var title = UiKit.Box(card, "Game Title", new Vector2(0.5f, 0), new Vector2(360, 104), new Vector2(0, -124));
+        var image = title.AddComponent<Image>();
+        (image.PictureId, image.RaycastTarget) = (StartupPictures.Register(pictures).TitleFarsi, false);
+        var same = title.AddComponent<SamePicture>();
+        (same.Source, same.Target) = (() => logo.GameLogo, image);
         if (ruleY > 0)
         {
             var rule = UiKit.Box(card, "Heading Rule", new Vector2(0.5f, 0), new Vector2(440, 18), new Vector2(0, ruleY));
