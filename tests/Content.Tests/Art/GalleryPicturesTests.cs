@@ -89,4 +89,23 @@ public class GalleryPicturesTests
         Assert.Equal(new[] { GallerySounds.Names[0] }, asked);
         Assert.Contains(host.EntriesSnapshot(), e => e.Kind == LogKind.Warning && e.Message.Contains("no such sound"));
     }
+    [Fact]
+    public void The_finish_page_turns_each_pass_off_and_on_and_leaves_the_finish_whole_on_the_other_pages()
+    {
+        using var host = Gallery();
+        var scene = host.Runtime.ActiveScene;
+        var show = scene.FindComponent<GalleryShow>()!;
+        var finish = scene.FindComponent<FrameFinish>()!;
+        var whole = (finish.Grade, finish.Vignette, finish.Grain, finish.Smooth, finish.Soft, finish.Bloom);
+        show.Previous(); // the last page
+        host.Frame();
+        var page = scene.FindComponent<GalleryFinish>()!;
+        for (var i = 0; i < GalleryFinish.Passes.Length; i++) page.Toggle(i);
+        Assert.Equal((ColorGrade.None, 0f, 0f, false, 0f, 0f), (finish.Grade, finish.Vignette, finish.Grain, finish.Smooth, finish.Soft, finish.Bloom));
+        page.Toggle(5);
+        Assert.Equal(whole.Bloom, finish.Bloom);
+        show.Next();
+        host.Frame();
+        Assert.Equal(whole, (finish.Grade, finish.Vignette, finish.Grain, finish.Smooth, finish.Soft, finish.Bloom));
+    }
 }

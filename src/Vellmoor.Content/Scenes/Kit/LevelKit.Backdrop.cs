@@ -93,6 +93,9 @@ public sealed partial class LevelKit
         var moon = Backdrop.Layer(Scene, "Moon", Skies.Moon(size), Vector2.Zero, 1f, 1f, parent: MainCamera.GameObject);
         moon.Transform.LocalPosition = fromCentre;
         (moon.Pivot, moon.Color, moon.SortingOrder) = (new Vector2(0.5f), Color.White, Backdrop.OrderFor(1f) + 5);
+        // its light: a cold glow on the cloud and the far fog around it, in front of the far planes, behind the middle
+        var light = Light("Moonlight", 0, 0, new Color(0.7f, 0.78f, 0.9f, 1f), size * 2.4f, 0.16f, parent: moon.GameObject);
+        light.SortingOrder = Backdrop.OrderFor(0.6f);
         return moon;
     }
 

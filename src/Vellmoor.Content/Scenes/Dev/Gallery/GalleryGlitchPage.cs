@@ -38,12 +38,7 @@ public sealed class GalleryGlitch : Behaviour
 
     internal static void Build(GalleryPage page, GlitchEffect glitch)
     {
-        page.Backing(Skies.Storm(14));
-        page.Piece(Ground.Hills(15, 40f, 5f), "", new Vector2(0f, -4.6f), 2.2f, 22f, 0.5f);
-        page.Piece(Buildings.House(16), "", new Vector2(-4.8f, -3.6f), 4.4f);
-        page.Piece(Buildings.House(17, litWindow: true), "", new Vector2(-0.6f, -3.6f), 5f, color: Color.White);
-        page.Piece(Trees.Dead(18), "", new Vector2(4.6f, -3.6f), 5.4f);
-        page.Piece(Buildings.Fence(19), "", new Vector2(1.8f, -3.8f), 1f, 5f);
+        page.NightStreet(14);
 
         var show = page.World.AddComponent<GalleryGlitch>();
         show.Glitch = glitch;

@@ -72,4 +72,16 @@ internal sealed class GalleryPage
         var s = Scene.CreateObject("Backing", World).AddComponent<SkyLayer>();
         s.Picture = sky.Register(Pictures);
     }
+
+    /// <summary>A night street for a page that shows an effect over the world: a stormy sky, hills, two houses (one with a
+    /// lit window), a dead tree and a fence, their shapes from <paramref name="seed"/> on.</summary>
+    public void NightStreet(int seed)
+    {
+        Backing(Skies.Storm(seed));
+        Piece(Ground.Hills(seed + 1, 40f, 5f), "", new Vector2(0f, -4.6f), 2.2f, 22f, 0.5f);
+        Piece(Buildings.House(seed + 2), "", new Vector2(-4.8f, -3.6f), 4.4f);
+        Piece(Buildings.House(seed + 3, litWindow: true), "", new Vector2(-0.6f, -3.6f), 5f, color: Color.White);
+        Piece(Trees.Dead(seed + 4), "", new Vector2(4.6f, -3.6f), 5.4f);
+        Piece(Buildings.Fence(seed + 5), "", new Vector2(1.8f, -3.8f), 1f, 5f);
+    }
 }

@@ -17,7 +17,7 @@ public static class GalleryScene
     {
         "Landscape and weather", "Trees and ground", "Buildings and machines", "Water, crossings and fire",
         "Skies and fog", "Interface", "Item icons and overlays", "Palette and type", "Sounds", "The glitch",
-        "The skin in every state",
+        "The skin in every state", "The finish, pass by pass",
     };
 
     public static void Build(Scene scene)
@@ -28,7 +28,8 @@ public static class GalleryScene
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = GalleryPage.OrthographicSize;
         cam.Background = Palette.NightDeep;
-        FilmLook.On(camera).Vignette = 0.4f;
+        var finish = FilmLook.On(camera);
+        finish.Vignette = 0.4f;
         var glitch = GlitchLook.On(camera);
         var speaker = camera.AddComponent<AudioSource>();
         speaker.PlayOnAwake = false;
@@ -51,6 +52,7 @@ public static class GalleryScene
         GalleryUiPages.Sounds(pages[8], show);
         GalleryGlitch.Build(pages[9], glitch);
         GallerySkinPage.Build(pages[10]);
+        GalleryFinish.Build(pages[11], finish);
         show.Pages = new GameObject[pages.Length];
         show.Labels = new GameObject[pages.Length];
         for (var i = 0; i < pages.Length; i++)
