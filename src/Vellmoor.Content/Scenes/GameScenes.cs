@@ -11,16 +11,20 @@ using Vellmoor.Content.Scenes.Level5;
 using Vellmoor.Content.Scenes.Startup;
 using Vellmoor.Content.Scenes.Transition;
 using Vellmoor.Engine;
+using Vellmoor.Game;
 
 namespace Vellmoor.Content.Scenes;
 
 /// <summary>The game's scenes in build order, and the developer scenes loaded by name (each on a store of its own).</summary>
 public static class GameScenes
 {
-    public static SceneList Create()
+    public static SceneList Create() => Create(BuildSettings.StoreButtons);
+
+    /// <param name="stores">the start-up as a build for the phone stores builds it: with its rating prompt and panel</param>
+    public static SceneList Create(bool stores)
     {
         var list = new SceneList();
-        list.Add(new SceneDefinition("Startup", "Scenes/Startup", StartupScene.Build));
+        list.Add(new SceneDefinition("Startup", "Scenes/Startup", s => StartupScene.Build(s, stores)));
         list.Add(new SceneDefinition("Level1", "Scenes/Level1", Level1Scene.Build));
         list.Add(new SceneDefinition("AfterLevel1", "Scenes/AfterLevel1", AfterLevel1Scene.Build));
         list.Add(new SceneDefinition("Transition", "Scenes/Transition", TransitionScene.Build));

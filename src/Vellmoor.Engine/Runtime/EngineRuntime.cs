@@ -42,8 +42,10 @@ public sealed partial class EngineRuntime : IDisposable
         Settings = new PlayerSettings();
         if (options.SettingsFolder != null)
         {
-            _settingsFile = new StoreFile(options.SettingsFolder, Log, PlayerSettings.FileName);
+            var settings = Settings;
+            _settingsFile = new StoreFile(options.SettingsFolder, Log, PlayerSettings.FileName) { Writer = _ => PlayerSettingsFile.Write(settings) };
             _settingsFile.Open(Settings.Values);
+            Settings.ReadThroughDescriptions();
             Settings.Values.IsReadOnly = !_settingsFile.CanWrite;
         }
         InstallSystems();

@@ -51,6 +51,28 @@ public sealed class PlayerSettings
         FullscreenKindSetting, FlashingOfferedSetting,
     };
 
+    /// <summary>The description of a key of the file; null for a key no setting describes (a control's binding).</summary>
+    public static PlayerSetting? Find(string key)
+    {
+        foreach (var s in All)
+            if (s.Key == key) return s;
+        return null;
+    }
+
+    /// <summary>
+    /// Puts the values read from the file back through the descriptions: a setting written in the other group (a
+    /// range as a whole number, a switch as 1.0) is read as its kind, and one out of its range is clamped into it.
+    /// </summary>
+    public void ReadThroughDescriptions()
+    {
+        foreach (var s in All)
+        {
+            var range = s.Kind == SettingKind.Range;
+            if (Values.Ints.TryGetValue(s.Key, out var i)) Set(s, i);
+            else if (Values.Floats.TryGetValue(s.Key, out var f)) Set(s, range ? f : MathF.Round(f));
+        }
+    }
+
     /// <summary>A setting's value from the file, clamped to its range (a whole number for a flag or a choice); its default when absent or not a number.</summary>
     public float Get(PlayerSetting s)
     {

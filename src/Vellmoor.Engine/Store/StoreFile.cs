@@ -36,6 +36,8 @@ public sealed class StoreFile : IDisposable
 
     public string Folder { get; }
     public string FilePath => _path;
+    /// <summary>What a save writes: the store's every key by default, or a layout of the file's own (the player's settings).</summary>
+    public Func<KeyValueStore, byte[]> Writer { get; init; } = Serialize;
     /// <summary>False when another game holds the folder, or the file could not be read safely.</summary>
     public bool CanWrite { get; private set; }
     /// <summary>Why the last save failed, while saves keep failing; null once one succeeds.</summary>
@@ -259,7 +261,7 @@ public sealed class StoreFile : IDisposable
         store.IsDirty = false;
         try
         {
-            WriteDurably(Serialize(store));
+            WriteDurably(Writer(store));
             if (SaveProblem != null) _log.Info("Settings are saved again.");
             SaveProblem = null;
             _pause = TimeSpan.Zero;

@@ -14,6 +14,11 @@ public sealed partial class GameLogoMenu : Behaviour
     public GameObject? LowQuality_BG, HighQuality_BG, Fps_30_BG, Fps_60_BG, Fps_120_BG;
     public AudioSource? ClickSound;
     public GameObject? CreepySound, BG_Ost;
+    /// <summary>
+    /// Whether every third start asks for a rating (a build sold in the phone stores). Where there is no store to rate
+    /// in (the desktop, <see cref="BuildSettings.StoreButtons"/>), that start is a start like any other.
+    /// </summary>
+    public bool RatingPrompt = true;
 
     public Text?[] TextsInScene = Array.Empty<Text?>();
     public Text? Setting_Notifications_Text;
@@ -43,7 +48,7 @@ public sealed partial class GameLogoMenu : Behaviour
         if (Prefs.GetInt(StoredKeys.LevelSave) > 0)
         {
             if (Prefs.GetInt(StoredKeys.EnglishLanguage) == 1) ConvertTextLanguage();
-            if (Prefs.GetInt(StoredKeys.NumberOfTimes) % 3 != 0)
+            if (Prefs.GetInt(StoredKeys.NumberOfTimes) % 3 != 0 || !RatingPrompt)
             {
                 Off(Countinue_Text);
                 Off(Loading);

@@ -19,6 +19,8 @@ public sealed partial class MainMenu : Behaviour
     public Text? Setting_Notifications_Text;
     public GameObject? Get_Rate_To_Game, FirstSplashScreen, Countinue, Loading;
     public SettingsNotices Notices = new();
+    /// <summary>Whether some starts show the rating panel (a build sold in the phone stores; not the desktop).</summary>
+    public bool RatingPanel = true;
 
     /// <summary>Copies of the store taken at start; no decision uses them.</summary>
     public int TargetFPS, QualityLevel, NumberOfTimesPlayed, Get_Rate_Yes, LevelPassed;
@@ -38,7 +40,7 @@ public sealed partial class MainMenu : Behaviour
         Log.Info(Prefs.GetInt(StoredKeys.QualityLevel).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Prefs.SetInt(StoredKeys.NumberOfTimesPlayed, Prefs.GetInt(StoredKeys.NumberOfTimesPlayed) + 1);
-        if (Prefs.GetInt(StoredKeys.NumberOfTimesPlayed) is 5 or 10 or 15 or 25) On(Get_Rate_To_Game);
+        if (RatingPanel && Prefs.GetInt(StoredKeys.NumberOfTimesPlayed) is 5 or 10 or 15 or 25) On(Get_Rate_To_Game);
         Off(Loading);
 
         if (!Prefs.HasKey(StoredKeys.musicVolume)) Prefs.SetFloat(StoredKeys.musicVolume, 1.0f);

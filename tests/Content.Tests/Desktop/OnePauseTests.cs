@@ -81,6 +81,20 @@ public class OnePauseTests
         Assert.Equal(pushed, push?.GetComponent<Slider>()?.Value); // the arrows never reached the push
     }
 
+    [Theory]
+    [InlineData(1, "tap DownArrow\ntap Return\nwait 19", "Return To Home", "Home card", "Home", 1)]
+    [InlineData(5, "wait 3", "New Game", "New game card", "New Game", 0)]
+    public void A_question_opened_by_keys_focuses_its_way_back_first_which_returns_to_its_row(int scene, string reach, string row, string card, string prefix, int english)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Play(host, $"{Setup(english)}\nload {scene}\n{reach}\ntap Escape");
+        for (var i = 0; i < 12 && Focused(host) != row; i++) Play(host, "tap DownArrow");
+        Play(host, $"tap Return\nexpect active \"{card}\" true");
+        Assert.Equal(prefix + " Back", Focused(host)); // a Return at once does no harm
+        Play(host, $"tap Return\nexpect active \"{card}\" false\nexpect scene {scene}\nexpect timescale 0.001");
+        Assert.Equal(row, Focused(host));
+    }
+
     [Fact]
     public void Every_level_has_the_same_pause_in_the_same_place_clear_of_the_backpack_inside_the_frame_and_under_nothing_but_the_loading_screen()
     {

@@ -32,6 +32,32 @@ public class Level5SceneTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_end_card_closes_up_round_the_links_this_build_shows_with_home_right_under_them(int english)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        Load(host, english);
+        var scene = host.Runtime.ActiveScene;
+        scene.Find("EndPanel")!.SetActive(true);
+        host.Runtime.Ui.Layout();
+        Rect At(string name) => scene.Find(name)!.GetComponent<UiRect>()!.CanvasRect;
+        var card = At("EndCard");
+        var shown = new[] { "RateButton", "ShareButton", "Part2Button", "TrailerButton" }.Where(n => scene.Find(n)!.ActiveSelf).Select(At).ToList();
+        Assert.Equal(BuildSettings.StoreButtons ? 4 : 2, shown.Count);
+        var home = At("HomeButton");
+        // rows of two from the top, none left empty, home under the last; the card ends a margin below home
+        for (var i = 0; i < shown.Count; i++)
+            Assert.Equal(card.Y + 70 + i / 2 * 110, shown[i].Y, 1);
+        // a row of two side by side, its first on the reader's side: the left in English, the right in Farsi
+        var (first, second) = english == 1 ? (shown[^2], shown[^1]) : (shown[^1], shown[^2]);
+        Assert.True(shown.Count % 2 == 1 || second.X > first.Right, "the last row stands side by side in reading order");
+        Assert.Equal(shown[^1].Bottom + 140 - 92, home.Y, 1);
+        Assert.Equal(home.Bottom + 68, card.Bottom, 1);
+        Assert.Equal(card.Center.X, home.Center.X, 1);
+    }
+
+    [Theory]
     [InlineData(1, "to be continued...", TextAlign.MiddleLeft, "????")]
     [InlineData(0, "...ﺩﺭﺍﺩ ﻪﻣﺍﺩﺍ ﻥﺎﺘﺳﺍﺩ ﻦﯾﺍ", TextAlign.MiddleRight, "؟؟؟؟")]
     public void Every_label_and_all_35_lines_are_written_in_the_stored_language(int language, string continued, TextAlign align, string voice)

@@ -45,23 +45,25 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData(5, true)]
-    [InlineData(10, true)]
-    [InlineData(15, true)]
-    [InlineData(25, true)]
-    [InlineData(20, false)]
-    [InlineData(30, false)]
-    [InlineData(4, false)]
-    public void The_rating_panel_shows_on_some_starts_only(int start, bool shown)
+    [InlineData(true, 5, true)]
+    [InlineData(true, 10, true)]
+    [InlineData(true, 15, true)]
+    [InlineData(true, 25, true)]
+    [InlineData(true, 20, false)]
+    [InlineData(true, 30, false)]
+    [InlineData(true, 4, false)]
+    [InlineData(false, 5, false)] // the desktop build has no store to rate in
+    [InlineData(false, 25, false)]
+    public void The_rating_panel_shows_on_some_starts_only_and_never_on_the_desktop(bool stores, int start, bool shown)
     {
-        using var w = new StartupWorld((StoredKeys.LevelSave, 2), (StoredKeys.NumberOfTimesPlayed, start - 1)).Start();
+        using var w = new StartupWorld(stores, (StoredKeys.LevelSave, 2), (StoredKeys.NumberOfTimesPlayed, start - 1)).Start();
         Assert.Equal(shown, w.Menu.Get_Rate_To_Game!.ActiveSelf);
     }
 
     [Fact]
     public void Answering_yes_counts_it_and_opens_the_store_a_moment_later()
     {
-        using var w = new StartupWorld((StoredKeys.LevelSave, 2), (StoredKeys.NumberOfTimesPlayed, 4)).Start();
+        using var w = new StartupWorld(true, (StoredKeys.LevelSave, 2), (StoredKeys.NumberOfTimesPlayed, 4)).Start();
         w.Click("Rate Yes");
         Assert.False(w.Menu.Get_Rate_To_Game!.ActiveSelf);
         Assert.Equal(1, w.Prefs.GetInt(StoredKeys.Get_Rate_Yes));

@@ -22,13 +22,15 @@ public class StartupMenuTests
     }
 
     [Theory]
-    [InlineData(1, 0, "main")]     // count 2
-    [InlineData(2, 0, "rating")]   // count 3, no yes yet
-    [InlineData(2, 1, "main-late")] // count 3 after a yes
-    [InlineData(5, 0, "rating")]   // count 6
-    public void A_returning_player_sees_the_main_menu_or_the_rating_prompt(int countBefore, int yes, string expected)
+    [InlineData(true, 1, 0, "main")]     // count 2
+    [InlineData(true, 2, 0, "rating")]   // count 3, no yes yet
+    [InlineData(true, 2, 1, "main-late")] // count 3 after a yes
+    [InlineData(true, 5, 0, "rating")]   // count 6
+    [InlineData(false, 2, 0, "main")]    // the desktop has no store to rate in: count 3 is a start like any other
+    [InlineData(false, 5, 1, "main")]
+    public void A_returning_player_sees_the_main_menu_or_the_rating_prompt(bool stores, int countBefore, int yes, string expected)
     {
-        using var w = new StartupWorld((StoredKeys.LevelSave, 2), (StoredKeys.NumberOfTimes, countBefore), (StoredKeys.GiveAStar_Yes_Number, yes)).Start();
+        using var w = new StartupWorld(stores, (StoredKeys.LevelSave, 2), (StoredKeys.NumberOfTimes, countBefore), (StoredKeys.GiveAStar_Yes_Number, yes)).Start();
         var logo = w.Logo;
         Assert.Equal(countBefore + 1, w.Prefs.GetInt(StoredKeys.NumberOfTimes));
         switch (expected)

@@ -7,10 +7,15 @@ namespace Vellmoor.Game.Tests.Shell;
 /// <summary>The real start-up scene on a headless host, with a store prepared before the scene starts.</summary>
 internal sealed class StartupWorld : IDisposable
 {
-    public readonly HeadlessHost Host = new(GameScenes.Create());
+    public readonly HeadlessHost Host;
 
-    public StartupWorld(params (string Key, int Value)[] ints)
+    /// <summary>The desktop build's start-up, with these stored values.</summary>
+    public StartupWorld(params (string Key, int Value)[] ints) : this(false, ints) { }
+
+    /// <param name="stores">the start-up of a build for the phone stores, which asks for a rating</param>
+    public StartupWorld(bool stores, params (string Key, int Value)[] ints)
     {
+        Host = new HeadlessHost(GameScenes.Create(stores));
         foreach (var (k, v) in ints) Host.Runtime.Store.SetInt(k, v);
     }
 

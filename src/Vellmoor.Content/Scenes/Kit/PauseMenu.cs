@@ -199,12 +199,16 @@ public static class PauseMenu
         var card = MenuKit.Panel(area, name, new Vector2(900, 400));
         card.SetActive(false);
         kit.Slot(a.Question, card, Top, new Vector2(820, 90), new Vector2(0, 110), FontSizes.Heading);
-        var yes = kit.Button(card, prefix + " Yes", Centre, new Vector2(320, 90), new Vector2(-190, 80), a.Yes).Button;
-        yes.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
-        yes.OnClick.Bind(hero, yesMethod);
-        var no = kit.Button(card, prefix + " Back", Centre, new Vector2(320, 90), new Vector2(190, 80), a.No).Button;
-        no.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
-        MenuKit.Navigate(no, Array.Empty<GameObject?>(), new GameObject?[] { card });
+        // the way back comes first in reading order (from the right in Farsi): a card opened by keys focuses it
+        var no = kit.Button(card, prefix + " Back", Centre, new Vector2(320, 90), new Vector2(-190, 80), a.No);
+        no.Button.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+        MenuKit.Navigate(no.Button, Array.Empty<GameObject?>(), new GameObject?[] { card });
+        var yes = kit.Button(card, prefix + " Yes", Centre, new Vector2(320, 90), new Vector2(190, 80), a.Yes);
+        yes.Button.OnClick.Bind(hero, nameof(IHeroController.TouchSound));
+        yes.Button.OnClick.Bind(hero, yesMethod);
+        var mirror = card.AddComponent<MirrorInFarsi>();
+        mirror.Add(no.Root);
+        mirror.Add(yes.Root);
         return card;
     }
 

@@ -11,8 +11,9 @@ using Vellmoor.Game;
 namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
-/// Level 1's own menu canvas, over the shore the level opens on (label slots 0 to 17), and its pause panel with
-/// settings, about, other games, the manual and the way home (slots 18 to 45; slot 36 is never written).
+/// Level 1's own menu canvas, over the shore the level opens on (label slots 0 to 17), and its words on the kit's
+/// pause (<see cref="PauseMenu"/>): settings, about, other games, the manual and the way home (slots 18 to 45; slot 36
+/// is never written).
 /// </summary>
 internal static class Level1Canvases
 {

@@ -80,21 +80,45 @@ internal sealed class Level5Canvases
         card.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.82f);
         var top = new Vector2(0.5f, 0f);
         var size = new Vector2(480, 92);
-        var rate = _kit.Button(card, "RateButton", top, size, new Vector2(-260, 70), 29, fontSize: 28);
+        var rate = _kit.Button(card, "RateButton", top, size, Vector2.Zero, 29, fontSize: 28);
         MenuKit.StoreLink(rate.Button).OnClick.Bind(_hero, nameof(TovrenCharacter2.getRateToGame));
-        var share = _kit.Button(card, "ShareButton", top, size, new Vector2(260, 70), 31, fontSize: 28);
+        var share = _kit.Button(card, "ShareButton", top, size, Vector2.Zero, 31, fontSize: 28);
         share.Root.AddComponent<ShareButton>().shareButton = share.Button;
-        var part2 = _kit.Button(card, "Part2Button", top, size, new Vector2(-260, 180), 32, fontSize: 28);
+        var part2 = _kit.Button(card, "Part2Button", top, size, Vector2.Zero, 32, fontSize: 28);
         MenuKit.StoreLink(part2.Button).OnClick.Bind(_hero, nameof(TovrenCharacter2.VLM_Part2_Url));
-        var trailer = _kit.Button(card, "TrailerButton", top, size, new Vector2(260, 180), 35, fontSize: 28);
-        var home = _kit.Button(card, "HomeButton", top, size, new Vector2(0, 320), 30, fontSize: 30);
+        var trailer = _kit.Button(card, "TrailerButton", top, size, Vector2.Zero, 35, fontSize: 28);
+        var home = _kit.Button(card, "HomeButton", top, size, Vector2.Zero, 30, fontSize: 30);
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.NewGameStory));
         foreach (var b in new[] { rate, share, part2, trailer }) b.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
+        LayOut(card, new[] { rate, share, part2, trailer }, home);
         var follow = FollowPanel(panel, card);
         MenuKit.Navigate(trailer.Button, new GameObject?[] { follow }, new GameObject?[] { card });
         panel.SetActive(false);
         return new Level5Ending(dark.GameObject, panel);
+    }
+
+    /// <summary>
+    /// The end card's links two a row, in reading order, the ones this build shows only (the store buttons are hidden on the
+    /// desktop), a row of one centred; home under them, and the card as tall as what it holds.
+    /// </summary>
+    private static void LayOut(GameObject card, MenuKit.MenuButton[] links, MenuKit.MenuButton home)
+    {
+        const float first = 70, step = 110, half = 260;
+        var shown = links.Where(l => l.Root.ActiveSelf).ToArray();
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var alone = i == shown.Length - 1 && i % 2 == 0;
+            var x = alone ? 0 : i % 2 == 0 ? -half : half;
+            shown[i].Root.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(x, first + i / 2 * step);
+        }
+        // a right-to-left reader finds the first of a row at the right
+        var mirror = card.AddComponent<MirrorInFarsi>();
+        foreach (var l in shown) mirror.Add(l.Root);
+        var homeY = first + (shown.Length + 1) / 2 * step + 30;
+        home.Root.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, homeY);
+        var rect = card.GetComponent<UiRect>()!;
+        rect.Size = new Vector2(rect.Size.X, homeY + 92 + 68);
     }
 
     /// <summary>The next episode's news: follow the channels, where its trailer plays.</summary>

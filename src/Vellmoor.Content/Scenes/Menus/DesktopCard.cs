@@ -34,7 +34,7 @@ public static class DesktopCard
         UiRect Row(string key)
         {
             var y = FirstRow + row++ * RowHeight;
-            var label = MenuKit.Label(panel, "Label " + key, table[key].FarsiDisplay, top, new Vector2(520, RowHeight - 6), new Vector2(-250, y), 30);
+            var label = MenuKit.Label(panel, "Label " + key, table[key].FarsiDisplay, top, new Vector2(520, RowHeight - 6), new Vector2(-250, y), 27);
             var controls = UiKit.Box(panel, "Controls " + key, top, new Vector2(480, RowHeight - 6), new Vector2(250, y)).GetComponent<UiRect>()!;
             card.Rows.Add(new DesktopSettingsPanel.Row { Label = label, Key = key, Controls = controls });
             return controls;
@@ -95,7 +95,7 @@ public static class DesktopCard
         };
         for (var i = 0; i < modes.Length; i++)
         {
-            var b = UiKit.Button(row, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(150, RowHeight - 10), new Vector2(-160 + i * 160, 0), 24);
+            var b = UiKit.Button(row, "Display " + modes[i].Key, table[modes[i].Key].FarsiDisplay, Centre, new Vector2(150, RowHeight - 10), new Vector2(-160 + i * 160, 0), 21);
             b.OnClick.Bind(card, modes[i].Method);
             card.Words.Add((b.GetComponent<ButtonSkin>()!.Label!, modes[i].Key));
             card.DisplayHighlights[i] = UiKit.Highlight(b.GameObject, "Highlight");

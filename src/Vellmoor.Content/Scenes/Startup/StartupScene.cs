@@ -20,11 +20,15 @@ public static partial class StartupScene
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, BuildSettings.StoreButtons);
+
+    /// <param name="stores">a build for the phone stores: its rating prompt and panel show (the desktop's never do)</param>
+    public static void Build(Scene scene, bool stores)
     {
         var logo = scene.CreateObject("Game Logo Menu").AddComponent<GameLogoMenu>();
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         menu.MainMenu_Number = 1;
+        (logo.RatingPrompt, menu.RatingPanel) = (stores, stores);
         NewGameAnimator(menu.GameObject);
         // after the start-up menu, whose first run stores high quality before the switch reads it
         SceneBasics.Add(scene);
