@@ -202,6 +202,16 @@ public class BeatFramingTests
         Assert.Contains(seen, x => MathF.Abs(x - flower.X) < 10f);
         // at the water's edge the flower is behind him: Enter is the use button's
         Assert.DoesNotContain(seen, x => x > flower.X + 45f);
+
+        // tapped, he kneels to it: the HUD steps back, the arrows and the magnifier with it, and comes back after
+        Walk(host, hero, flower.X - 5f);
+        host.Wait(1f);
+        look.GetComponent<Button>()!.OnClick.Invoke();
+        host.Wait(2f);
+        Assert.False(look.ActiveInHierarchy || scene.Find("RightButton")!.ActiveInHierarchy || scene.Find("Play controls")!.ActiveInHierarchy,
+            "the magnifier, the arrows or the backpack show while he kneels to the flower");
+        host.Wait(6f);
+        Assert.True(scene.Find("RightButton")!.ActiveInHierarchy && look.ActiveInHierarchy, "the arrows and the magnifier did not come back after the flower");
     }
 
     [Fact]

@@ -55,6 +55,12 @@ internal sealed class Level1Cutscenes
         _kit.Story(Story, 9, SwampReturn());
         _kit.Story(Story, 21, PushOff());
         var flower = Flower();
+        // while he kneels to it the HUD steps back, arrows and magnifier too
+        var kneel = flower.GetComponent<PlayableDirector>()!;
+        bool Kneeling() => kneel.IsPlaying && flower.ActiveInHierarchy;
+        _places.FlowerHeld = Kneeling;
+        _kit.HudRule?.Holds.Add(Kneeling);
+        _kit.HudRule?.MovementHolds.Add(Kneeling);
         _places.Flower20.OnClick.Bind(_hero, nameof(TovrenCharacter.TouchSound));
         MenuKit.Navigate(_places.Flower20, new GameObject?[] { flower }, Array.Empty<GameObject?>());
     }

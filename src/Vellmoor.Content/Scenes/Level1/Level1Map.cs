@@ -93,7 +93,7 @@ internal static class Level1Map
     public static readonly Framing KnifeTorn = new(600, 15, 22);
     public static readonly Framing Flower = new(FlowerX, 12, 15);
     public static readonly Framing Sinking = new(SwampTo + 10, 0, 0);
-    public static readonly Framing PushOffView = new(SeaX + 40, 11, 32);
+    public static readonly Framing PushOffView = new(SeaX + 40, 6, 32);
 
     /// <summary>The five places of the path, each with a look of its own, by where they begin.</summary>
     public const float BeachFrom = SwampTo, ClearingFrom = 0, DeadTreesFrom = 250, WreckPathFrom = 480;

@@ -391,7 +391,7 @@ internal sealed class Level1Places
         Flower20 = look;
         // it calls him from only as near as the frame holds the whole flower beside him; walked on to the water's
         // edge he leaves it behind, and there Enter is the use button's again
-        ShowWhile.On(bloom, look.GameObject, () => MathF.Abs(_hero.Transform.Position.X - FlowerX) < FlowerReach);
+        ShowWhile.On(bloom, look.GameObject, () => MathF.Abs(_hero.Transform.Position.X - FlowerX) < FlowerReach && !FlowerHeld());
         // its warm light on the wet sand and the fog round it
         _kit.Light("Lirae light", FlowerX, 3f, Palette.LiraeGlow, 16f, 0.55f);
     }
@@ -400,6 +400,8 @@ internal sealed class Level1Places
     public const float FlowerReach = 30f;
 
     public Button Flower20 { get; private set; } = null!;
+    /// <summary>Whether the flower's scene holds him now (he kneels to it).</summary>
+    public Func<bool> FlowerHeld { get; set; } = static () => false;
 
     /// <summary>The water's edge: the use button shows in click box 3, the raft is taken in the click box beside it.</summary>
     private void WaterEdge()
