@@ -168,13 +168,14 @@ internal static class Moments
             var f = n.Range(300f, 800f);
             Parts.Chirp(buf, Rate.Samples(t), false, f, f * n.Range(1.5f, 2.2f), n.Range(0.03f, 0.07f), 0.35f * (1f - b / 16f));
         }
-        // the surf heard through the water: a dull, slow swell
+        // the surf heard through the water: a dull, slow swell (twice filtered, so no hiss of air comes through)
         var lp = new OnePole(320f, Rate.Hz);
+        var lp2 = new OnePole(420f, Rate.Hz);
         var from = Rate.Samples(0.2f);
         for (var i = from; i < buf.Length; i++)
         {
             var x = (i - from) / (float)(buf.Length - from);
-            buf[i] += lp.Low(n.Next()) * 0.5f * Wavetable.Sine.At(x * 0.5f);
+            buf[i] += lp2.Low(lp.Low(n.Next())) * 0.8f * Wavetable.Sine.At(x * 0.5f);
         }
         return buf;
     }
