@@ -8,7 +8,8 @@ trap 'rm -rf "$out"' EXIT
 dotnet publish src/Vellmoor.Desktop -c Release -r linux-x64 -p:DebugType=embedded -o "$out/bin" >/dev/null
 # the game's caches (its pictures, the GL driver's shaders) in a folder of this run, so a first start can be made
 export XDG_CACHE_HOME="$out/cache"
-run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1|level 5|interlude|floor|post:'; }
+# a run that prints no figure (its window did not open on a loaded machine) is reported and the others go on
+run() { xvfb-run -a -s '-screen 0 1280x720x24' "$out/bin/Vellmoor" "$@" 2>/dev/null | grep -E 'busy frame|launch|level 1|level 5|interlude|floor|post:' || echo "(no figure from $*)"; }
 run --bench-frame
 # the floor: every level's busiest frame with the game's passes against the fewest its picture needs
 run --bench-floor

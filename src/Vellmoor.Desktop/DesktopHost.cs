@@ -11,6 +11,8 @@ public static class DesktopHost
 {
     public static int Run(Options o)
     {
+        LaunchBench.Tracing = o.BenchLaunch;
+        LaunchBench.Mark("main");
         var log = new Log();
         log.Echo = e =>
         {
@@ -22,8 +24,11 @@ public static class DesktopHost
         Task<byte[]>? icon = Task.Run(() => AppIcon.Pixels(IconFiles.WindowIconSize));
         var preparing = LaunchPrep.Begin(o, platform, data, log);
         if (!OpenWindow(o, out var frameW, out var frameH)) return 1;
+        LaunchBench.Mark("window");
         var renderer = CreateRenderer(o, frameW, frameH, log, font.GetAwaiter().GetResult());
+        LaunchBench.Mark("renderer");
         var prep = preparing.GetAwaiter().GetResult();
+        LaunchBench.Mark("prepared");
         var scenes = prep.Scenes;
         using var audio = prep.Audio;
         using var rt = prep.Runtime;
@@ -111,6 +116,7 @@ public static class DesktopHost
             var dt = pacer.BeginFrame();
             recorder?.Frame(dt, snapshot);
             rt.Tick(dt, snapshot);
+            if (!warmed) LaunchBench.Mark("tick");
             rt.Pictures.TakeReleased(released);
             if (released.Count > 0)
             {
@@ -120,7 +126,12 @@ public static class DesktopHost
             Present(renderer, box, settings.Brightness);
             Raylib.EndDrawing();
             input.Sample(); // the window polled the devices as the frame ended
-            if (o.BenchLaunch) { LaunchBench.Report("game"); break; }
+            if (o.BenchLaunch)
+            {
+                // the first frame is the figure; the second shows what it left for later
+                if (warmed) { LaunchBench.Second(); break; }
+                LaunchBench.Report("game");
+            }
             rt.SaveStore();
             if (!warmed)
             {

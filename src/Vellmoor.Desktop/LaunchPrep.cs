@@ -23,18 +23,25 @@ internal sealed class LaunchPrep
     public string StartName = "0";
 
     /// <summary>The fonts and the characters to load from them, read and checked while the window opens.</summary>
-    public static Task<FontPlan> PlanFonts(Options o) => Task.Run(() => FontPlan.Make(o.FontPath, GameText.AllStrings()));
+    public static Task<FontPlan> PlanFonts(Options o) => Task.Run(() =>
+    {
+        var plan = FontPlan.Make(o.FontPath, GameText.AllStrings());
+        LaunchBench.Mark("fonts planned");
+        return plan;
+    });
 
     public static Task<LaunchPrep> Begin(Options o, DesktopPlatform platform, string data, Log log)
     {
-        var audio = Task.Run(() => RaylibAudio.Open(log));
+        var audio = Task.Run(() => { var a = RaylibAudio.Open(log); LaunchBench.Mark("audio"); return a; });
         return Task.Run(() => Prepare(o, platform, data, log, audio));
     }
 
     private static LaunchPrep Prepare(Options o, DesktopPlatform platform, string data, Log log, Task<RaylibAudio> opening)
     {
         Content.Scenes.SceneBasics.DeveloperRun = o.DeveloperRun;
+        LaunchBench.Mark("prep begins");
         var scenes = GameScenes.Create();
+        LaunchBench.Mark("scenes");
         var slot = new RenderSlot();
         var seed = Random.Shared.Next();
         var rt = new EngineRuntime(new RuntimeOptions
@@ -49,6 +56,7 @@ internal sealed class LaunchPrep
             // the random numbers come from a seed a recording writes down and a crash report names
             Random = new SystemRandom(seed),
         });
+        LaunchBench.Mark("engine");
         rt.SaveNotice.Text = GameText.SaveNotice(rt);
         var prep = new LaunchPrep { Scenes = scenes, Audio = opening.Result, Runtime = rt, Render = slot, Seed = seed };
         if (o.Record != null) (prep.StartStore, prep.StartSettings) = (rt.PlayerStore.Copy(), rt.Settings.Values.Copy());
@@ -62,10 +70,12 @@ internal sealed class LaunchPrep
         if (o.SmokeDir != null) rt.LoadNow(0);
         else if (start.name != null) rt.LoadNow(start.name);
         else rt.LoadNow(start.index);
+        LaunchBench.Mark("scene built");
         var pictures = rt.Pictures;
         _ = Task.Run(() => PictureCache.For(PictureCache.Root(o.DataDir)).Fill(pictures));
         // a replay starts the scene inside its first frame, so a recording does too
         if (o.Record == null) rt.StartPending();
+        LaunchBench.Mark("scene started");
         prep.RawButtons = X11RawButtons.TryOpen();
         return prep;
     }

@@ -72,8 +72,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground(C(_view.Background.A <= 0 ? EColor.Black : _view.Background));
         _clips.Clear();
+        // The first frame draws only what shows: under the splash or a loading page the world's pictures, shaders
+        // and passes wait for the next frame, which the player does not see either.
+        var from = FramesDrawn == 0 ? list.CoveredUpTo() : 0;
+        BeginBloomFrame();
         var lastPost = LastPost(list);
-        for (var i = 0; i < list.Count; i++)
+        for (var i = from; i < list.Count; i++)
         {
             ref var c = ref list[i];
             if (c.Kind == DrawKind.RimPush) DrawRim(list, i);

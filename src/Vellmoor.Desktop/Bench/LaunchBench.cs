@@ -11,7 +11,28 @@ internal static class LaunchBench
     {
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"launch ({what}): {since.TotalMilliseconds:0} ms to the first drawn frame, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        if (_marks.Count > 0)
+        {
+            lock (_marks) Console.WriteLine("launch phases (ms from the process start): " + string.Join(", ", _marks.Select(m => $"{m.What} {m.At:0}")));
+        }
     }
+
+    /// <summary>The second frame, which draws what the first left out.</summary>
+    public static void Second() =>
+        Console.WriteLine($"launch, the second frame: drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms from the process start, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+
+    private static readonly List<(string What, double At)> _marks = new();
+
+    /// <summary>When a step of the launch ended, from any thread (kept only in a launch bench, printed with its figure).</summary>
+    public static void Mark(string what)
+    {
+        if (!Tracing) return;
+        var at = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        lock (_marks) _marks.Add((what, at));
+    }
+
+    /// <summary>Set by the launch bench before anything starts.</summary>
+    public static bool Tracing;
 
     /// <summary>A bare raylib program: open the window, load the same reading face with the same characters, draw one frame.</summary>
     public static int Bare(Options o)

@@ -16,9 +16,20 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public readonly record struct OneShot(int Voice, AudioClip Clip, float Volume, float Pitch);
 
+    private enum CallKind { Start, Stop, Pause, Resume, OneShot, Release }
+
+    // the calls are kept as they come and written out as lines only when read, so playing allocates nothing
+    private readonly List<(CallKind Kind, int Voice, AudioClip? Clip)> _calls = new(4096);
+
     /// <summary>Every call in order, as short lines ("start 3 steps", "pause 3").</summary>
-    public List<string> Calls { get; } = new();
-    public List<OneShot> OneShots { get; } = new();
+    public List<string> Calls => _calls.ConvertAll(static c => c.Kind switch
+    {
+        CallKind.Start => $"start {c.Voice} {c.Clip!.Name}",
+        CallKind.OneShot => $"oneshot {c.Voice} {c.Clip!.Name}",
+        _ => $"{c.Kind.ToString().ToLowerInvariant()} {c.Voice}",
+    });
+
+    public List<OneShot> OneShots { get; } = new(4096);
     public float MasterVolume { get; private set; } = 1f;
     public int Updates { get; private set; }
 
@@ -42,26 +53,26 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         var v = Voice(voice);
         v.Clip = clip; v.Volume = volume; v.Pitch = pitch; v.Loop = loop; v.Time = time;
         v.Playing = true; v.Paused = false; v.Starts++;
-        Calls.Add($"start {voice} {clip.Name}");
+        _calls.Add((CallKind.Start, voice, clip));
     }
 
     public void Stop(int voice)
     {
         var v = Voice(voice);
         v.Playing = false; v.Paused = false;
-        Calls.Add($"stop {voice}");
+        _calls.Add((CallKind.Stop, voice, null));
     }
 
     public void Pause(int voice)
     {
         Voice(voice).Paused = true;
-        Calls.Add($"pause {voice}");
+        _calls.Add((CallKind.Pause, voice, null));
     }
 
     public void Resume(int voice)
     {
         Voice(voice).Paused = false;
-        Calls.Add($"resume {voice}");
+        _calls.Add((CallKind.Resume, voice, null));
     }
 
     public void SetVolume(int voice, float volume) => Voice(voice).Volume = volume;
@@ -72,13 +83,13 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public void PlayOneShot(int voice, AudioClip clip, float volume, float pitch)
     {
         OneShots.Add(new OneShot(voice, clip, volume, pitch));
-        Calls.Add($"oneshot {voice} {clip.Name}");
+        _calls.Add((CallKind.OneShot, voice, clip));
     }
 
     public void Release(int voice)
     {
         _voices.Remove(voice);
-        Calls.Add($"release {voice}");
+        _calls.Add((CallKind.Release, voice, null));
     }
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;

@@ -18,6 +18,8 @@ public sealed class Mixer : IAudioBackend
     private readonly object _gate = new();
     private readonly Dictionary<int, VoiceSettings> _voices = new();
     private readonly List<Play> _plays = new();
+    // plays that ended, kept for the next clip so starting a sound allocates nothing
+    private readonly Stack<Play> _spare = new();
     private readonly Ramp[] _bus = new Ramp[BusCount];
     private readonly float[] _g0 = new float[BusCount], _g1 = new float[BusCount];
     private readonly Limiter _limiter;
@@ -62,15 +64,24 @@ public sealed class Mixer : IAudioBackend
 
     private sealed class Play
     {
-        public required int Voice;
-        public required VoiceSettings Settings;
-        public required AudioClip Clip;
+        public int Voice;
+        public VoiceSettings Settings = null!;
+        public AudioClip Clip = null!;
         public bool Main;
         public double Pos;
         public float OneShotVolume, OneShotPitch;
         public Ramp Fade, Level;
         public float Pan;
         public bool Stopping, Paused, Ended;
+
+        /// <summary>Readies a play, new or taken back from the spares, for a clip on a voice.</summary>
+        public Play Begin(int voice, VoiceSettings settings, AudioClip clip, bool main)
+        {
+            Voice = voice; Settings = settings; Clip = clip; Main = main;
+            Pos = 0; OneShotVolume = OneShotPitch = 0f; Fade = Level = default; Pan = 0f;
+            Stopping = Paused = Ended = false;
+            return this;
+        }
 
         public AudioGroup Bus => Clip.Group;
         public bool Loop => Main && Settings.Loop;
@@ -102,6 +113,8 @@ public sealed class Mixer : IAudioBackend
         }
     }
 
+    private Play Rent() => _spare.Count > 0 ? _spare.Pop() : new Play();
+
     private VoiceSettings SettingsOf(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v)) _voices[voice] = v = new VoiceSettings();
@@ -129,7 +142,8 @@ public sealed class Mixer : IAudioBackend
             s.Loop = loop;
             foreach (var p in _plays)
                 if (p.Main && p.Voice == voice) { p.Main = false; p.OneShotVolume = s.Volume; p.OneShotPitch = s.Pitch; StopPlay(p, FadeOut(s, p.Bus, loop)); }
-            var play = new Play { Voice = voice, Settings = s, Clip = clip, Main = true, Pos = Math.Max(0.0, time) * clip.SampleRate };
+            var play = Rent().Begin(voice, s, clip, main: true);
+            play.Pos = Math.Max(0.0, time) * clip.SampleRate;
             play.Level = new Ramp(play.Volume);
             play.Fade = new Ramp(0f);
             play.Fade.To(1f, FadeIn(s, clip.Group, loop), SampleRate);
@@ -143,7 +157,9 @@ public sealed class Mixer : IAudioBackend
         lock (_gate)
         {
             var s = SettingsOf(voice);
-            var play = new Play { Voice = voice, Settings = s, Clip = clip, OneShotVolume = Math.Max(0f, volume), OneShotPitch = pitch };
+            var play = Rent().Begin(voice, s, clip, main: false);
+            play.OneShotVolume = Math.Max(0f, volume);
+            play.OneShotPitch = pitch;
             play.Level = new Ramp(play.Volume);
             play.Fade = new Ramp(0f);
             play.Fade.To(1f, FadeIn(s, clip.Group, false), SampleRate);
@@ -263,6 +279,8 @@ public sealed class Mixer : IAudioBackend
             var frames = stereo.Length / 2;
             for (var at = 0; at < frames; at += Block)
                 RenderBlock(stereo.Slice(at * 2, Math.Min(Block, frames - at) * 2));
+            for (var i = 0; i < _plays.Count; i++)
+                if (_plays[i].Ended) _spare.Push(_plays[i]);
             _plays.RemoveAll(static p => p.Ended);
             _limiter.Process(stereo);
         }

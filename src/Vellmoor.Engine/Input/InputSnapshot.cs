@@ -31,9 +31,10 @@ public sealed class InputSnapshot
 /// <summary>The keys as scripts read them during a frame.</summary>
 public sealed class InputState
 {
-    private readonly HashSet<KeyCode> _held = new();
-    private readonly HashSet<KeyCode> _down = new();
-    private readonly HashSet<KeyCode> _up = new();
+    // sized for every key a player holds at once, so the first press allocates nothing
+    private readonly HashSet<KeyCode> _held = new(16);
+    private readonly HashSet<KeyCode> _down = new(16);
+    private readonly HashSet<KeyCode> _up = new(16);
 
     public Vector2 PointerPosition { get; private set; }
 

@@ -105,6 +105,28 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>
+    /// The last command that paints the whole frame in an opaque colour on the canvas, outside every clip (a loading
+    /// page, a splash): nothing drawn before it can be seen. 0 when there is none.
+    /// </summary>
+    public int CoveredUpTo()
+    {
+        int depth = 0, at = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            ref var c = ref _items[i];
+            if (c.Kind == DrawKind.ClipPush) depth++;
+            else if (c.Kind == DrawKind.ClipPop) depth = Math.Max(0, depth - 1);
+            else if (depth == 0 && c.Kind == DrawKind.Rect && c.Space == DrawSpace.Canvas && c.Rotation == 0 && c.Color.A >= 1f)
+            {
+                float w = MathF.Abs(c.Size.X) / 2, h = MathF.Abs(c.Size.Y) / 2;
+                if (c.Position.X - w <= 0 && c.Position.X + w >= Canvas.ReferenceWidth && c.Position.Y - h <= 0 && c.Position.Y + h >= Canvas.ReferenceHeight)
+                    at = i;
+            }
+        }
+        return at;
+    }
+
     public ref DrawCommand Add(DrawKind kind, DrawSpace space)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -9,6 +9,9 @@ public sealed class AnimationState
     private const int MaxTracks = 8;
     private readonly TrackEntry?[] _tracks = new TrackEntry?[MaxTracks];
     private readonly Log? _log;
+    // entries that ended are reused from the next update on, so changing animations allocates nothing
+    private readonly Stack<TrackEntry> _spare = new();
+    private readonly List<TrackEntry> _retired = new();
 
     public AnimationState(SkeletonData data, Log? log = null)
     {
@@ -35,10 +38,10 @@ public sealed class AnimationState
 
     public TrackEntry SetAnimation(int trackIndex, RigAnimation animation, bool loop)
     {
-        var entry = new TrackEntry(trackIndex, animation, loop, 0);
+        var entry = Take().Begin(trackIndex, animation, loop, 0);
         var old = _tracks[trackIndex];
         _tracks[trackIndex] = entry;
-        if (old != null) RaiseEnd(old);
+        if (old != null) { RetireQueue(old); RaiseEnd(old); Retire(old); }
         RaiseStart(entry);
         return entry;
     }
@@ -63,7 +66,7 @@ public sealed class AnimationState
         var last = current;
         while (last.Next != null) last = last.Next;
         if (last.Animation == animation && last.Loop == loop && (last == current || last.Delay == delay)) return last;
-        var entry = new TrackEntry(trackIndex, animation, loop, delay);
+        var entry = Take().Begin(trackIndex, animation, loop, delay);
         last.Next = entry;
         if (last == current) Link(current);
         return entry;
@@ -74,7 +77,9 @@ public sealed class AnimationState
         var e = _tracks[trackIndex];
         if (e == null) return;
         _tracks[trackIndex] = null;
+        RetireQueue(e);
         RaiseEnd(e);
+        Retire(e);
     }
 
     public void ClearTracks()
@@ -85,6 +90,8 @@ public sealed class AnimationState
     /// <summary>Moves every track on by the time; events, completions and queued starts are raised as they are passed.</summary>
     public void Update(float delta)
     {
+        for (var r = 0; r < _retired.Count; r++) _spare.Push(_retired[r]);
+        _retired.Clear();
         for (var i = 0; i < MaxTracks; i++)
         {
             var e = _tracks[i];
@@ -102,6 +109,7 @@ public sealed class AnimationState
                 e.Next = null;
                 _tracks[i] = next;
                 RaiseEnd(e);
+                Retire(e);
                 RaiseStart(next);
                 next.TrackTime = leftover;
                 Link(next);
@@ -120,6 +128,25 @@ public sealed class AnimationState
             var e = _tracks[i];
             if (e != null) e.Animation.Apply(skeleton, e.AnimationTime);
         }
+    }
+
+    private TrackEntry Take() => _spare.Count > 0 ? _spare.Pop() : new TrackEntry();
+
+    private void Retire(TrackEntry e)
+    {
+        _retired.Add(e);
+        if (_retired.Count < RetiredLimit) return;
+        // a rig switched off is not updated: its oldest ended entries are reused all the same, so none pile up
+        for (var i = 0; i < RetiredLimit / 2; i++) _spare.Push(_retired[i]);
+        _retired.RemoveRange(0, RetiredLimit / 2);
+    }
+
+    private const int RetiredLimit = 64;
+
+    /// <summary>The entries queued behind one that leaves its track never start: they are reused too.</summary>
+    private void RetireQueue(TrackEntry e)
+    {
+        for (var q = e.Next; q != null; q = q.Next) Retire(q);
     }
 
     private void Link(TrackEntry current)

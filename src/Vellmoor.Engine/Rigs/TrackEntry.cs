@@ -1,21 +1,36 @@
 namespace Vellmoor.Engine;
 
-/// <summary>An animation playing, or queued, on a track of an <see cref="AnimationState"/>.</summary>
+/// <summary>
+/// An animation playing, or queued, on a track of an <see cref="AnimationState"/>. Once it has ended (or was
+/// dropped from the queue) the state reuses it for a later animation from the next update on: keep an entry only
+/// while it plays.
+/// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(int trackIndex, RigAnimation animation, bool loop, float delay)
+    internal TrackEntry() => Animation = null!;
+
+    /// <summary>Readies the entry, new or reused, for an animation.</summary>
+    internal TrackEntry Begin(int trackIndex, RigAnimation animation, bool loop, float delay)
     {
         TrackIndex = trackIndex;
         Animation = animation;
         Loop = loop;
         Delay = delay;
+        TrackTime = 0;
+        TimeScale = 1;
+        Next = null;
+        IsComplete = false;
+        NextStartsAt = 0;
+        Start = Complete = End = null;
+        Event = null;
+        return this;
     }
 
-    public int TrackIndex { get; }
-    public RigAnimation Animation { get; }
+    public int TrackIndex { get; private set; }
+    public RigAnimation Animation { get; private set; }
     public bool Loop { get; set; }
     /// <summary>Seconds to wait after the previous entry's end before this one starts (queued entries).</summary>
-    public float Delay { get; }
+    public float Delay { get; private set; }
     /// <summary>Seconds played since the entry became current, scaled by the time scales; not wrapped.</summary>
     public float TrackTime { get; internal set; }
     public float TimeScale { get; set; } = 1;

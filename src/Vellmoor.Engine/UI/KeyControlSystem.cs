@@ -26,9 +26,10 @@ public sealed class KeyControlSystem : IEngineSystem
     private readonly List<Rect> _rects = new();
     private readonly List<int> _order = new();
     private bool _keyMode;
-    private readonly Dictionary<KeyCode, Button> _held = new();
+    // sized for every key a player holds at once, so the first press allocates nothing
+    private readonly Dictionary<KeyCode, Button> _held = new(16);
     // movement keys down now, pressing their button or (Away) seen waiting for it to come back
-    private readonly List<(KeyCode Key, bool Away)> _moveKeys = new();
+    private readonly List<(KeyCode Key, bool Away)> _moveKeys = new(8);
     private UiControl? _focus;
     private bool _showFocus;
 

@@ -8,8 +8,12 @@ public class AllocationTests
 {
     public static TheoryData<string> AllScenes() => SceneValidationTests.AllScenes();
 
-    /// <summary>The share of frames that may allocate: a loose bound (steady play measures 0 to 7 %), not a figure.</summary>
-    internal const double AllocatingShare = 0.12;
+    /// <summary>The share of a scene's frames that may allocate once loaded: a loose bound over what steady play
+    /// measures (0.2 % standing and walking, 2.5 % in the sandbox's fight), not a figure.</summary>
+    internal const double AllocatingShare = 0.03;
+
+    /// <summary>The same for a whole playthrough, its loads and story events included (0.4 to 1.4 % measured).</summary>
+    internal const double PlaythroughShare = 0.02;
 
     [Theory]
     [MemberData(nameof(AllScenes))]

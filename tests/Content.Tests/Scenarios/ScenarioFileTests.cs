@@ -54,7 +54,7 @@ public static class ScenarioFiles
         Assert.True(result.Ok, string.Join("\n", result.Failures));
         // a whole playthrough allocates in few of its frames (loads and story events), never frame after frame
         if (file.Contains("playthrough", StringComparison.Ordinal) || file == "episode.scn")
-            Assert.True(meter.AllocatingShare <= AllocationTests.AllocatingShare / 2, $"{file}: {meter}");
+            Assert.True(meter.AllocatingShare <= AllocationTests.PlaythroughShare, $"{file}: {meter}");
     }
 }
 

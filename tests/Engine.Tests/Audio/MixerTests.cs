@@ -236,4 +236,26 @@ public class MixerTests
         var o = Render(m, 0.3f);
         for (var i = 0; i < 500; i++) Assert.Equal(tone[i], o[(i + m.LatencyFrames) * 2]);
     }
+
+    [Fact]
+    public void Sounds_started_again_and_again_allocate_nothing_once_their_plays_have_ended()
+    {
+        var m = new Mixer();
+        var hit = Tone(440, 0.01f, 0.5f, AudioGroup.Effects);
+        var block = new float[2048];
+        void Round()
+        {
+            for (var v = 1; v <= 8; v++) m.PlayOneShot(v, hit, 1f, 1f);
+            m.Start(9, hit, 1f, 1f, false, 0f);
+            for (var i = 0; i < 4; i++) m.Render(block);
+        }
+        for (var i = 0; i < 3; i++) Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, m.PlayCount);
+        m.PlayOneShot(1, hit, 1f, 1f);
+        m.Render(block);
+        Assert.True(Peak(block) > 0.1f); // a reused play still sounds
+    }
 }

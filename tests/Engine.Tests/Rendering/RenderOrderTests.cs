@@ -102,3 +102,45 @@ public class RenderOrderTests
         Assert.Equal(new[] { 9.3f, 9.5f, 9.5f }, xs); // the centre sprite has left the view, the right one came in
     }
 }
+
+public class CoveredFrameTests
+{
+    private static DrawList List(params (DrawKind Kind, DrawSpace Space, float X, float Y, float W, float H, float Alpha)[] items)
+    {
+        var list = new DrawList();
+        foreach (var (kind, space, x, y, w, h, a) in items)
+        {
+            ref var c = ref list.Add(kind, space);
+            (c.Position, c.Size, c.Color) = (new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(w, h), new Color(0, 0, 0, a));
+        }
+        return list;
+    }
+
+    public static TheoryData<string, int> Cases() => new()
+    {
+        { "an opaque page over the world", 2 },
+        { "a translucent page", 0 },
+        { "a page short of the frame's edge", 0 },
+        { "a page inside a clip", 0 },
+        { "a page in the world", 0 },
+        { "the last of two pages", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void What_an_opaque_full_frame_page_hides_is_found(string name, int expected)
+    {
+        const DrawKind R = DrawKind.Rect;
+        const DrawSpace C = DrawSpace.Canvas, W = DrawSpace.World;
+        var list = name switch
+        {
+            "an opaque page over the world" => List((R, W, 0, 0, 10, 10, 1), (R, C, 100, 100, 50, 50, 1), (R, C, 960, 540, 1920, 1080, 1), (R, C, 960, 540, 200, 80, 1)),
+            "a translucent page" => List((R, W, 0, 0, 10, 10, 1), (R, C, 960, 540, 1920, 1080, 0.95f)),
+            "a page short of the frame's edge" => List((R, W, 0, 0, 10, 10, 1), (R, C, 960, 540, 1900, 1080, 1)),
+            "a page inside a clip" => List((R, W, 0, 0, 10, 10, 1), (DrawKind.ClipPush, C, 0, 0, 10, 10, 1), (R, C, 960, 540, 1920, 1080, 1), (DrawKind.ClipPop, C, 0, 0, 0, 0, 1)),
+            "a page in the world" => List((R, W, 0, 0, 10, 10, 1), (R, W, 960, 540, 1920, 1080, 1)),
+            _ => List((R, W, 0, 0, 10, 10, 1), (R, C, 960, 540, 1920, 1080, 1), (R, C, 5, 5, 5, 5, 1), (R, C, 960, 540, 2000, 1200, 1)),
+        };
+        Assert.Equal(expected, list.CoveredUpTo());
+    }
+}

@@ -127,4 +127,41 @@ public class AnimationStateTests
         state.SetAnimation(0, "attack", false);
         Assert.Equal("walk:end", seen[^1]);
     }
+
+    [Fact]
+    public void Changing_animations_reuses_ended_entries_without_their_old_handlers_and_allocates_nothing_once_warm()
+    {
+        var state = new AnimationState(HeroData());
+        var oldCompletes = 0;
+        var first = state.SetAnimation(0, "attack", false)!;
+        first.Complete += _ => oldCompletes++;
+        state.AddAnimation(0, "idle", true, 0);
+        state.SetAnimation(0, "walk", true); // the attack and its queued idle leave the track
+        state.Update(0.01f);
+        for (var i = 0; i < 4; i++) { state.SetAnimation(0, "attack", false); state.AddAnimation(0, "idle", true, 0); state.Update(0.01f); }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            state.SetAnimation(0, i % 2 == 0 ? "attack" : "walk", i % 2 == 1);
+            state.AddAnimation(0, "idle", true, 0.1f);
+            state.Update(0.3f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // a rig that is not updated (switched off) reuses its ended entries too, instead of piling them up
+        var offBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2000; i++) state.SetAnimation(0, "walk", true);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - offBefore < 20_000, "ended entries piled up");
+
+        // an attack played to its end on a reused entry raises only its own completion, then hands over to the idle
+        var current = state.SetAnimation(0, "attack", false)!;
+        var completes = 0;
+        current.Complete += _ => completes++;
+        state.AddAnimation(0, "idle", true, 0);
+        state.Update(0.6f);
+        Assert.Equal((1, 0), (completes, oldCompletes));
+        Assert.Equal("idle", state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(0.1f, state.GetCurrent(0)!.TrackTime, 3);
+    }
 }

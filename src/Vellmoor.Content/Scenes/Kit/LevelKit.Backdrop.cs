@@ -202,7 +202,8 @@ public sealed partial class LevelKit
             layer.Transform.Position = new Vector2(x - (seen - cameraX) * layer.parallaxFactorX, layer.Transform.Position.Y);
     }
 
-    /// <summary>Clumps of grass and reeds along the bottom of the frame, passing in front of the hero below his knees.</summary>
+    /// <summary>Clumps of grass and reeds (in the facility pipe runs and railings) along the bottom of the frame, passing in
+    /// front of the hero below his knees.</summary>
     private void Foreground(int seed)
     {
         var plane = _foreground = Scene.CreateObject("Foreground");
@@ -220,7 +221,10 @@ public sealed partial class LevelKit
         for (var x = from; x < to; i++)
         {
             var reeds = i % 2 == 0;
-            var piece = reeds ? Art.Land.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Land.Ground.Grass(seed + i % 4, 10f, 2.4f);
+            // indoors the things that pass in front are pipe runs and railings, not grass
+            var piece = Look.Kind == BackdropKind.Facility
+                ? (reeds ? Machines.Pipes(seed + i % 4, 7f, 1.8f) : Buildings.Fence(seed + i % 4, 6f, 1.5f))
+                : reeds ? Art.Land.Ground.Reeds(seed + i % 4, 5f, 3.2f) : Art.Land.Ground.Grass(seed + i % 4, 10f, 2.4f);
             var scale = ArtScale * rng.Range(0.8f, 1.1f);
             // the flat strip each clump stands on sinks into the dark below, so no straight top edge shows over water
             var sunk = (reeds ? 0.05f : 0.18f) * piece.WorldSize.Y * scale;

@@ -60,7 +60,7 @@ public static class Looks
     /// <summary>Level 4: inside the facility: no sky weather, walls and pipes behind.</summary>
     public static readonly LevelLook Facility = new("Facility", BackdropKind.Facility, 41)
     {
-        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.MusicFacility, Foreground = false, Grass = false, Grade = Grades.Facility,
+        Fog = Palette.FogDark, Rain = false, LightningMin = 0, Ambience = SoundNames.MusicFacility, Grass = false, Grade = Grades.Facility,
     };
 
     /// <summary>Level 5: a grey dawn over still water, no rain.</summary>
