@@ -20,4 +20,15 @@ public sealed class SoundDice
 
     /// <summary>An integer from <paramref name="min"/> up to, not including, <paramref name="max"/>.</summary>
     public int Range(int min, int max) => _r.Next(min, max);
+
+    /// <summary>
+    /// One of <paramref name="count"/> choices, never <paramref name="last"/> again while there is another to take
+    /// (a step, a hit or a swing heard twice running sounds like a machine); <paramref name="last"/> becomes the pick.
+    /// </summary>
+    public int Other(int count, ref int last)
+    {
+        var pick = count > 1 && last >= 0 && last < count ? _r.Next(0, count - 1) : _r.Next(0, count);
+        if (count > 1 && last >= 0 && last < count && pick >= last) pick++;
+        return last = pick;
+    }
 }

@@ -45,9 +45,7 @@ public sealed class Footfalls : Behaviour
     private void Contact(TrackEntry entry, RigEvent e)
     {
         if (e.Name != HeroAnimations.FootContact || Source == null || Pool.Length == 0 || !IsActiveAndEnabled) return;
-        var pick = _dice.Range(0, Pool.Length);
-        if (pick == _last && Pool.Length > 1) pick = (pick + 1) % Pool.Length;
-        _last = pick;
+        var pick = _dice.Other(Pool.Length, ref _last);
         var running = entry.Animation.Name == HeroAnimations.Run;
         Source.Pitch = _dice.Range(0.94f, 1.06f) * (running ? 1.03f : 1f);
         Source.PlayOneShot(Pool[pick], Volume * _dice.Range(0.8f, 1f) * (running ? RunLouder : 1f));

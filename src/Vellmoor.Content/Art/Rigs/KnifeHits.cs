@@ -19,9 +19,7 @@ public sealed class KnifeHits : Behaviour
         var now = Creature.GetCurrentHealth();
         if (_health != int.MinValue && now < _health && Hits.Length > 0 && Source != null)
         {
-            var pick = _dice.Range(0, Hits.Length);
-            if (pick == _last && Hits.Length > 1) pick = (pick + 1) % Hits.Length;
-            _last = pick;
+            var pick = _dice.Other(Hits.Length, ref _last);
             if (Hits[pick] is { } clip) Source.PlayOneShot(clip, _dice.Range(0.85f, 1f));
         }
         _health = now;

@@ -11,7 +11,7 @@ public sealed class KnifeSwings : Behaviour
     public HeroCombat? Combat;
     public AudioClip?[] Swings = Array.Empty<AudioClip?>();
     private bool _was;
-    private int _last;
+    private int _last; // the first stroke, the one the combat starts with
 
     protected override void LateUpdate()
     {
@@ -19,10 +19,7 @@ public sealed class KnifeSwings : Behaviour
         var now = Combat.WhileAttack;
         if (now && !_was)
         {
-            var next = _dice.Range(0, Swings.Length - 1);
-            if (next >= _last) next++;
-            _last = next;
-            Combat.AttackSound = Swings[next];
+            Combat.AttackSound = Swings[_dice.Other(Swings.Length, ref _last)];
         }
         _was = now;
     }

@@ -1,28 +1,21 @@
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Game;
 
 namespace Vellmoor.Content.Scenes.Menus;
 
 /// <summary>Fades an image in (or out) over a few seconds each time it is switched on: the lead-in's darkness, a pulsing prompt.</summary>
-public sealed class ImageFade : Behaviour
+public sealed class ImageFade : TimedLook
 {
     public Image? Target;
     public Text? TextTarget;
     public float From, To = 1f, Seconds = 9f;
     /// <summary>Goes back and forth instead of stopping at the end.</summary>
     public bool PingPong;
-    private float _t;
 
-    protected override void OnEnable()
+    protected override void Apply()
     {
-        _t = 0;
-        Apply(From);
-    }
-
-    protected override void Update()
-    {
-        _t += Clock.DeltaTime;
-        var k = Seconds <= 0 ? 1f : _t / Seconds;
+        var k = Seconds <= 0 ? 1f : Elapsed / Seconds;
         k = PingPong ? 1f - MathF.Abs(k % 2f - 1f) : MathF.Min(1f, k);
         Apply(From + (To - From) * k);
     }
