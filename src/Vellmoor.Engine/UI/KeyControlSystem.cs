@@ -255,11 +255,7 @@ public sealed class KeyControlSystem : IEngineSystem
     private void FocusFirst()
     {
         FocusNavigator.ReadingOrder(_rects, _order, RightToLeft);
-        // the card's own first control, before any companion beside it
-        var first = _order[0];
-        foreach (var i in _order)
-            if (!InCompanion(_focusable[i].GameObject)) { first = i; break; }
-        _focus = _focusable[first];
+        _focus = _focusable[_order[0]];
         _showFocus = true;
     }
 
@@ -307,29 +303,12 @@ public sealed class KeyControlSystem : IEngineSystem
         ui.Layout();
         var nodes = ui.Nodes;
         for (var n = nodes.Count - 1; n >= 0; n--)
-            if (IsFocusable(nodes[n].Obj, out _) && !InCompanion(nodes[n].Obj)) return PanelOf(nodes[n].Obj);
-        for (var n = nodes.Count - 1; n >= 0; n--)
             if (IsFocusable(nodes[n].Obj, out _)) return PanelOf(nodes[n].Obj);
         return null;
     }
 
-    /// <summary>A control of the top panel, or of a companion group on the same canvas.</summary>
-    private static bool Reachable(GameObject o, GameObject top) =>
-        ReferenceEquals(PanelOf(o), top) || (InCompanion(o) && ReferenceEquals(CanvasOf(o), CanvasOf(top)));
-
-    private static bool InCompanion(GameObject o)
-    {
-        for (var p = o.Transform; p != null; p = p.Parent)
-            if (p.GameObject.GetComponent<FocusCompanion>() != null) return true;
-        return false;
-    }
-
-    private static GameObject? CanvasOf(GameObject o)
-    {
-        for (var p = o.Transform; p != null; p = p.Parent)
-            if (p.GameObject.GetComponent<Canvas>() != null) return p.GameObject;
-        return null;
-    }
+    /// <summary>A control of the top panel.</summary>
+    private static bool Reachable(GameObject o, GameObject top) => ReferenceEquals(PanelOf(o), top);
 
     private bool IsFocusable(GameObject o, out UiControl? control)
     {
