@@ -129,10 +129,11 @@ public sealed class KeyControlSystem : IEngineSystem
         if (IsMenuKey(key)) _keyMode = true;
         var role = RoleOf(key);
         _rt.Ui.Layout();
-        // A focused slider takes Left/Right before the hero does.
+        // A focused slider takes Left/Right before the hero does; its handle moves the way the arrow points.
         if (_showFocus && _focus is Slider s && _rt.Ui.IsUsable(s) && role is ControlRole.MoveLeft or ControlRole.MoveRight)
         {
-            s.SetValueAndNotify(s.Value + (role == ControlRole.MoveLeft ? -SliderStep : SliderStep) * (s.MaxValue - s.MinValue));
+            var step = (role == ControlRole.MoveLeft) == (s.Direction != SliderDirection.RightToLeft) ? -SliderStep : SliderStep;
+            s.SetValueAndNotify(s.Value + step * (s.MaxValue - s.MinValue));
             return;
         }
         var target = role switch

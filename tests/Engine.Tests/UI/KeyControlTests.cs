@@ -203,6 +203,24 @@ public class KeyControlTests
     }
 
     [Fact]
+    public void The_arrows_move_a_right_to_left_sliders_handle_the_way_they_point()
+    {
+        Slider? pull = null;
+        using var w = new World(s =>
+        {
+            var canvas = UiFixture.Canvas(s);
+            pull = UiFixture.Box(s, "Pull", canvas, 400, 300, 600, 60).AddComponent<Slider>();
+            pull.Direction = SliderDirection.RightToLeft;
+        });
+        Key(w, KeyCode.Tab, true);
+        Key(w, KeyCode.LeftArrow, true); // the handle starts at the right end: left draws it on
+        Key(w, KeyCode.LeftArrow, true);
+        Key(w, KeyCode.LeftArrow, true);
+        Key(w, KeyCode.RightArrow, true);
+        Assert.Equal(0.1f, pull!.Value, 3);
+    }
+
+    [Fact]
     public void A_panel_that_opens_while_the_player_uses_keys_takes_the_focus_on_its_first_control()
     {
         GameObject? second = null;

@@ -261,6 +261,7 @@ internal sealed class Level1Places
         var hold = KnifeHold = _scene.CreateObject("Knife close-up").AddComponent<CameraHold>();
         (hold.Camera, hold.Rig, hold.HeroFraming) = (_kit.MainCamera, _kit.CameraRig, _kit.HeroFraming);
         (hold.Center, hold.Size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        hold.Framing = () => KnifeFraming(_hero.Transform.Position.X, _kit.MainCamera.Aspect);
         hold.Condition = () =>
         {
             if (_hero.ClickBox != 1 || _hero.Timline1_1LoopNumber >= 4) tapped = false;
@@ -270,6 +271,19 @@ internal sealed class Level1Places
         // he only pulls here: the arrows go too, and the arrow keys find the slider
         _kit.HudRule?.MovementHolds.Add(() => hold.Holding);
         ShowWhile.On(hold.GameObject, look.Transform.Parent!.GameObject, () => !tapped);
+    }
+
+    /// <summary>
+    /// The close-up's framing: on the stone and the knife, widened on the left (its foot kept on the ground) while
+    /// he still stands back from the stone, so he is in it from the tap until the first pull brings him to the knife.
+    /// </summary>
+    public static (Vector2 Center, float Size) KnifeFraming(float heroX, float aspect)
+    {
+        var (c, size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        var right = c.X + size * aspect;
+        var left = MathF.Min(c.X - size * aspect, heroX - 4f);
+        var wide = MathF.Max(size, (right - left) / (2f * aspect));
+        return (new Vector2((left + right) * 0.5f, c.Y - size + wide), wide);
     }
 
     /// <summary>A pull slider on the pull card, hidden until its turn; each attempt has its own.</summary>
