@@ -120,7 +120,8 @@ public class BeatFramingTests
     {
         var (host, hero) = Level1();
         using var _ = host;
-        Walk(host, hero, 38f);
+        // where he stops walking up to the stone, at the near edge of its box, back from the knife
+        Walk(host, hero, 26.5f);
         Assert.Equal(1, hero.ClickBox);
         var scene = host.Runtime.ActiveScene;
         hero.ClickBox_1_Buttons[0]!.OnClick.Invoke();
@@ -128,7 +129,7 @@ public class BeatFramingTests
         {
             var view = View(host.Runtime);
             var height = view.Max.Y - view.Min.Y;
-            Assert.True(height < 16f, $"{when}: the view is {height} units tall, no close-up");
+            Assert.True(height < 20f, $"{when}: the view is {height} units tall, no close-up");
             Assert.True(scene.Find("Stone")!.GetComponent<ShapeRenderer>()!.TryGetWorldBounds(out var sMin, out var sMax));
             // the stone takes most of the frame's width and reaches into its lower half
             Assert.True(sMax.X - sMin.X > (view.Max.X - view.Min.X) * 0.5f && Overlaps(view, sMin, sMax), $"{when}: stone {sMin}..{sMax} in {view}");
@@ -162,6 +163,8 @@ public class BeatFramingTests
         }
         host.Wait(2.2f);
         CloseUp("the first slider");
+        var before = View(host.Runtime);
+        Assert.True(hero.Transform.Position.X - 3f >= before.Min.X, $"before the first pull he stands at {hero.Transform.Position.X}, outside {before}");
         Assert.True(hero.SliderTouch2!.GameObject.ActiveInHierarchy);
         hero.SliderTouch2.Value = 1f;
         host.Wait(3f);

@@ -225,8 +225,7 @@ internal sealed class Level1Places
         // in the close-up the pull has a card of its own in the dark sky right of the knife, clear of his hands,
         // the pause and the lines: the hint on top, the pull under it
         var card = _kit.Anchored("Pull card", rock.Transform, PullCardAt, PullCardSize);
-        var back = UiKit.Panel(card, "Card", UiKit.Center, PullCardSize);
-        back.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
+        var back = UiKit.HelpCardBody(card, "Card", UiKit.Center, PullCardSize);
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
@@ -262,6 +261,7 @@ internal sealed class Level1Places
         var hold = KnifeHold = _scene.CreateObject("Knife close-up").AddComponent<CameraHold>();
         (hold.Camera, hold.Rig, hold.HeroFraming) = (_kit.MainCamera, _kit.CameraRig, _kit.HeroFraming);
         (hold.Center, hold.Size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        hold.Framing = () => KnifeFraming(_hero.Transform.Position.X, _kit.MainCamera.Aspect);
         hold.Condition = () =>
         {
             if (_hero.ClickBox != 1 || _hero.Timline1_1LoopNumber >= 4) tapped = false;
@@ -271,6 +271,19 @@ internal sealed class Level1Places
         // he only pulls here: the arrows go too, and the arrow keys find the slider
         _kit.HudRule?.MovementHolds.Add(() => hold.Holding);
         ShowWhile.On(hold.GameObject, look.Transform.Parent!.GameObject, () => !tapped);
+    }
+
+    /// <summary>
+    /// The close-up's framing: on the stone and the knife, widened on the left (its foot kept on the ground) while
+    /// he still stands back from the stone, so he is in it from the tap until the first pull brings him to the knife.
+    /// </summary>
+    public static (Vector2 Center, float Size) KnifeFraming(float heroX, float aspect)
+    {
+        var (c, size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        var right = c.X + size * aspect;
+        var left = MathF.Min(c.X - size * aspect, heroX - 4f);
+        var wide = MathF.Max(size, (right - left) / (2f * aspect));
+        return (new Vector2((left + right) * 0.5f, c.Y - size + wide), wide);
     }
 
     /// <summary>A pull slider on the pull card, hidden until its turn; each attempt has its own.</summary>
@@ -473,17 +486,19 @@ internal sealed class Level1Places
     private void HelpPanels()
     {
         _hero.Help_Show = new GameObject?[6];
+        var p = _scene.Runtime.Pictures;
+        // each card carries the mark of what it speaks of: the magnifier, the knife, the backpack, the use button
+        // (twice: the use, the binding) and the walk on to the water
+        var marks = new[] { Glyphs.Magnifier(p), Glyphs.Knife(p), PackPictures.Bag(p), Glyphs.Check(p), Glyphs.Check(p), Glyphs.Arrow(p) };
         for (var i = 0; i < 6; i++)
         {
             // low enough under the backpack, high enough over the top of his knife's swing
-            var panel = UiKit.Panel(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, 124));
-            var text = UiKit.Label(panel, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(1040, 112));
-            _lines.Add(text, "help." + i);
-            var close = panel.AddComponent<Button>();
-            MenuKit.Navigate(close, Array.Empty<GameObject?>(), new GameObject?[] { panel });
-            panel.AddComponent<HideAfter>().Seconds = 6f;
-            panel.SetActive(false);
-            _hero.Help_Show[i] = panel;
+            var help = UiKit.HelpCard(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, UiKit.HelpHeight), glyph: marks[i]);
+            _lines.Add(help.Text, "help." + i);
+            MenuKit.Navigate(help.Close, Array.Empty<GameObject?>(), new GameObject?[] { help.Card });
+            help.Card.AddComponent<HideAfter>().Seconds = 6f;
+            help.Card.SetActive(false);
+            _hero.Help_Show[i] = help.Card;
         }
     }
 

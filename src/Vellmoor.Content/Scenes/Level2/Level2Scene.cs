@@ -45,6 +45,9 @@ public static class Level2Scene
 
         // what the player sees over it: the controls, the subtitles, the flashes, the pause and the level's menu
         var keeper = Level2Canvases.Hud(level, player, wall.Ring);
+        var brace = wall.Wall.AddComponent<RingPull>();
+        (brace.Hero, brace.Rig, brace.Slider) = (hero, player.Rig, hero.SliderTouch);
+        (brace.Chain, brace.Ring, brace.Hole, brace.Glint) = (wall.Iron.Chain, wall.Iron.Iron, wall.Iron.Hole, wall.Iron.Glint);
         var subtitles = level.Subtitles(9);
         hero.SubtiteleTexts = subtitles.Slots;
         hero.LitghingImageEffect = level.WhiteOut("LitghingImageEffect");
