@@ -271,6 +271,25 @@ public class BeatFramingTests
         Assert.True(bar < UiKit.BackpackHead + 2 * slot, $"the bar is {bar} wide for one item");
     }
 
+    [Fact]
+    public void The_knife_is_seen_wrenched_from_his_hand_and_thrown_away_into_the_dark()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        hero.Knife1 = 2;
+        hero.ObtainedItem();
+        hero.CutSceneAndBoxStepes = 4;
+        Walk(host, hero, 586f); // on the black lightning's mark past the wreck
+        var knife = host.Runtime.ActiveScene.Find("Knife torn away")!;
+        host.Wait(0.8f);
+        Assert.True(knife.ActiveInHierarchy, "no knife torn from his hand");
+        var (mid, heroAt) = (knife.Transform.Position, hero.Transform.Position);
+        Assert.True(Inside(View(host.Runtime), mid - Vector2.One, mid + Vector2.One), $"the knife at {mid} is outside {View(host.Runtime)}");
+        Assert.True(mid.Y > heroAt.Y + 10f && MathF.Abs(mid.X - heroAt.X) > 3f, $"the knife at {mid} has not left his hand at {heroAt}");
+        host.Wait(1.2f);
+        Assert.False(knife.ActiveInHierarchy, "the knife still flies after it was lost");
+    }
+
     private static (HeadlessHost Host, TovrenCharacter_Level2 Hero) Level2()
     {
         var host = new HeadlessHost(GameScenes.Create());

@@ -161,7 +161,9 @@ internal sealed class Level1Places
         // where the beach rises out of it, the mud melts into the earth
         (bubbles.ShoreRight, bubbles.Earth) = (12f, _kit.Look.Earth);
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
-        (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
+        (bubbles.Body, bubbles.Bubble) = (new Color(0.13f, 0.16f, 0.14f, 1f), new Color(0.38f, 0.43f, 0.39f, 1f));
+        // many bubbles, big enough to be seen swelling and bursting at this distance, on a wet skin of light
+        (bubbles.Bubbles, bubbles.BubbleSize, bubbles.Sheen) = (26, 3.2f, new Color(0.34f, 0.4f, 0.36f, 0.4f));
         Zone(Level1Map.Swamp);
         // the mud bubbling where it lies, heard as he comes near
         LevelKit.Sound(mud, "Mud sound", Audio.SoundNames.MudBubblesLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
