@@ -313,7 +313,8 @@ public sealed class KeyControlSystem : IEngineSystem
 
     private bool IsFocusable(GameObject o, out UiControl? control)
     {
-        control = o.GetComponent<Button>() ?? (UiControl?)o.GetComponent<Slider>();
+        var button = o.GetComponent<Button>();
+        control = button is { TakesFocus: false } ? null : button ?? (UiControl?)o.GetComponent<Slider>();
         // the HUD's buttons are pressed by their keys, never focused; a menu's Continue (resume) is both
         return control != null && o.GetComponent<ControlKey>() is null or { Role: ControlRole.Resume } && _rt.Ui.IsUsable(control);
     }

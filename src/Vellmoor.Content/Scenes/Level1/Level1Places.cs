@@ -227,8 +227,7 @@ internal sealed class Level1Places
         // in the close-up the pull has a card of its own in the dark sky right of the knife, clear of his hands,
         // the pause and the lines: the hint on top, the pull under it
         var card = _kit.Anchored("Pull card", rock.Transform, PullCardAt, PullCardSize);
-        var back = UiKit.Panel(card, "Card", UiKit.Center, PullCardSize);
-        back.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
+        var back = UiKit.HelpCardBody(card, "Card", UiKit.Center, PullCardSize);
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
@@ -504,17 +503,19 @@ internal sealed class Level1Places
     private void HelpPanels()
     {
         _hero.Help_Show = new GameObject?[6];
+        var p = _scene.Runtime.Pictures;
+        // each card carries the mark of what it speaks of: the magnifier, the knife, the backpack, the use button
+        // (twice: the use, the binding) and the walk on to the water
+        var marks = new[] { Glyphs.Magnifier(p), Glyphs.Knife(p), PackPictures.Bag(p), Glyphs.Check(p), Glyphs.Check(p), Glyphs.Arrow(p) };
         for (var i = 0; i < 6; i++)
         {
             // low enough under the backpack, high enough over the top of his knife's swing
-            var panel = UiKit.Panel(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, 124));
-            var text = UiKit.Label(panel, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(1040, 112));
-            _lines.Add(text, "help." + i);
-            var close = panel.AddComponent<Button>();
-            MenuKit.Navigate(close, Array.Empty<GameObject?>(), new GameObject?[] { panel });
-            panel.AddComponent<HideAfter>().Seconds = 6f;
-            panel.SetActive(false);
-            _hero.Help_Show[i] = panel;
+            var help = UiKit.HelpCard(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, UiKit.HelpHeight), glyph: marks[i]);
+            _lines.Add(help.Text, "help." + i);
+            MenuKit.Navigate(help.Close, Array.Empty<GameObject?>(), new GameObject?[] { help.Card });
+            help.Card.AddComponent<HideAfter>().Seconds = 6f;
+            help.Card.SetActive(false);
+            _hero.Help_Show[i] = help.Card;
         }
     }
 
