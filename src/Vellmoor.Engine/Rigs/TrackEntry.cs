@@ -31,8 +31,8 @@ public sealed class TrackEntry
     public bool Loop { get; set; }
     /// <summary>Seconds to wait after the previous entry's end before this one starts (queued entries).</summary>
     public float Delay { get; private set; }
-    /// <summary>Seconds played since the entry became current, scaled by the time scales; not wrapped.</summary>
-    public float TrackTime { get; internal set; }
+    /// <summary>Seconds played since the entry became current, scaled by the time scales; not wrapped. Set it to hold a pose at a point of its animation.</summary>
+    public float TrackTime { get; set; }
     public float TimeScale { get; set; } = 1;
     /// <summary>The entry queued behind this one.</summary>
     public TrackEntry? Next { get; internal set; }

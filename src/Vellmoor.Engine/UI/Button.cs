@@ -19,6 +19,9 @@ public sealed class Button : UiControl, IPressable
     /// <summary>Pictures shown instead of the image's own while pressed or disabled; 0 keeps the image's picture.</summary>
     public int PressedPicture, DisabledPicture;
 
+    /// <summary>Whether the menu keys can take the focus to it; a hint that closes on a tap is not a menu's.</summary>
+    public bool TakesFocus = true;
+
     /// <summary>True between a press and its release.</summary>
     public bool IsPressed { get; private set; }
 

@@ -23,12 +23,3 @@ public interface IWorldPlaced
     /// <summary>The world point the control stands for, or null while it stands for nothing.</summary>
     Vector2? WorldPoint { get; }
 }
-
-/// <summary>
-/// Marks a group of controls the keys reach from whichever card of its canvas is on top, though it is drawn under
-/// the cards (a corner's language buttons beside a pause menu's cards). A card opened by keys still takes the
-/// focus on its own first control.
-/// </summary>
-public sealed class FocusCompanion : Component
-{
-}

@@ -129,10 +129,11 @@ public sealed class KeyControlSystem : IEngineSystem
         if (IsMenuKey(key)) _keyMode = true;
         var role = RoleOf(key);
         _rt.Ui.Layout();
-        // A focused slider takes Left/Right before the hero does.
+        // A focused slider takes Left/Right before the hero does; its handle moves the way the arrow points.
         if (_showFocus && _focus is Slider s && _rt.Ui.IsUsable(s) && role is ControlRole.MoveLeft or ControlRole.MoveRight)
         {
-            s.SetValueAndNotify(s.Value + (role == ControlRole.MoveLeft ? -SliderStep : SliderStep) * (s.MaxValue - s.MinValue));
+            var step = (role == ControlRole.MoveLeft) == (s.Direction != SliderDirection.RightToLeft) ? -SliderStep : SliderStep;
+            s.SetValueAndNotify(s.Value + step * (s.MaxValue - s.MinValue));
             return;
         }
         var target = role switch
@@ -255,11 +256,7 @@ public sealed class KeyControlSystem : IEngineSystem
     private void FocusFirst()
     {
         FocusNavigator.ReadingOrder(_rects, _order, RightToLeft);
-        // the card's own first control, before any companion beside it
-        var first = _order[0];
-        foreach (var i in _order)
-            if (!InCompanion(_focusable[i].GameObject)) { first = i; break; }
-        _focus = _focusable[first];
+        _focus = _focusable[_order[0]];
         _showFocus = true;
     }
 
@@ -307,33 +304,17 @@ public sealed class KeyControlSystem : IEngineSystem
         ui.Layout();
         var nodes = ui.Nodes;
         for (var n = nodes.Count - 1; n >= 0; n--)
-            if (IsFocusable(nodes[n].Obj, out _) && !InCompanion(nodes[n].Obj)) return PanelOf(nodes[n].Obj);
-        for (var n = nodes.Count - 1; n >= 0; n--)
             if (IsFocusable(nodes[n].Obj, out _)) return PanelOf(nodes[n].Obj);
         return null;
     }
 
-    /// <summary>A control of the top panel, or of a companion group on the same canvas.</summary>
-    private static bool Reachable(GameObject o, GameObject top) =>
-        ReferenceEquals(PanelOf(o), top) || (InCompanion(o) && ReferenceEquals(CanvasOf(o), CanvasOf(top)));
-
-    private static bool InCompanion(GameObject o)
-    {
-        for (var p = o.Transform; p != null; p = p.Parent)
-            if (p.GameObject.GetComponent<FocusCompanion>() != null) return true;
-        return false;
-    }
-
-    private static GameObject? CanvasOf(GameObject o)
-    {
-        for (var p = o.Transform; p != null; p = p.Parent)
-            if (p.GameObject.GetComponent<Canvas>() != null) return p.GameObject;
-        return null;
-    }
+    /// <summary>A control of the top panel.</summary>
+    private static bool Reachable(GameObject o, GameObject top) => ReferenceEquals(PanelOf(o), top);
 
     private bool IsFocusable(GameObject o, out UiControl? control)
     {
-        control = o.GetComponent<Button>() ?? (UiControl?)o.GetComponent<Slider>();
+        var button = o.GetComponent<Button>();
+        control = button is { TakesFocus: false } ? null : button ?? (UiControl?)o.GetComponent<Slider>();
         // the HUD's buttons are pressed by their keys, never focused; a menu's Continue (resume) is both
         return control != null && o.GetComponent<ControlKey>() is null or { Role: ControlRole.Resume } && _rt.Ui.IsUsable(control);
     }

@@ -60,4 +60,26 @@ public class SubtitleSettingsTests
             }
         }
     }
+
+    /// <summary>A white-out whitens the frame under the HUD: the band darkens with it, so the words and the paler name still read, and lightens after.</summary>
+    [Theory]
+    [InlineData(1, "LitghingImageEffect")]
+    [InlineData(4, "LitghingImageEffect")]
+    public void The_band_darkens_to_a_solid_strip_while_a_white_out_whitens_the_frame(int index, string flash)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        host.Load(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        host.Frames(2);
+        var style = host.Runtime.ActiveScene.Objects.Select(o => o.GetComponent<SubtitleStyle>()).OfType<SubtitleStyle>().First(s => s.Lines.Length > 0);
+        host.Runtime.Settings.SubtitleBackground = 0.5f;
+        host.Frame();
+        Assert.Equal(0f, style.Backing!.Color.A, 3);
+        host.Runtime.ActiveScene.Find(flash)!.SetActive(true);
+        host.Frames(5);
+        Assert.True(style.Backing.Color.A >= SubtitleStyle.UnderFlash * 0.95f, $"backing {style.Backing.Color.A} under the white-out");
+        Assert.True(style.Band!.Color.A >= 0.95f, $"band {style.Band.Color.A} under the white-out");
+        host.Wait(2f);
+        Assert.Equal(0f, style.Backing.Color.A, 3);
+        Assert.Equal(style.BaseBandAlpha, style.Band.Color.A, 3);
+    }
 }

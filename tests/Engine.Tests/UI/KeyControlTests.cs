@@ -203,9 +203,28 @@ public class KeyControlTests
     }
 
     [Fact]
+    public void The_arrows_move_a_right_to_left_sliders_handle_the_way_they_point()
+    {
+        Slider? pull = null;
+        using var w = new World(s =>
+        {
+            var canvas = UiFixture.Canvas(s);
+            pull = UiFixture.Box(s, "Pull", canvas, 400, 300, 600, 60).AddComponent<Slider>();
+            pull.Direction = SliderDirection.RightToLeft;
+        });
+        Key(w, KeyCode.Tab, true);
+        Key(w, KeyCode.LeftArrow, true); // the handle starts at the right end: left draws it on
+        Key(w, KeyCode.LeftArrow, true);
+        Key(w, KeyCode.LeftArrow, true);
+        Key(w, KeyCode.RightArrow, true);
+        Assert.Equal(0.1f, pull!.Value, 3);
+    }
+
+    [Fact]
     public void A_panel_that_opens_while_the_player_uses_keys_takes_the_focus_on_its_first_control()
     {
         GameObject? second = null;
+        Button? hint = null;
         using var w = new World(s =>
         {
             var canvas = UiFixture.Canvas(s);
@@ -215,6 +234,10 @@ public class KeyControlTests
             UiFixture.Button(s, "Right", second, 500, 50, 200, 80);
             UiFixture.Button(s, "Left", second, 50, 50, 200, 80);
             second.SetActive(false);
+            // a hint card over everything that a tap closes
+            hint = UiFixture.Button(s, "Hint", canvas, 300, 900, 1200, 120);
+            hint.TakesFocus = false;
+            hint.GameObject.SetActive(false);
         });
         var keys = w.Rt.GetSystem<KeyControlSystem>()!;
         Key(w, KeyCode.DownArrow, true);
@@ -222,6 +245,15 @@ public class KeyControlTests
         second!.SetActive(true);
         w.Frame();
         Assert.Equal("Left", keys.Focused!.Name); // first in reading order, not in build order
+        // the hint neither takes the focus nor is reached by the arrows or Tab
+        hint!.GameObject.SetActive(true);
+        w.Frame();
+        Assert.Equal("Left", keys.Focused!.Name);
+        foreach (var k in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.Tab, KeyCode.Tab, KeyCode.Tab })
+        {
+            Key(w, k, true);
+            Assert.NotEqual("Hint", keys.Focused!.Name);
+        }
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public static class HeroAnimations
     public const string PickUp = "pick_up";
     public const string PullFailed = "pull_failed";
     public const string PullSuccess = "pull_success";
+    /// <summary>Hands on a ring, from the first grip (0) to leaning back with his whole weight (end): held at the drag's share.</summary>
+    public const string PullBrace = "pull_brace";
     public const string SinkSwamp = "sink_swamp";
     public const string SinkSea = "sink_sea";
     /// <summary>Level 1's swamp: one slow way down, under by the time the game-over screen comes (8 s), and no rising again.</summary>
@@ -34,7 +36,7 @@ public static class HeroAnimations
 
     public static readonly string[] All =
     {
-        Idle, Walk, Run, Attack, Hit, Fall, PickUp, PullFailed, PullSuccess, SinkSwamp, SinkSea, SinkSwampSlow, Frightened, Sitting, LookUp, KneelAtFire,
+        Idle, Walk, Run, Attack, Hit, Fall, PickUp, PullFailed, PullSuccess, PullBrace, SinkSwamp, SinkSea, SinkSwampSlow, Frightened, Sitting, LookUp, KneelAtFire,
         KneelAtFireHeld, SittingHeld, Row,
     };
 }

@@ -10,6 +10,7 @@ internal static class HeroPoses
         PickUp(rig);
         Pull(rig, HeroAnimations.PullFailed, success: false);
         Pull(rig, HeroAnimations.PullSuccess, success: true);
+        Brace(rig);
         Sink(rig, HeroAnimations.SinkSwamp, depth: 17, flail: 1f);
         Sink(rig, HeroAnimations.SinkSea, depth: 15, flail: 1.6f);
         SinkSlowly(rig);
@@ -68,6 +69,28 @@ internal static class HeroPoses
         a.Translate("hips", (0, 0, 0), (0.4f, 0.5f, -2.2f), (1.0f, -1.0f, -2.3f), (1.3f, -1.1f, -2.2f), (1.5f, 0.4f, -2.2f), (d, 0, 0))
             .Rotate("arm_front", (0, 0), (0.4f, 70), (1.0f, 82), (1.3f, 84), (1.5f, 70), (d, 0))
             .Rotate("forearm_front", (0, 0), (0.4f, 10), (1.0f, 0), (d, 8));
+    }
+
+    /// <summary>
+    /// Both hands on a ring at chest height in front of him, then leaning back from it, knees bent and heels dug in,
+    /// more of his weight on it the further along: a pose to hold at a point of it, not to play.
+    /// </summary>
+    private static void Brace(SkeletonData rig)
+    {
+        const float d = 1f;
+        rig.AddAnimation(HeroAnimations.PullBrace, d)
+            .Translate("hips", (0, 0, 0), (0.35f, 0.3f, -0.8f), (d, -1.6f, -2.4f))
+            .Rotate("spine", (0, 0), (0.35f, -18), (0.7f, 4), (d, 16))
+            .Rotate("head", (0, 0), (0.35f, 10), (d, -4))
+            .Rotate("arm_front", (0, 0), (0.35f, 76), (d, 92))
+            .Rotate("forearm_front", (0, 0), (0.35f, 8), (d, 0))
+            .Rotate("arm_back", (0, 0), (0.35f, 70), (d, 88))
+            .Rotate("forearm_back", (0, 0), (0.35f, 10), (d, 2))
+            .Rotate("thigh_front", (0, 0), (0.35f, 18), (d, 38))
+            .Rotate("shin_front", (0, 0), (0.35f, -20), (d, -30))
+            .Rotate("thigh_back", (0, 0), (0.35f, -8), (d, -30))
+            .Rotate("shin_back", (0, 0), (0.35f, -16), (d, -40))
+            .Rotate("coat_tail", (0, 0), (0.35f, 8), (d, 24));
     }
 
     private static void Sink(SkeletonData rig, string name, float depth, float flail)

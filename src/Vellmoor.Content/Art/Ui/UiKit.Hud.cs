@@ -108,25 +108,6 @@ public static partial class UiKit
         KeyHint(b, ControlRole.UseItem);
         return b;
     }
-
-    /// <summary>
-    /// A small key cap on a control button that names its key or pad button for the device the player used last
-    /// (nothing for the mouse or touch), as the player bound it. It hangs just below the circle, centred, so it
-    /// never crosses the button's ring.
-    /// </summary>
-    public static ControlHint KeyHint(Button button, ControlRole role)
-    {
-        var cap = Box(button.GameObject, "Key Hint", new Vector2(0.5f, 1f), new Vector2(84, 40), new Vector2(0, 6));
-        cap.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
-        var back = cap.AddComponent<Image>();
-        (back.Color, back.RaycastTarget) = (Palette.PanelFill.WithAlpha(0.85f), false);
-        Frame(cap, Rim, Palette.PanelBorder);
-        var label = Label(cap, "Key", "", 26, new Vector2(0.5f, 0.5f), new Vector2(80, 36), color: Palette.TextLight);
-        var hint = button.GameObject.AddComponent<ControlHint>();
-        (hint.Role, hint.Label, hint.Backing) = (role, label, cap);
-        cap.SetActive(false);
-        return hint;
-    }
 }
 
 /// <summary>The backpack as built: its strap, its slot buttons, the item image of each slot, and the strap's own looks (shown once a slot is).</summary>

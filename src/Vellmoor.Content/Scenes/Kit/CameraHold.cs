@@ -19,6 +19,8 @@ public sealed class CameraHold : Behaviour
     public Vector2 Center;
     public float Size = 8f;
     public float Seconds = 0.9f;
+    /// <summary>When set, asked each frame for the framing in place of <see cref="Center"/> and <see cref="Size"/>.</summary>
+    public Func<(Vector2 Center, float Size)>? Framing;
 
     private enum Phase { Idle, In, Out }
     private Phase _phase;
@@ -32,6 +34,7 @@ public sealed class CameraHold : Behaviour
     protected override void LateUpdate()
     {
         if (Camera == null || Rig == null) return;
+        if (Framing != null) (Center, Size) = Framing();
         var want = Condition();
         // someone else moved the camera since the last frame (a cutscene's camera): it is theirs
         if (_phase != Phase.Idle && !Rig.Enabled && (Camera.Transform.Position != _lastPos || Camera.OrthographicSize != _lastSize))

@@ -12,14 +12,13 @@ public sealed record DragSlider(GameObject Card, Slider Slider);
 public sealed partial class LevelKit
 {
     /// <summary>
-    /// A drag the hero does with his hands (a push, a pull): a translucent card low on the screen with a pulsing
+    /// A drag the hero does with his hands (a push, a pull): a help card low on the screen with a pulsing
     /// magnifier and the kit's pull (a grip drawn along a groove that points the way), starting at 0. The card
     /// starts hidden; a scene shows it where the story asks for it (<see cref="ShowWhile"/>, a story slot).
     /// </summary>
     public DragSlider DragSlider(string name, bool rightToLeft = false, Vector2? offset = null)
     {
-        var card = UiKit.Panel(Overlays, name + "Card", new Vector2(0.5f, 1), new Vector2(640, 170), offset ?? new Vector2(0, -230));
-        card.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
+        var card = UiKit.HelpCardBody(Overlays, name + "Card", new Vector2(0.5f, 1), new Vector2(640, 170), offset ?? new Vector2(0, -230));
         var hint = UiKit.Box(card, "Magnifier", new Vector2(rightToLeft ? 1 : 0, 0.5f), new Vector2(96), new Vector2(rightToLeft ? -62 : 62, 0));
         var glass = hint.AddComponent<Image>();
         glass.PictureId = Glyphs.Magnifier(Scene.Runtime.Pictures);

@@ -161,7 +161,9 @@ internal sealed class Level1Places
         // where the beach rises out of it, the mud melts into the earth
         (bubbles.ShoreRight, bubbles.Earth) = (12f, _kit.Look.Earth);
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
-        (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
+        (bubbles.Body, bubbles.Bubble) = (new Color(0.13f, 0.16f, 0.14f, 1f), new Color(0.38f, 0.43f, 0.39f, 1f));
+        // many bubbles, big enough to be seen swelling and bursting at this distance, on a wet skin of light
+        (bubbles.Bubbles, bubbles.BubbleSize, bubbles.Sheen) = (26, 3.2f, new Color(0.34f, 0.4f, 0.36f, 0.4f));
         Zone(Level1Map.Swamp);
         // the mud bubbling where it lies, heard as he comes near
         LevelKit.Sound(mud, "Mud sound", Audio.SoundNames.MudBubblesLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
@@ -225,8 +227,7 @@ internal sealed class Level1Places
         // in the close-up the pull has a card of its own in the dark sky right of the knife, clear of his hands,
         // the pause and the lines: the hint on top, the pull under it
         var card = _kit.Anchored("Pull card", rock.Transform, PullCardAt, PullCardSize);
-        var back = UiKit.Panel(card, "Card", UiKit.Center, PullCardSize);
-        back.GetComponent<Image>()!.Color = Palette.PanelFill.WithAlpha(0.55f);
+        var back = UiKit.HelpCardBody(card, "Card", UiKit.Center, PullCardSize);
         _hero.SliderTouch2 = Pull("SliderTouch2", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife2), 0);
         _hero.SliderTouch3 = Pull("SliderTouch3", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife3), 1);
         _hero.SliderTouch = Pull("SliderTouch", rock.GameObject, nameof(TovrenCharacter.SliderOnKnife), 2);
@@ -241,6 +242,13 @@ internal sealed class Level1Places
         text.GameObject.SetActive(false);
         _kit.Story(Story, 7, text.GameObject);
         var sliders = new[] { _hero.SliderTouch2, _hero.SliderTouch3, _hero.SliderTouch };
+        var place = card.AddComponent<PullCardPlace>();
+        (place.Camera, place.KnifeX, place.FromX, place.Width) = (_kit.MainCamera, KnifeGrip.X, RockX, PullCardSize.X);
+        foreach (var piece in new[] { card, hint }.Concat(sliders.Select(x => x.Transform.Parent!.GameObject)))
+        {
+            var anchor = piece.GetComponent<WorldAnchor>()!;
+            place.Pieces.Add((anchor, anchor.Offset));
+        }
         back.SetActive(false);
         ShowWhile.On(card, back, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
     }
@@ -262,6 +270,7 @@ internal sealed class Level1Places
         var hold = KnifeHold = _scene.CreateObject("Knife close-up").AddComponent<CameraHold>();
         (hold.Camera, hold.Rig, hold.HeroFraming) = (_kit.MainCamera, _kit.CameraRig, _kit.HeroFraming);
         (hold.Center, hold.Size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        hold.Framing = () => KnifeFraming(_hero.Transform.Position.X, _kit.MainCamera.Aspect);
         hold.Condition = () =>
         {
             if (_hero.ClickBox != 1 || _hero.Timline1_1LoopNumber >= 4) tapped = false;
@@ -271,6 +280,19 @@ internal sealed class Level1Places
         // he only pulls here: the arrows go too, and the arrow keys find the slider
         _kit.HudRule?.MovementHolds.Add(() => hold.Holding);
         ShowWhile.On(hold.GameObject, look.Transform.Parent!.GameObject, () => !tapped);
+    }
+
+    /// <summary>
+    /// The close-up's framing: on the stone and the knife, widened on the left (its foot kept on the ground) while
+    /// he still stands back from the stone, so he is in it from the tap until the first pull brings him to the knife.
+    /// </summary>
+    public static (Vector2 Center, float Size) KnifeFraming(float heroX, float aspect)
+    {
+        var (c, size) = (KnifeCloseUp.Center, KnifeCloseUp.Size);
+        var right = c.X + size * aspect;
+        var left = MathF.Min(c.X - size * aspect, heroX - 4f);
+        var wide = MathF.Max(size, (right - left) / (2f * aspect));
+        return (new Vector2((left + right) * 0.5f, c.Y - size + wide), wide);
     }
 
     /// <summary>A pull slider on the pull card, hidden until its turn; each attempt has its own.</summary>
@@ -436,13 +458,21 @@ internal sealed class Level1Places
         _hero.ClickBox_3_Magnifires = new GameObject?[] { use };
         _ = edge;
 
-        var stakes = Backdrop.Layer(_scene, "Raft stakes", Buildings.Fence(13, 1.6f, 1.2f), new Vector2(EdgeX + 6, -0.5f), 0f, LevelKit.ArtScale);
+        // where the raft is bound, in his view from the water's edge: the stakes, then the planks leant against them
+        var stakes = Backdrop.Layer(_scene, "Raft stakes", Buildings.Fence(13, 1.6f, 1.2f), new Vector2(RaftX - 4, -0.5f), 0f, LevelKit.ArtScale);
         stakes.SortingOrder = 12;
         _kit.Story(Story, 19, stakes.GameObject);
-        var laid = Backdrop.Layer(_scene, "Wood laid", Crafts.Plank(4), new Vector2(EdgeX + 6, -0.3f), 0f, LevelKit.ArtScale * 1.8f);
-        laid.SortingOrder = 13;
-        laid.GameObject.SetActive(false);
-        _kit.Story(Story, 2, laid.GameObject);
+        var laid = _scene.CreateObject("Wood laid");
+        laid.Transform.Position = new Vector2(RaftX - 6, -0.4f);
+        foreach (var (dx, lean, seed) in new[] { (0f, 64f, 4), (2.2f, 72f, 5), (4.6f, 58f, 7) })
+        {
+            // standing up against the sea behind, where their shapes read, not lying black on the black sand
+            var plank = Backdrop.Layer(_scene, "Plank " + seed, Crafts.Plank(seed), new Vector2(RaftX - 6 + dx, -0.4f), 0f, LevelKit.ArtScale * 1.5f, parent: laid);
+            (plank.SortingOrder, plank.Pivot) = (13, Vector2.Zero);
+            plank.Transform.LocalRotation = lean;
+        }
+        laid.SetActive(false);
+        _kit.Story(Story, 2, laid);
 
         var box = _kit.ClickBox(RaftBox.Tag, RaftBox.X, RaftBox.Width, name: RaftBox.Name);
         var raft = _kit.Pickup("Raft", Crafts.Raft(6), RaftX + 2, box, scale: 1.5f).Bind(_hero, nameof(TovrenCharacter.BoatObtained));
@@ -454,7 +484,7 @@ internal sealed class Level1Places
         var afloat = _kit.Empty("Raft afloat", SeaX + 14, -2f, active: false);
         var sprite = afloat.AddComponent<SpriteRenderer>();
         sprite.Picture = Crafts.Raft(6).Register(_scene.Runtime.Pictures);
-        (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 0.9f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
+        (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 1.08f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
         var end = Zone(PushOff);
         end.Transform.SetParent(afloat.Transform, true);
         _kit.Story(Story, 5, afloat);
@@ -473,17 +503,19 @@ internal sealed class Level1Places
     private void HelpPanels()
     {
         _hero.Help_Show = new GameObject?[6];
+        var p = _scene.Runtime.Pictures;
+        // each card carries the mark of what it speaks of: the magnifier, the knife, the backpack, the use button
+        // (twice: the use, the binding) and the walk on to the water
+        var marks = new[] { Glyphs.Magnifier(p), Glyphs.Knife(p), PackPictures.Bag(p), Glyphs.Check(p), Glyphs.Check(p), Glyphs.Arrow(p) };
         for (var i = 0; i < 6; i++)
         {
             // low enough under the backpack, high enough over the top of his knife's swing
-            var panel = UiKit.Panel(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, 124));
-            var text = UiKit.Label(panel, "Text", "", FontSizes.Label, UiKit.Center, new Vector2(1040, 112));
-            _lines.Add(text, "help." + i);
-            var close = panel.AddComponent<Button>();
-            MenuKit.Navigate(close, Array.Empty<GameObject?>(), new GameObject?[] { panel });
-            panel.AddComponent<HideAfter>().Seconds = 6f;
-            panel.SetActive(false);
-            _hero.Help_Show[i] = panel;
+            var help = UiKit.HelpCard(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, UiKit.HelpHeight), glyph: marks[i]);
+            _lines.Add(help.Text, "help." + i);
+            MenuKit.Navigate(help.Close, Array.Empty<GameObject?>(), new GameObject?[] { help.Card });
+            help.Card.AddComponent<HideAfter>().Seconds = 6f;
+            help.Card.SetActive(false);
+            _hero.Help_Show[i] = help.Card;
         }
     }
 

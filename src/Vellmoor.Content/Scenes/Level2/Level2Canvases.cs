@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Look;
+using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Language;
 using Vellmoor.Content.Scenes.Kit;
@@ -47,6 +48,9 @@ internal static class Level2Canvases
         var slider = UiKit.PullSlider(pull, "SliderTouch", UiKit.Center, 400, new Vector2(-200, 0), rightToLeft: true);
         slider.OnValueChanged.Bind(hero, nameof(TovrenCharacter_Level2.SliderOnTovren));
         hero.SliderTouch = slider;
+        // he strains as the grip comes
+        var strain = pull.AddComponent<DragEffort>();
+        (strain.Slider, strain.Body) = (slider, player.Object.GetComponent<HeroExertion>());
         // the thin track is a small target: an unseen grip around it (and round the handle at its end) takes the press
         var grip = slider.GameObject.CreateChild("Grip");
         grip.AddComponent<UiRect>().Stretch(-30, -36, -50, -36);

@@ -8,7 +8,10 @@ using static Vellmoor.Content.Scenes.Level2.Level2Map;
 namespace Vellmoor.Content.Scenes.Level2;
 
 /// <summary>The wall that closes the street as built: its object, the stones in the pieces that fall, the ring, and what stops the hero.</summary>
-internal sealed record StreetWall(GameObject Wall, GameObject[] Pieces, Transform Ring, GameObject Solid);
+internal sealed record StreetWall(GameObject Wall, GameObject[] Pieces, Transform Ring, GameObject Solid, RingShapes Iron);
+
+/// <summary>The ring's drawn parts, which the pull moves: its chain, the iron, the hole through it and its glint.</summary>
+internal sealed record RingShapes(Shape Chain, Shape Iron, Shape Hole, Shape Glint);
 
 /// <summary>
 /// The dead-end street: houses of several widths in two rows set back across the street behind the fog, their
@@ -142,16 +145,17 @@ internal static class Level2Places
         ring.Transform.LocalPosition = new Vector2(-11.6f, 0);
         ring.SortingOrder = 6;
         var iron = new Color(0.34f, 0.33f, 0.33f);
-        ring.AddLine(iron, 0.45f, new(0.3f, 12), new(1.2f, 10.5f), new(1.5f, 9), new(1.5f, 8.6f));
-        ring.AddCircle(new Vector2(1.5f, 7.5f), 1.1f, iron);
-        ring.AddCircle(new Vector2(1.5f, 7.5f), 0.65f, stone);
-        ring.AddLine(new Color(0.6f, 0.6f, 0.62f, 0.8f), 0.14f, new(0.6f, 8.1f), new(0.9f, 8.5f));
+        var shapes = new RingShapes(
+            ring.AddLine(iron, 0.45f, new(0.3f, 12), new(1.2f, 10.5f), new(1.5f, 9), new(1.5f, 8.6f)),
+            ring.AddCircle(new Vector2(1.5f, 7.5f), 1.1f, iron),
+            ring.AddCircle(new Vector2(1.5f, 7.5f), 0.65f, stone),
+            ring.AddLine(new Color(0.6f, 0.6f, 0.62f, 0.8f), 0.14f, new(0.6f, 8.1f), new(0.9f, 8.5f)));
         // a breath of cold grey in the opening, so the hero still reads against the black beyond
         var breath = scene.CreateObject("Opening mist").AddComponent<SpriteRenderer>();
         breath.Picture = Machines.Glow(Palette.FogDark, "opening").Register(scene.Runtime.Pictures);
         breath.Transform.Position = new Vector2(WallX + 4, 12);
         (breath.Size, breath.SortingOrder) = (new Vector2(46, 40), 3);
-        return new StreetWall(wall, pieces, ring.Transform, solid.GameObject);
+        return new StreetWall(wall, pieces, ring.Transform, solid.GameObject, shapes);
 
         // a wall point in a piece's own coordinates
         static Vector2 P(int piece, float x, float y) => new(x - ((piece % 3) * 23.3f + 11.6f), y - (piece / 3) * 24f);
