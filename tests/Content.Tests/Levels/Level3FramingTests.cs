@@ -120,6 +120,37 @@ public class Level3FramingTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Standing_at_a_places_end_the_earth_reaches_past_both_sides_of_the_view(int width, int height)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        host.Runtime.ScreenSize = new Vector2(width, height);
+        var hero = LevelHost.Load(host, 5, 1);
+        host.Wait(28f);
+        var scene = host.Runtime.ActiveScene;
+        var grounds = scene.Objects.Select(o => o.GetComponent<GroundPolyline2D>()).OfType<GroundPolyline2D>().ToList();
+        var walls = scene.Objects.Where(o => o.Name.Contains(" wall ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(10, walls.Count);
+        foreach (var wall in walls)
+        {
+            var west = wall.Name.EndsWith("west", StringComparison.Ordinal);
+            var feet = wall.Transform.Position.Y - 40f;
+            hero.Transform.Position = new Vector2(wall.Transform.Position.X + (west ? 6f : -6f), feet + 1f);
+            host.Wait(2.5f);
+            var camera = host.Runtime.Cameras.Main!;
+            var half = camera.OrthographicSize * camera.Aspect;
+            var (left, right) = (camera.Transform.Position.X - half, camera.Transform.Position.X + half);
+            // the ground under this place: the line that runs at his feet
+            var under = grounds.Where(g => Enumerable.Range(0, g.Points.Length).Any(k => MathF.Abs(g.WorldPoint(k).Y - feet) < 15f)).ToList();
+            Assert.NotEmpty(under);
+            var from = under.Min(g => g.WorldPoint(0).X);
+            var to = under.Max(g => g.WorldPoint(g.Points.Length - 1).X);
+            Assert.True(from <= left && to >= right, $"at {wall.Name} the view spans {left:0}..{right:0} but the earth only {from:0}..{to:0}");
+        }
+    }
 }
 
 public class Level3SoundTests

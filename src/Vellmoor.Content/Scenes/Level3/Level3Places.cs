@@ -46,7 +46,7 @@ internal sealed partial class Level3Places
     private static void PineEdge(LevelKit level)
     {
         var y = Level3Map.North.Y;
-        level.Ground((95, y), (400, y), (425, y + 3), (445, y + 6), (500, y + 6));
+        Ground(level, Level3Map.North, (95, y), (400, y), (425, y + 3), (445, y + 6), (500, y + 6));
         Walls(level, Level3Map.North);
         // the kit's own planes stand on this place's ground; the firs and turbines are its own
         Near(level, "Pine", x => Trees.Fir(x, 6f), y, 100, 390, 26, 1.05f, Palette.Silhouette);
@@ -65,7 +65,7 @@ internal sealed partial class Level3Places
     private static void BirchHollow(LevelKit level)
     {
         var y = Level3Map.East.Y;
-        level.Ground((115, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
+        Ground(level, Level3Map.East, (115, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
         Walls(level, Level3Map.East);
         var mist = Palette.Mist;
         // the far hills are one seamless piece laid edge to edge: tiles of different hills left a notch where they met
@@ -80,7 +80,7 @@ internal sealed partial class Level3Places
     private static void OakTangle(LevelKit level)
     {
         var y = Level3Map.West.Y;
-        level.Ground((-5, y), (60, y), (110, y + 1), (180, y), (260, y + 1.5f), (385, y));
+        Ground(level, Level3Map.West, (-5, y), (60, y), (110, y + 1), (180, y), (260, y + 1.5f), (385, y));
         Walls(level, Level3Map.West);
         var fog = Palette.FogDark;
         Tint(level.Plane("Tangle far", 0.8f, 0.7f, s => Forest.Line(s + 11, birch: false, 40, 7f), y + 4f), 0.75f, Palette.NightHaze);
@@ -97,7 +97,7 @@ internal sealed partial class Level3Places
     private static void Clearing(LevelKit level)
     {
         var y = Level3Map.South.Y;
-        level.Ground((245, y), (565, y));
+        Ground(level, Level3Map.South, (245, y), (565, y));
         Walls(level, Level3Map.South);
         var fog = Palette.FogLight;
         Tint(level.Plane("Clearing far", 0.88f, 0.92f, s => Art.Land.Ground.Hills(s + 21, 40, 2.6f, 0.5f, seamless: true), y + 6f, seamless: true), 0.92f, fog);
@@ -124,7 +124,7 @@ internal sealed partial class Level3Places
     private static void DeadEnd(LevelKit level)
     {
         var y = Level3Map.DeadEndY;
-        level.Ground((-10, y - 13), (30, y - 13), (42, y), (365, y));
+        Ground(level, Level3Map.DeadEnd, (-10, y - 13), (30, y - 13), (42, y), (365, y));
         Walls(level, Level3Map.DeadEnd);
         var fog = Palette.Fog;
         Tint(level.Plane("Dead end far", 0.85f, 0.88f, s => Art.Land.Ground.Hills(s + 31, 40, 3.4f, 0.6f, seamless: true), y + 7f, seamless: true), 0.88f, fog);
@@ -139,6 +139,20 @@ internal sealed partial class Level3Places
         (water.FadeDepth, water.ShoreLeft, water.ShoreRight) = (9f, 6f, 8f);
         var stones = Backdrop.Layer(level.Scene, "Stream stones", Forest.StreamStones(7, 9f), new Vector2(14, y - 4.5f), 0.05f, LevelKit.ArtScale * 0.9f);
         (stones.Color, stones.SortingOrder) = (Palette.SilhouetteFar, 33);
+    }
+
+    /// <summary>
+    /// A place's ground, running on past its walls as far as any view reaches, so the earth never ends in the
+    /// picture with the fog showing under it while he stands at a wall.
+    /// </summary>
+    private static void Ground(LevelKit level, ForestPlace place, params (float X, float Y)[] points)
+    {
+        const float past = 90f;
+        var line = new (float X, float Y)[points.Length + 2];
+        points.CopyTo(line, 1);
+        line[0] = (MathF.Min(points[0].X, place.From) - past, points[0].Y);
+        line[^1] = (MathF.Max(points[^1].X, place.To) + past, points[^1].Y);
+        level.Ground(line);
     }
 
     private static void Walls(LevelKit level, ForestPlace place)
