@@ -58,9 +58,10 @@ public static class Fire
         var tip = new Vector2(0.3f + r.Range(-0.12f, 0.12f), 1.6f);
         // deep red at the edge (the light on it brightens it), a deep orange body, a warmer orange round the heart,
         // and a small heart low down, pale and nearly white
-        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), new Color(0.66f, 0.17f, 0.05f, 0.9f));
+        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), new Color(0.58f, 0.13f, 0.04f, 0.9f));
         Teardrop(s, new Vector2(0.3f, 0.02f), 0.22f, Vector2.Lerp(new Vector2(0.3f, 0), tip, 0.7f), 0f, Palette.FireBody);
-        Teardrop(s, new Vector2(0.3f, 0.03f), 0.15f, new Vector2(0.3f, 0.72f), 0f, Palette.Fire);
+        // between the body and the heart a warmer orange, never yellow: the heart's white shades straight into it
+        Teardrop(s, new Vector2(0.3f, 0.03f), 0.14f, new Vector2(0.3f, 0.66f), 0f, Color.Lerp(Palette.FireBody, Palette.FireHeart, 0.3f));
         Teardrop(s, new Vector2(0.3f, 0.04f), 0.09f, new Vector2(0.3f, 0.46f), 0f, Palette.FireHeart);
         return Trees.Piece($"fire.tongue.{seed}", s, new Vector2(0.6f, 1.6f), 160, 256);
     }

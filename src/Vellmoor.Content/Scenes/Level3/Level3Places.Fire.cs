@@ -60,7 +60,7 @@ internal sealed partial class Level3Places
         flames.Transform.LocalScale = new Vector2(LevelKit.ArtScale * 1.3f);
         // the warm light lies over the near trees and the ground, never over the hero's black figure
         var warm = Backdrop.Layer(Scene, "Firelight", Machines.Glow(Palette.Fire, "fire"), new Vector2(x, Y + 4), 0f, 1f, parent: root);
-        (warm.Size, warm.Color, warm.SortingOrder) = (new Vector2(150f, 95f), Color.White.WithAlpha(0.22f), -45);
+        (warm.Size, warm.Color, warm.SortingOrder) = (new Vector2(150f, 95f), Color.White.WithAlpha(0.16f), -45);
         warm.Transform.LocalPosition = new Vector2(0, 4);
         // the living light of the flames on the trees around, the ground and whoever stands near
         var light = root.CreateChild("Fire light").AddComponent<Light2D>();
