@@ -76,6 +76,47 @@ public class Level3FramingTests
         }
         Assert.True(most >= 4, $"only {most} pieces of debris were in his frame after the white");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_signs_words_fade_out_before_the_frame_edge_could_cut_them(int language)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        host.Runtime.ScreenSize = new Vector2(1280, 720);
+        var hero = LevelHost.Load(host, 5, language);
+        host.Wait(28f);
+        var scene = host.Runtime.ActiveScene;
+        var canvas = Canvas.SizeFor(host.Runtime.ScreenSize);
+        var signs = scene.Objects.Where(o => o.Name.StartsWith("Sign ", StringComparison.Ordinal) && o.Name.EndsWith(" Box", StringComparison.Ordinal))
+            .Select(o => o.GetComponent<BoxCollider2D>()!).ToList();
+        Assert.Equal(12, signs.Count);
+        var words = signs.Select(b => hero.TextsInScene[int.Parse(b.GameObject.Name.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture)]!).ToArray();
+        var atEdge = 0;
+        foreach (var box in signs)
+        {
+            var (at, feet) = (box.WorldCenter.X, box.WorldCenter.Y - box.Size.Y * 0.5f + 2.5f);
+            // he walks past the sign both ways, faster than the camera follows, so its board slides through the edges
+            for (var x = at - 140f; x <= at + 140f; x += 2.5f) Step(x, feet);
+            for (var x = at + 140f; x >= at - 140f; x -= 2.5f) Step(x, feet);
+        }
+        Assert.True(atEdge > 20, $"a sign's board crossed the frame's edge in only {atEdge} frames");
+
+        void Step(float x, float feet)
+        {
+            hero.Transform.Position = new Vector2(x, feet);
+            host.Frame();
+            foreach (var text in words)
+            {
+                if (!text.GameObject.ActiveInHierarchy) continue;
+                var r = text.GetComponent<UiRect>()!.CanvasRect;
+                if (r.X >= 0 && r.X + r.Width <= canvas.X) continue;
+                if (r.X + r.Width <= 0 || r.X >= canvas.X) continue;
+                atEdge++;
+                Assert.True(text.Color.A < 0.02f, $"\"{text.Content}\" is drawn at {text.Color.A:0.00} across the frame's edge ({r.X:0}..{r.X + r.Width:0})");
+            }
+        }
+    }
 }
 
 public class Level3SoundTests

@@ -1,4 +1,5 @@
 using Vellmoor.Content.Scenes;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Content.Scenes.Level4;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -65,6 +66,23 @@ public class Level4SceneTests
         }
         // and the sag is there to follow: its middle is lower than its ends
         Assert.True(Level4Bridge.DeckAt(Level4Bridge.From + 5.5f * w) < Level4Bridge.Deck - 1f);
+    }
+
+    [Fact]
+    public void Beyond_the_bridge_the_view_stays_at_the_heros_scale_up_to_the_second_creature()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var h = Load(host, 1);
+        var camera = host.Runtime.Cameras.Main!;
+        var height = WorldAnchor.FigureHeight * MathF.Abs(h.Transform.LossyScale.Y);
+        // off the bridge's end, along the hall and through its closer shot at a walk, to the second creature's trigger
+        for (var x = Level4Map.AfterBridgeX - 4; x < Level4Map.DarkCreature2X - 30; x += 0.25f)
+        {
+            h.Transform.Position = new System.Numerics.Vector2(x, x < 1040 ? Level4Map.Floor3 + 0.5f : Level4Map.Floor4 + 0.5f);
+            host.Frame();
+            Assert.True(height / (2 * camera.OrthographicSize) >= 1 / 3f,
+                $"at x {x:0} the view is {2 * camera.OrthographicSize:0.0} high for a hero of {height:0.0}");
+        }
     }
 
     [Fact]

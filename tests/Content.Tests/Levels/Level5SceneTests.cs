@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -29,6 +31,57 @@ public class Level5SceneTests
         Assert.NotNull(h.Audios[1]!.Clip);
         Assert.NotNull(h.skeleton!.Data.FindAnimation(h.Animation2));
         Assert.NotNull(h.skeleton.Data.FindAnimation(h.walkAnimationName));
+    }
+
+    [Fact]
+    public void He_rows_while_the_push_is_drawn_the_stroke_following_the_drag_and_resting_with_it()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        var h = Load(host, 1);
+        host.Input.Keys.Add(new KeyEvent(KeyCode.RightArrow, true));
+        host.Wait(21);
+        host.Input.Keys.Add(new KeyEvent(KeyCode.RightArrow, false));
+        host.Wait(9.5f);
+        var push = h.SliderTouch!;
+        Assert.True(push.GameObject.ActiveInHierarchy, "the push shows once he is aboard");
+        var state = h.GetComponent<SkeletonAnimation>()!.AnimationState;
+        string Pose() => state.GetCurrent(0)!.Animation.Name;
+        float Stroke() => state.GetCurrent(0)!.AnimationTime;
+        Assert.NotEqual(HeroAnimations.Row, Pose());
+
+        host.Runtime.Ui.Layout();
+        var track = push.GetComponent<UiRect>()!.CanvasRect;
+        Vector2 At(float share) => new(track.X + track.Width * share, track.Center.Y);
+        void Pointer(PointerPhase phase, float share) { host.Input.Pointers.Add(new PointerEvent(phase, At(share))); host.Frame(); }
+
+        // held at its start he takes up the oar; drawn to half way the stroke moves on with the drag
+        Pointer(PointerPhase.Down, 0.01f);
+        Assert.Equal(HeroAnimations.Row, Pose());
+        for (var share = 0.05f; share <= 0.5f; share += 0.05f) Pointer(PointerPhase.Move, share);
+        host.Wait(0.5f);
+        Assert.True(push.IsDragged && push.Value is > 0.4f and < 0.6f);
+        Assert.Equal(HeroAnimations.Row, Pose());
+        var halfway = Stroke();
+        Assert.True(halfway > 0.2f, $"the stroke stands at {halfway} s half way through the push");
+        // held still mid-way, the stroke rests with it; let go there, he keeps the oar where it is
+        host.Wait(1f);
+        Assert.Equal(halfway, Stroke(), 3);
+        Pointer(PointerPhase.Up, 0.5f);
+        host.Wait(1f);
+        Assert.Equal(HeroAnimations.Row, Pose());
+        Assert.Equal(halfway, Stroke(), 3);
+        Assert.True(push.GameObject.ActiveInHierarchy, "a push let go half way does not set the boat off");
+
+        // drawn on to the end: the boat goes off and he rows on at his own pace
+        Pointer(PointerPhase.Down, 0.5f);
+        for (var share = 0.55f; share <= 0.9f; share += 0.05f) Pointer(PointerPhase.Move, share);
+        Pointer(PointerPhase.Up, 0.9f);
+        Assert.False(push.GameObject.ActiveSelf);
+        host.Wait(1f);
+        Assert.Equal(HeroAnimations.Row, Pose());
+        var rowing = Stroke();
+        host.Wait(0.5f);
+        Assert.NotEqual(rowing, Stroke(), 2);
     }
 
     [Theory]

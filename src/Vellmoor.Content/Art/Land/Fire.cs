@@ -56,10 +56,12 @@ public static class Fire
         var r = new ArtRandom(seed);
         var s = new Sketch(0.6f, 1.6f);
         var tip = new Vector2(0.3f + r.Range(-0.12f, 0.12f), 1.6f);
-        // deep red-orange at the edge (the light on it brightens it), orange within, a small pale heart low down
-        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), new Color(0.78f, 0.24f, 0.06f, 0.9f));
-        Teardrop(s, new Vector2(0.3f, 0.02f), 0.21f, Vector2.Lerp(new Vector2(0.3f, 0), tip, 0.68f), 0f, Palette.Fire);
-        Teardrop(s, new Vector2(0.3f, 0.04f), 0.11f, new Vector2(0.3f, 0.5f), 0f, Palette.FireCore);
+        // deep red at the edge (the light on it brightens it), a deep orange body, a warmer orange round the heart,
+        // and a small heart low down, pale and nearly white
+        Teardrop(s, new Vector2(0.3f, 0f), 0.3f, tip, r.Range(-0.06f, 0.06f), new Color(0.66f, 0.17f, 0.05f, 0.9f));
+        Teardrop(s, new Vector2(0.3f, 0.02f), 0.22f, Vector2.Lerp(new Vector2(0.3f, 0), tip, 0.7f), 0f, Palette.FireBody);
+        Teardrop(s, new Vector2(0.3f, 0.03f), 0.15f, new Vector2(0.3f, 0.72f), 0f, Palette.Fire);
+        Teardrop(s, new Vector2(0.3f, 0.04f), 0.09f, new Vector2(0.3f, 0.46f), 0f, Palette.FireHeart);
         return Trees.Piece($"fire.tongue.{seed}", s, new Vector2(0.6f, 1.6f), 160, 256);
     }
 
@@ -142,7 +144,7 @@ public static class Fire
         embers.Main.StartSpeed = new FloatRange(0.8f, 2f);
         embers.Main.StartSize = new FloatRange(0.05f, 0.11f);
         embers.Main.StartColor = Palette.Ember;
-        embers.Main.StartColorMax = Palette.FireCore;
+        embers.Main.StartColorMax = Palette.FireHeart;
         embers.Main.Gravity = new Vector2(0.2f, 0.25f);
         embers.Main.MaxParticles = 60;
         embers.Emission.RateOverTime = 18;

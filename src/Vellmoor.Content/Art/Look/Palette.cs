@@ -38,6 +38,8 @@ public static class Palette
     public static readonly Color LiraeGlow = Hex(0xff, 0xb0, 0x6a);
     public static readonly Color Fire = Hex(0xf0, 0x7a, 0x24);
     public static readonly Color FireCore = Hex(0xff, 0xd2, 0x7a);
+    /// <summary>A flame's body, deep orange, and its heart, pale and nearly white, not yellow.</summary>
+    public static readonly Color FireBody = Hex(0xd8, 0x52, 0x14), FireHeart = Hex(0xff, 0xef, 0xd6);
     public static readonly Color Ember = Hex(0xff, 0x8a, 0x3a);
     public static readonly Color Lamp = Hex(0xf2, 0xc2, 0x6b);
     public static readonly Color Blood = Hex(0x6e, 0x0d, 0x10);
@@ -60,7 +62,7 @@ public static class Palette
         ("Storm", Storm), ("Dawn low", DawnLow), ("Dawn high", DawnHigh),
         ("Fog dark", FogDark), ("Fog", Fog), ("Fog light", FogLight), ("Mist", Mist),
         ("Water", Water), ("Water glint", WaterGlint), ("Mud", Mud),
-        ("Lirae", Lirae), ("Fire", Fire), ("Fire core", FireCore), ("Lamp", Lamp), ("Blood", Blood),
+        ("Lirae", Lirae), ("Fire", Fire), ("Fire core", FireCore), ("Fire body", FireBody), ("Fire heart", FireHeart), ("Lamp", Lamp), ("Blood", Blood),
         ("Text", TextLight), ("Text dim", TextDim), ("Focus", Focus),
     };
 

@@ -31,10 +31,13 @@ public sealed class LensEase : Behaviour
         }
         // a value other than the one this step wrote last is a new size set by the story
         if (Rig.LensOrthographicSize != _shown) _target = Rig.LensOrthographicSize * StoryScale;
-        if (_shown == _target) return;
-        var step = 1f - MathF.Exp(-4.6f * Clock.DeltaTime / MathF.Max(0.01f, Seconds));
-        _shown += (_target - _shown) * step;
-        if (MathF.Abs(_target - _shown) < 0.05f) _shown = _target;
+        if (_shown != _target)
+        {
+            var step = 1f - MathF.Exp(-4.6f * Clock.DeltaTime / MathF.Max(0.01f, Seconds));
+            _shown += (_target - _shown) * step;
+            if (MathF.Abs(_target - _shown) < 0.05f) _shown = _target;
+        }
+        // written back also when the new size comes out at the one shown, or the story's raw size would stay
         Rig.LensOrthographicSize = _shown;
     }
 }

@@ -10,7 +10,10 @@ public enum HeroClearance
     None,
     /// <summary>It slides beside him, on its object's side, or above his head where the frame has no room there (magnifiers, item buttons).</summary>
     StepAside,
-    /// <summary>It fades while his figure covers it, as the thing it is painted on is behind him (a sign's words).</summary>
+    /// <summary>
+    /// It fades while his figure covers it, as the thing it is painted on is behind him, and as it nears the frame's
+    /// edge, so its letters are never cut there (a sign's words).
+    /// </summary>
     FadeBehind,
 }
 
@@ -93,7 +96,7 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         {
             var behind = hero is { } h && Overlaps(Around(at, rect.Size, 0), h);
             _fade += ((behind ? 0.12f : 1f) - _fade) * ease;
-            Fade();
+            Fade(EdgeFade(at, rect.Size, size));
         }
     }
 
@@ -138,6 +141,16 @@ public sealed class WorldAnchor : Component, IWorldPlaced
     /// <summary>Canvas pixels a control's key cap hangs below it.</summary>
     private const float CapBelow = 46f;
 
+    /// <summary>Canvas pixels over which painted words fade out before their box reaches the frame's edge.</summary>
+    public const float EdgeRamp = 90f;
+
+    /// <summary>1 for a box well inside the frame, falling to 0 as its left or right side comes to the edge.</summary>
+    public static float EdgeFade(Vector2 at, Vector2 size, Vector2 canvas)
+    {
+        var room = MathF.Min(at.X - size.X * 0.5f, canvas.X - at.X - size.X * 0.5f);
+        return Math.Clamp(room / EdgeRamp, 0f, 1f);
+    }
+
     private static bool Fits(float x, float half, float width) => x - half >= 0 && x + half <= width;
 
     private static Rect Around(Vector2 at, Vector2 size, float margin) =>
@@ -145,7 +158,7 @@ public sealed class WorldAnchor : Component, IWorldPlaced
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private void Fade()
+    private void Fade(float edge)
     {
         if (_texts == null)
         {
@@ -155,7 +168,7 @@ public sealed class WorldAnchor : Component, IWorldPlaced
             _alphas = new float[_texts.Length];
             for (var i = 0; i < _texts.Length; i++) _alphas[i] = _texts[i].Color.A;
         }
-        for (var i = 0; i < _texts.Length; i++) _texts[i].Color = _texts[i].Color.WithAlpha(_alphas![i] * _fade);
+        for (var i = 0; i < _texts.Length; i++) _texts[i].Color = _texts[i].Color.WithAlpha(_alphas![i] * _fade * edge);
     }
 
     private static void Collect(Transform t, List<Text> into)

@@ -69,6 +69,8 @@ public static class Level4Bridge
         var rotten = k < 3;
         var sagging = k > 3;
         var wood = new Color(0.085f, 0.07f, 0.06f);
+        var grain = new Color(0.3f, 0.25f, 0.2f, 0.75f);
+        var rope = new Color(0.2f, 0.18f, 0.15f);
         var rng = new Art.Look.ArtRandom(40 + k);
         var left = From + k * Width;
         for (var x = -half; x < half - 0.4f; x += 1.9f)
@@ -80,9 +82,16 @@ public static class Level4Bridge
             var a = DeckAt(left + half + x) - Deck;
             var b = DeckAt(left + half + MathF.Min(x + w, half - 0.001f)) - Deck;
             r.AddPolygon(wood, new(x, a - 1.1f), new(x + w, b - 1.1f), new(x + w, b - broken), new(x, a));
+            // the lamp's light along each plank's top edge, so the deck reads over the black below
+            r.AddLine(grain, 0.16f, new(x + 0.1f, a - 0.08f), new(x + w - 0.1f, (broken > 0 ? b - broken : b) - 0.08f));
+            // now and then a plank's broken end or a rope hangs down under the deck
+            if (rng.Chance(rotten ? 0.3f : 0.12f))
+            {
+                var at = x + w * rng.Range(0.2f, 0.8f);
+                r.AddLine(rope.WithAlpha(0.7f), 0.1f, new(at, a - 1.1f), new(at + rng.Range(-0.5f, 0.5f), a - 1.1f - rng.Range(2f, 5f)));
+            }
         }
         // the rails: posts at the stretch's ends and the rope between them, sagging with the deck
-        var rope = new Color(0.2f, 0.18f, 0.15f);
         r.AddLine(wood, 0.45f, new(-half, -1), new(-half, 10));
         var sag = sagging ? 2.4f : 1.2f;
         r.AddLine(rope, 0.22f, new(-half, 9.5f), new(-half * 0.5f, 9.5f - sag * 0.75f), new(0, 9.5f - sag), new(half * 0.5f, 9.5f - sag * 0.75f), new(half, 9.5f));
@@ -110,6 +119,11 @@ public static class Level4Bridge
         var dark = obj.AddComponent<SoftBand>();
         (dark.Color, dark.Height, dark.Peak, dark.TopAlpha, dark.BottomAlpha) = (new Color(0, 0, 0, 0.97f), top - bottom, 0.07f, 0.5f, 1f);
         (dark.Left, dark.Right, dark.Fade, dark.SortingOrder) = (-10f, To - From + 10f, 8f, 1);
+        // a cold haze far down in it, so the drop has a depth rather than being a flat black slab
+        var haze = scene.CreateObject("Chasm haze").AddComponent<SoftBand>();
+        haze.Transform.Position = new Vector2(From, Deck - 17f);
+        (haze.Color, haze.Height, haze.Peak, haze.TopAlpha, haze.BottomAlpha) = (new Color(0.2f, 0.22f, 0.26f, 0.16f), 14f, 0.6f, 0f, 0.2f);
+        (haze.Left, haze.Right, haze.Fade, haze.SortingOrder) = (-6f, To - From + 6f, 10f, 2);
     }
 
     private static AnimatorController Controller(GameObject[] planks)

@@ -33,11 +33,11 @@ internal sealed class Level4Cutscenes
         _subs.Slots[9].Color = new Color(0.62f, 0.72f, 0.88f, 1f);
         var story = _h.ObjectsInScene;
 
-        Remark("Arrival", Level4Map.StartX, 30, (1, 1.5f), (2, 6.5f), (3, 11.5f));
+        var arrival = Remark("Arrival", Level4Map.StartX, 30, (1, 1.5f), (2, 6.5f), (3, 11.5f));
         var outlets = Remark("Outlets remark", Level4Map.OutletsX, 14, (4, 0.3f));
-        // a hint ends when its puzzle is solved
+        // a hint ends when its puzzle is solved, and "no power" is never said once the lamps are lit
         _level.Story(story, 3, _level.Cutscene("Power on", c => c
-            .At(0).Hide(outlets).HideSubtitles(_subs).Move(_world.Shutter.Transform, _world.Shutter.Transform.Position + new Vector2(0, 44), 3f)
+            .At(0).Hide(arrival).Hide(outlets).HideSubtitles(_subs).Move(_world.Shutter.Transform, _world.Shutter.Transform.Position + new Vector2(0, 44), 3f)
             .At(1).Subtitle(_subs, 7).At(5.5f).HideSubtitles(_subs)));
         Remark("Fuse box remark", Level4Map.FuseBoxX, 16, (5, 0.3f), (6, 5.3f));
         _level.Story(story, 6, DarkHand());

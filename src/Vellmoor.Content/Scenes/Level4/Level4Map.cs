@@ -13,8 +13,9 @@ public static class Level4Map
     public const float Floor2 = 15.12131f, Floor3 = 28.59377f, Floor4 = 14.05649f;
     public const float BridgeFrom = 740f, BridgeTo = 1000f;
 
-    public const float StartX = 20, ShutterX = 215, LockerX = 330, FuseBoxX = 560, LeverX = 606, VentX = 640, TornDoorX = 664;
-    public const float StonesRemarkX = 669, StonesX = 680, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1072, DarkCreature2X = 1480, Creature2X = 1540, EndX = 1840, ExitX = 1952;
+    public const float StartX = 20, ShutterX = 215, LockerX = 330, FuseBoxX = 560, LeverX = 612, VentX = 640, TornDoorX = 664;
+    // the way out starts where the story puts him for it, so he does not jump ahead when it begins
+    public const float StonesRemarkX = 669, StonesX = 680, StoneDoorX = 716, AfterBridgeX = 1012, Creature1X = 1072, DarkCreature2X = 1480, Creature2X = 1540, EndX = 1874, ExitX = 1952;
 
     /// <summary>The ground lines: up to the bridge, beyond it, and the bottom of the drop under it.</summary>
     public static readonly (float X, float Y)[][] Grounds =

@@ -241,7 +241,7 @@ internal sealed class Level4Places
     private void Stones()
     {
         var symbols = FacilityIcons.StoneSymbols(Scene.Runtime.Pictures);
-        Level4Props.Clue(Scene, Level4Map.VentX - 26, Level4Map.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
+        Level4Props.Clue(Scene, Level4Map.VentX - 23, Level4Map.Floor2 + 17, symbols, TovrenCharacter2.StoneCombination);
         var lockObj = Scene.CreateObject("Stone lock");
         lockObj.Transform.Position = new Vector2(Level4Map.StonesX, Level4Map.Floor2 + 25);
         var blocks = Level4Props.StoneBlocks(Scene, lockObj, Level4Map.StonesX, Level4Map.Floor2 + 25);

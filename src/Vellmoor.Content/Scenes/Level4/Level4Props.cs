@@ -211,16 +211,32 @@ internal static class Level4Props
         return (r.GameObject, g.GameObject);
     }
 
-    /// <summary>Five carved blocks in a row on the wall: each turns about its middle when its symbol changes.</summary>
+    /// <summary>
+    /// Five carved blocks in a row on the wall: rough-hewn stone a shade paler than the concrete, lit on the top and
+    /// left edges and shadowed on the others, a chipped corner and a crack each; a block turns about its middle when
+    /// its symbol changes.
+    /// </summary>
     public static GameObject[] StoneBlocks(Scene scene, GameObject parent, float x, float y)
     {
         var blocks = new GameObject[5];
-        var stone = new Color(0.16f, 0.155f, 0.15f);
+        var stone = new Color(0.2f, 0.19f, 0.175f);
+        var lit = new Color(0.36f, 0.34f, 0.31f, 0.8f);
+        var shade = new Color(0.05f, 0.048f, 0.045f, 0.9f);
+        const float h = 2.85f;
         for (var i = 0; i < 5; i++)
         {
             var r = Shapes(scene, "Stone" + i, new Vector2(x + i * 6.2f, y), 6, parent);
-            r.AddPolygon(stone, new(-2.5f, -2.5f), new(2.4f, -2.6f), new(2.6f, 2.4f), new(-2.4f, 2.6f));
-            r.AddLine(Edge.WithAlpha(0.45f), 0.14f, new(-2.4f, 2.6f), new(2.6f, 2.4f), new(2.4f, -2.6f));
+            var rng = new ArtRandom(70 + i);
+            // a square block, its corners a little off true, one of them chipped
+            var a = new Vector2(-h + rng.Range(-0.1f, 0.1f), -h);
+            var b = new Vector2(h, -h + rng.Range(-0.1f, 0.1f));
+            var c = new Vector2(h + rng.Range(-0.1f, 0.1f), h);
+            var d = new Vector2(-h, h + rng.Range(-0.1f, 0.1f));
+            r.AddPolygon(stone, a, b, c - new Vector2(0, 0.6f), c - new Vector2(0.7f, 0), d);
+            r.AddLine(lit, 0.22f, a, d, c - new Vector2(0.7f, 0));
+            r.AddLine(shade, 0.26f, c - new Vector2(0, 0.6f), b, a);
+            var from = new Vector2(rng.Range(-h, h) * 0.7f, -h);
+            r.AddLine(shade.WithAlpha(0.7f), 0.1f, from, from + new Vector2(rng.Range(-0.6f, 0.6f), 0.9f), from + new Vector2(rng.Range(-0.4f, 0.8f), 1.6f));
             blocks[i] = r.GameObject;
         }
         return blocks;
@@ -313,16 +329,17 @@ internal static class Level4Props
     /// <summary>The five symbols scratched on the wall in the order that opens the lock, faint but readable near them.</summary>
     public static GameObject Clue(Scene scene, float x, float y, int[] symbols, int[] order)
     {
+        // cut into the concrete: a dark groove with the light catching its lower lip, not marks floating on the wall
         var clue = scene.CreateObject("Scratched symbols");
         clue.Transform.Position = new Vector2(x, y);
         for (var i = 0; i < order.Length; i++)
         {
+            var lip = clue.CreateChild("Symbol lip " + i).AddComponent<SpriteRenderer>();
+            (lip.Picture, lip.Size, lip.Color, lip.SortingOrder) = (symbols[order[i]], new Vector2(3.4f, 3.4f), new Color(0.5f, 0.48f, 0.44f, 0.45f), 3);
+            lip.Transform.LocalPosition = new Vector2(i * 3.8f + 0.12f, -0.14f);
             var s = clue.CreateChild("Symbol " + i).AddComponent<SpriteRenderer>();
-            s.Picture = symbols[order[i]];
-            s.Size = new Vector2(3.4f, 3.4f);
-            s.Color = new Color(0.62f, 0.6f, 0.56f, 0.75f);
+            (s.Picture, s.Size, s.Color, s.SortingOrder) = (symbols[order[i]], new Vector2(3.4f, 3.4f), new Color(0.03f, 0.03f, 0.035f, 0.9f), 3);
             s.Transform.LocalPosition = new Vector2(i * 3.8f, 0);
-            s.SortingOrder = 3;
         }
         return clue;
     }

@@ -57,6 +57,11 @@ public static class Level5Scene
         var (first, second) = canvases.Sliders();
         hero.SliderTouch = first.Slider;
         hero.SliderTouch2 = second.Slider;
+        foreach (var push in new[] { first.Slider, second.Slider })
+        {
+            var stroke = hero.GameObject.AddComponent<StrokeWithPush>();
+            (stroke.Slider, stroke.Hero, stroke.Rig) = (push, hero, hero.GetComponent<SkeletonAnimation>());
+        }
         level.Story(hero.ObjectsInScene, SecondPushSlot, second.Card);
         var end = canvases.EndPanel();
         canvases.Loading();
