@@ -33,11 +33,13 @@ internal static class GallerySkinPieces
                 var help = UiKit.HelpCard(ui, $"Help card {side} {(english ? "en" : "fa")}", Vector2.Zero, new Vector2(880, UiKit.HelpHeight),
                     new Vector2(left + 480, 190 + i * 150), Glyphs.Magnifier(page.Pictures));
                 Centred(help.Card);
+                // each card here in its own language, whatever the stored one
+                if (help.Card.GetComponent<Scenes.Menus.MirrorInFarsi>() is { } follow) follow.Enabled = false;
                 help.Text.Content = texts["help.0"].For(english);
                 if (!english) Mirror(help);
             }
-            PullCard(ui, side, new Vector2(left + 270, 560), texts["hint.pull"].For(english: true));
-            Backpack(ui, side, new Vector2(left + 700, 470));
+            PullCard(ui, side, new Vector2(left + 265, 560), texts["hint.pull"].For(english: true));
+            Backpack(ui, side, new Vector2(left + 735, 540));
             Caps(ui, side, new Vector2(left + 560, 690));
             Subtitle(ui, side, new Vector2(left + 480, 800));
             Badges(ui, side, new Vector2(left + 480, 950));
@@ -69,7 +71,7 @@ internal static class GallerySkinPieces
     private static void Backpack(GameObject ui, string side, Vector2 at)
     {
         var holder = Centred(UiKit.Box(ui, "Backpack holder " + side, Vector2.Zero, new Vector2(520, 160), at));
-        var pack = UiKit.Backpack(holder, 3, 100, startHidden: false);
+        var pack = UiKit.Backpack(holder, 3, 90, startHidden: false);
         var items = new[] { Item.Knife, Item.Wood, Item.Rope };
         for (var i = 0; i < items.Length; i++) pack.Items[i].PictureId = ItemIcons.Register(ui.Scene.Runtime.Pictures, items[i], selected: i == 1);
         pack.Bar.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
