@@ -90,6 +90,18 @@ public static class SoundNames
     public const string PowerDown = "power_down";
     /// <summary>The swamp's bubbling mud, placed where the swamp lies.</summary>
     public const string MudBubblesLoop = "mud_bubbles_loop";
+    /// <summary>Small waves slapping at the raft's logs on open water.</summary>
+    public const string RaftLappingLoop = "raft_lapping_loop";
+    /// <summary>Level 4's rope bridge creaking over the drop, placed along it.</summary>
+    public const string BridgeRopesLoop = "bridge_ropes_loop";
+    /// <summary>A page of the forest book turned.</summary>
+    public const string PageTurn = "page_turn";
+    /// <summary>The fuse box's small steel door opened.</summary>
+    public const string SteelDoor = "steel_door";
+    /// <summary>The vent's iron grate worked loose and set down.</summary>
+    public const string GrateLift = "grate_lift";
+    /// <summary>A lamp set into its socket on the lamp board.</summary>
+    public const string LampSeat = "lamp_seat";
 
     // One step a foot contact, four of each surface.
     public const string StepGround1 = "step_ground_1";

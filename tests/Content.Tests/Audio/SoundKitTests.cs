@@ -66,6 +66,12 @@ public class SoundKitTests
         (SoundNames.WallGivesWay, 3f, 6f, false),
         (SoundNames.PowerDown, 1.5f, 3f, false),
         (SoundNames.MudBubblesLoop, 6f, 12f, true),
+        (SoundNames.RaftLappingLoop, 6f, 12f, true),
+        (SoundNames.BridgeRopesLoop, 6f, 12f, true),
+        (SoundNames.PageTurn, 0.3f, 0.8f, false),
+        (SoundNames.SteelDoor, 0.8f, 2f, false),
+        (SoundNames.GrateLift, 1f, 2f, false),
+        (SoundNames.LampSeat, 0.3f, 0.8f, false),
         (SoundNames.StepGround1, 0.3f, 1f, false),
         (SoundNames.StepGround2, 0.3f, 1f, false),
         (SoundNames.StepGround3, 0.3f, 1f, false),
@@ -86,7 +92,7 @@ public class SoundKitTests
         SoundNames.RainLoop, SoundNames.WindLoop, SoundNames.Thunder1, SoundNames.Thunder2, SoundNames.Thunder3, SoundNames.ThunderBlack,
         SoundNames.GameOverSting, SoundNames.CreepyLeadIn, SoundNames.MenuTheme, SoundNames.AmbienceShore, SoundNames.AmbienceDeep, SoundNames.Explosion,
         SoundNames.MusicVillage, SoundNames.MusicForest, SoundNames.MusicFacility, SoundNames.MusicDawn,
-        SoundNames.SurfLoop, SoundNames.ForestAirLoop, SoundNames.RoomToneLoop, SoundNames.DawnWaterLoop,
+        SoundNames.SurfLoop, SoundNames.ForestAirLoop, SoundNames.RoomToneLoop, SoundNames.DawnWaterLoop, SoundNames.RaftLappingLoop,
     };
 
     public static IEnumerable<object[]> AllNames()

@@ -18,7 +18,27 @@ public class StoryBeatSoundTests
         ["level 3: the blast rings in his ears"] = new("5", s => s.FindComponent<TovrenCharacter2>()!.ObjectsInScene[20]!.SetActive(true), SoundNames.EarRinging, 9f),
         // the lever kills the lights
         ["level 4: the power dies at the lever"] = new("6", s => Lever(s).OnClick.Invoke(), SoundNames.PowerDown, 0.5f),
+        // the hand tears the vent's grate away in the dark after the lever
+        ["level 4: the grate is torn from the vent"] = new("6", s => Lever(s).OnClick.Invoke(), SoundNames.GrateLift, 6f),
+        // a page turns as the book's page opens (the stone's magnifier and the HUD's book button open the same page)
+        ["level 3: the book opened"] = new("5", s => Click(s, "BookButton"), SoundNames.PageTurn, 0.5f),
+        // the box's steel door swings shut once the last fuse goes in
+        ["level 4: the fuse box is shut"] = new("6", s =>
+        {
+            var h = s.FindComponent<TovrenCharacter2>()!;
+            (h.RedFuse, h.BlueFuse, h.YellowFuse) = (1, 1, 1);
+            h.ClickBox_2_Buttons[2]!.OnClick.Invoke();
+        }, SoundNames.SteelDoor, 0.5f),
+        // a lamp set in an outlet of the open lamp board
+        ["level 4: a lamp goes into its socket"] = new("6", s =>
+        {
+            var h = s.FindComponent<TovrenCharacter2>()!;
+            h.ClickBox_1_Buttons[0]!.OnClick.Invoke();
+            h.PowerOutlot[0]!.OnClick.Invoke();
+        }, SoundNames.LampSeat, 0.5f),
     };
+
+    private static void Click(Scene s, string button) => s.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
 
     // the fuse box's buttons: the three sockets, then the lever
     private static Button Lever(Scene s) => s.FindComponent<TovrenCharacter2>()!.ClickBox_2_Buttons[3]!;

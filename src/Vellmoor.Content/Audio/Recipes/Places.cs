@@ -3,7 +3,7 @@ using Vellmoor.Content.Audio.Dsp;
 
 namespace Vellmoor.Content.Audio.Recipes;
 
-/// <summary>The fire in the forest and the boat on the crossing.</summary>
+/// <summary>The fire in the forest, the boat on the crossing, the raft adrift and the facility's rope bridge.</summary>
 internal static class Places
 {
     /// <summary>A wood fire: a low roar that flickers, a faint hiss, crackles and the odd cluster of pops.</summary>
@@ -94,5 +94,87 @@ internal static class Places
             }
         }
         return buf;
+    }
+
+    /// <summary>
+    /// The raft adrift on open water: no surf, only small waves slapping at the logs now and then (each a soft
+    /// knock of water on wood and a gurgle running along under them) over a low, slow swell.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] RaftLapping()
+    {
+        var loop = Rate.Samples(9f);
+        var fade = Rate.Samples(0.8f);
+        var bed = new float[loop + fade];
+        var n = new Noise(93);
+        var swell = new Svf(260f, 0.7f, Rate.Hz);
+        var wave = new Phasor(2f / 9f, Rate.Hz);
+        for (var i = 0; i < bed.Length; i++)
+        {
+            var w = 0.6f + 0.4f * Wavetable.Sine.At(wave.Tick());
+            bed[i] = swell.Low(n.Next()) * 0.3f * w;
+        }
+        var buf = Buffers.WrapLoop(bed, loop, fade);
+        var t = 0.3f;
+        while (t < 9f)
+        {
+            var at = Rate.Samples(t);
+            var g = n.Range(0.5f, 1f);
+            // the slap, dull and wet, and the water running on under the logs
+            Parts.Burst(buf, at, true, 0.006f, 0.05f, n.Range(500f, 800f), 300f, 0.9f, 0.9f * g, ref n);
+            Parts.Thud(buf, at, true, n.Range(90f, 130f), 60f, 0.03f, 0.25f * g, ref n);
+            for (var b = 0; b < 4; b++)
+            {
+                var f = n.Range(300f, 650f);
+                Parts.Chirp(buf, at + Rate.Samples(n.Range(0.05f, 0.5f)), true, f, f * n.Range(1.4f, 2f), n.Range(0.03f, 0.06f), 0.12f * g);
+            }
+            t += n.Range(0.7f, 1.6f);
+        }
+        // water on wood is dull: nothing bright above a few kilohertz
+        LowPass(buf, 2500f);
+        return buf;
+    }
+
+    /// <summary>
+    /// The rope bridge over the drop: its ropes and planks taking the strain now and then (a slow creak, sometimes
+    /// two), and the faint rub of rope on the posts, under a breath of moving air from below.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] BridgeRopes()
+    {
+        var loop = Rate.Samples(10f);
+        var fade = Rate.Samples(0.8f);
+        var bed = new float[loop + fade];
+        var n = new Noise(94);
+        var draught = new Svf(380f, 0.9f, Rate.Hz);
+        var gust = new OnePole(0.5f, Rate.Hz);
+        var target = 0.5f;
+        for (var i = 0; i < bed.Length; i++)
+        {
+            if ((i & 8191) == 0) target = n.Range(0.3f, 1f);
+            bed[i] = draught.Band(n.Next()) * 0.08f * gust.Low(target);
+        }
+        var buf = Buffers.WrapLoop(bed, loop, fade);
+        var t = 0.6f;
+        while (t < 10f)
+        {
+            var at = Rate.Samples(t);
+            var g = n.Range(0.5f, 1f);
+            // the rope's creak is slower and deeper than the planks'
+            Parts.Creak(buf, at, true, n.Range(0.4f, 0.8f), n.Range(18f, 28f), n.Range(30f, 45f), n.Range(380f, 520f), 0.5f * g, ref n);
+            if (n.Chance(0.4f)) Parts.Creak(buf, at + Rate.Samples(n.Range(0.5f, 0.9f)), true, 0.3f, 40f, 70f, 680f, 0.3f * g, ref n);
+            t += n.Range(1.8f, 3.4f);
+        }
+        LowPass(buf, 3000f);
+        return buf;
+    }
+
+    /// <summary>Two one-pole low passes over a loop; they first run once round it unheard, so the seam is filtered like the rest.</summary>
+    private static void LowPass(float[] loop, float hz)
+    {
+        var a = new OnePole(hz, Rate.Hz);
+        var b = new OnePole(hz, Rate.Hz);
+        foreach (var x in loop) b.Low(a.Low(x));
+        for (var i = 0; i < loop.Length; i++) loop[i] = b.Low(a.Low(loop[i]));
     }
 }

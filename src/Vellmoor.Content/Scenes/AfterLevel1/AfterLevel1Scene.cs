@@ -42,6 +42,10 @@ public static class AfterLevel1Scene
         var boards = afloat.AddComponent<SpriteRenderer>();
         boards.Picture = Crafts.Raft(6).Register(scene.Runtime.Pictures);
         (boards.Size, boards.Pivot, boards.SortingOrder, boards.Color) = (new Vector2(4f, 0.9f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
+        // out on open water the surf is far behind: small waves slap at the logs instead
+        foreach (var bed in level.Bed)
+            if (bed.Clip?.Name == Audio.SoundNames.SurfLoop) bed.Volume *= 0.25f;
+        LevelKit.Sound(afloat, "Lapping", Audio.SoundNames.RaftLappingLoop, loop: true, play: true);
         var tovren = afloat.CreateChild("Tovren");
         tovren.Transform.LocalPosition = new Vector2(0, 1.2f);
         var rig = tovren.AddComponent<SkeletonAnimation>();

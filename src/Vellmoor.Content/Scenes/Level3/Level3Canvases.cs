@@ -106,6 +106,8 @@ internal sealed class Level3Canvases
         close.OnClick.Bind(shut, nameof(PanelSwitch.Switch));
         close.GameObject.AddComponent<ControlKey>().Role = ControlRole.Resume;
         page.SetActive(false);
+        // a page turns each time the book opens, from its stone or from the HUD
+        LevelKit.Sound(page, "Page turn", Audio.SoundNames.PageTurn, play: true);
 
         // with the play controls, so it steps back while the story holds the hero (the fire, the blast, the ash)
         var open = UiKit.GlyphButton(_level.HudRule?.Holder ?? hud.Canvas, "BookButton", BookPicture(Pictures), new Vector2(0, 0), 130, new Vector2(90, 90));

@@ -79,7 +79,7 @@ internal sealed class Level4Cutscenes
             // the music dies with the lights: the dark, the room's tone and the voice
             .At(0).Camera(x: Level4Map.VentX - 14, y: Level4Map.Floor2 + 20, size: 24, over: 2.5f).MusicRests(0.8f)
             .At(0.6f).Animate(hand, DarkHandRig.Reach)
-            .At(1.4f).Move(_world.Grate.Transform, _world.Grate.Transform.Position + new Vector2(-4, -30), 1.2f)
+            .At(1.4f).Sound(Audio.SoundNames.GrateLift).Move(_world.Grate.Transform, _world.Grate.Transform.Position + new Vector2(-4, -30), 1.2f)
             .At(2.6f).Hide(_world.Grate).Call(_world.HandCalls, nameof(Level4_DarkHand1.DarkHand1_AnimationNumber2_Click))
             .At(3).Subtitle(_subs, 8).Animate(_hero.Rig, HeroAnimations.Frightened, loop: true)
             .At(8).BlackLightning().Subtitle(_subs, 9)

@@ -62,6 +62,8 @@ internal static class Level4LampPanel
             b.TargetImage = face;
             b.OnClick.Bind(hero, nameof(TovrenCharacter2.PoweroutlotSelect), i);
             b.OnClick.Bind(hero, nameof(TovrenCharacter2.TouchSound));
+            // glass and brass in the socket, whether a lamp goes in or comes out
+            b.OnClick.Bind(LevelKit.Sound(outlet, "Lamp seat", Audio.SoundNames.LampSeat, volume: 0.9f), nameof(AudioSource.Play));
             hero.PowerOutlot[i] = b;
         }
 

@@ -195,6 +195,8 @@ internal sealed class Level4Places
         // the breaker's clunk and the power dying with the lights
         lever.OnClick.Bind(LevelKit.Sound(plate, "Power down", SoundNames.PowerDown, inWorld: true), nameof(AudioSource.Play));
         closed.SetActive(false);
+        // made while the closed box is off, so it sounds only when the box is shut
+        LevelKit.Sound(closed, "Box door", SoundNames.SteelDoor, play: true, inWorld: true);
 
         h.ClickBox_2_Buttons = new Button?[] { red, blue, yellow, lever };
         h.ClickBox_2_Magnifires = new GameObject?[] { Ring(red), Ring(blue), Ring(yellow), Ring(lever) };
@@ -306,6 +308,10 @@ internal sealed class Level4Places
         // a paler haze over the drop at the hero's height keeps him readable on the bridge
         _level.Fog("Haze over the drop", 47, Level4Bridge.Deck + 11, 0.3f, Palette.FogLight, 0.4f, 3.2f);
         var (animator, floor) = Level4Bridge.Build(Scene);
+        // the ropes creak over the drop, heard as he comes near the bridge
+        var ropes = Scene.CreateObject("Bridge ropes");
+        ropes.Transform.Position = new Vector2((Level4Bridge.From + Level4Bridge.To) * 0.5f, Level4Bridge.Deck);
+        LevelKit.Sound(ropes, "Ropes sound", SoundNames.BridgeRopesLoop, loop: true, play: true, inWorld: true);
         _hero.BridgeAnimator = animator;
         var colliders = new BoxCollider2D?[11];
         for (var k = 0; k < floor.Length; k++) colliders[k + 1] = floor[k];
