@@ -115,11 +115,14 @@ public class BeatFramingTests
         Assert.True(Inside(View(host.Runtime), c, d), $"Orvek {c}..{d} outside {View(host.Runtime)}");
     }
 
-    [Fact]
-    public void The_knife_close_up_fills_the_frame_with_the_stone_his_hands_and_the_knife_through_all_three_pulls()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_knife_close_up_fills_the_frame_with_the_stone_his_hands_and_the_knife_through_all_three_pulls(int width, int height)
     {
         var (host, hero) = Level1();
         using var _ = host;
+        host.Runtime.ScreenSize = new Vector2(width, height);
         // where he stops walking up to the stone, at the near edge of its box, back from the knife
         Walk(host, hero, 26.5f);
         Assert.Equal(1, hero.ClickBox);
@@ -128,8 +131,9 @@ public class BeatFramingTests
         void CloseUp(string when)
         {
             var view = View(host.Runtime);
-            var height = view.Max.Y - view.Min.Y;
-            Assert.True(height < 20f, $"{when}: the view is {height} units tall, no close-up");
+            var tall = view.Max.Y - view.Min.Y;
+            // under half the play view (52 units); wider on a square screen while he still stands back from the stone
+            Assert.True(tall < 26f, $"{when}: the view is {tall} units tall, no close-up");
             Assert.True(scene.Find("Stone")!.GetComponent<ShapeRenderer>()!.TryGetWorldBounds(out var sMin, out var sMax));
             // the stone takes most of the frame's width and reaches into its lower half
             Assert.True(sMax.X - sMin.X > (view.Max.X - view.Min.X) * 0.5f && Overlaps(view, sMin, sMax), $"{when}: stone {sMin}..{sMax} in {view}");
@@ -271,6 +275,25 @@ public class BeatFramingTests
         Assert.True(bar < UiKit.BackpackHead + 2 * slot, $"the bar is {bar} wide for one item");
     }
 
+    [Fact]
+    public void The_knife_is_seen_wrenched_from_his_hand_and_thrown_away_into_the_dark()
+    {
+        var (host, hero) = Level1();
+        using var _ = host;
+        hero.Knife1 = 2;
+        hero.ObtainedItem();
+        hero.CutSceneAndBoxStepes = 4;
+        Walk(host, hero, 586f); // on the black lightning's mark past the wreck
+        var knife = host.Runtime.ActiveScene.Find("Knife torn away")!;
+        host.Wait(0.8f);
+        Assert.True(knife.ActiveInHierarchy, "no knife torn from his hand");
+        var (mid, heroAt) = (knife.Transform.Position, hero.Transform.Position);
+        Assert.True(Inside(View(host.Runtime), mid - Vector2.One, mid + Vector2.One), $"the knife at {mid} is outside {View(host.Runtime)}");
+        Assert.True(mid.Y > heroAt.Y + 10f && MathF.Abs(mid.X - heroAt.X) > 3f, $"the knife at {mid} has not left his hand at {heroAt}");
+        host.Wait(1.2f);
+        Assert.False(knife.ActiveInHierarchy, "the knife still flies after it was lost");
+    }
+
     private static (HeadlessHost Host, TovrenCharacter_Level2 Hero) Level2()
     {
         var host = new HeadlessHost(GameScenes.Create());
@@ -311,6 +334,24 @@ public class BeatFramingTests
             (darker, nearer, thicker) = (bolt.Darken, bolt.Reach, bolt.Thickness);
             host.Wait(i == 1 ? 12f : 6f);
         }
+    }
+
+    [Fact]
+    public void When_he_says_the_street_ends_the_wall_at_its_end_is_in_the_frame()
+    {
+        var (host, hero) = Level2();
+        using var _ = host;
+        hero.CutSceneAndBoxStepes = 2;
+        host.Wait(12.5f); // the second lightning, which plays once the story reaches it
+        hero.Transform.Position = new Vector2(287f, 0.5f);
+        host.Wait(4.6f);
+        var line = hero.SubtiteleTexts[3]!;
+        Assert.True(line.GameObject.ActiveInHierarchy && line.Content.Contains("street ends", StringComparison.Ordinal), "the line of the street's end is not up");
+        var wall = host.Runtime.ActiveScene.Find("End wall")!.Transform.Position;
+        var view = View(host.Runtime);
+        Assert.True(Inside(view, wall + new Vector2(-2f, 0), wall + new Vector2(10f, 20f)), $"the wall at {wall} is outside {view} while he says the street ends");
+        host.Wait(4f);
+        Assert.True(Inside(View(host.Runtime), Figure(hero.Transform).Item1, Figure(hero.Transform).Item2), "the view did not come back to him");
     }
 
     [Fact]

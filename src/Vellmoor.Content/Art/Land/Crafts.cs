@@ -79,25 +79,30 @@ public static class Crafts
     }
 
     /// <summary>
-    /// The raft from the side: the round ends of its logs in a row, uneven, a plank lashed across their tops and
-    /// the rope wound between them, so its outline reads as logs bound together and not as a slab.
+    /// The raft from the side, seen a little from above: logs lying along it, the far ones higher, each of its own
+    /// length so their rounded ends stagger, and the rope lashed round them in two bands knotted on top; its outline
+    /// reads as logs bound together, not as a slab or a cart on wheels.
     /// </summary>
     public static ArtPiece Raft(int seed, float width = 4f, float height = 0.9f)
     {
         var r = new ArtRandom(seed);
-        var s = new Sketch(width, height);
-        const int logs = 6;
-        var step = width / logs;
+        var s = new Sketch(width, height * 1.2f);
+        const int logs = 4;
+        var thick = height * 0.34f;
         for (var i = 0; i < logs; i++)
         {
-            var radius = step * 0.5f * r.Range(0.86f, 1f);
-            var cx = step * (i + 0.5f);
-            var cy = MathF.Min(radius, height * 0.45f) + r.Range(0f, 0.05f);
-            s.Ellipse(new Vector2(cx, cy), new Vector2(radius, MathF.Min(radius, height * 0.45f)), W);
+            // the far log first and highest; the near one lowest, drawn over it
+            var y = height - thick * 0.5f - i * (height - thick) / (logs - 1) - 0.02f;
+            var (x0, x1) = (thick * 0.5f + r.Range(0f, 0.22f) * width * 0.25f, width - thick * 0.5f - r.Range(0f, 0.22f) * width * 0.25f);
+            s.Limb(new Vector2(x0, y), new Vector2(x1, y + r.Range(-0.02f, 0.02f)), thick, thick * r.Range(0.85f, 1f), W);
         }
-        // the plank across the tops, and its lashings down between the logs
-        s.Rect(W, width * 0.04f, height * 0.78f, width * 0.92f, height * 0.14f);
-        for (var i = 1; i < logs; i += 2) s.Limb(new Vector2(step * i, height * 0.92f), new Vector2(step * i + 0.05f, height * 0.1f), 0.05f, 0.05f, W);
-        return Trees.Piece($"raft.{seed}", s, new Vector2(width, height), 96);
+        // two lashings round the bundle, each knotted on top with its end sticking up
+        foreach (var at in new[] { 0.27f, 0.71f })
+        {
+            var x = width * at + r.Range(-0.05f, 0.05f);
+            s.Limb(new Vector2(x, height * 0.02f), new Vector2(x + 0.04f, height * 1.04f), 0.07f, 0.07f, W);
+            s.Limb(new Vector2(x + 0.04f, height * 1.02f), new Vector2(x + 0.16f, height * 1.16f), 0.05f, 0.04f, W);
+        }
+        return Trees.Piece($"raft.{seed}", s, new Vector2(width, height * 1.2f), 96);
     }
 }

@@ -15,6 +15,10 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
     public Color Body = Palette.Mud;
     public Color Bubble = new(0.2f, 0.21f, 0.18f, 1f);
     public int Bubbles = 9;
+    /// <summary>Multiplies every bubble's size (a near camera wants them bigger).</summary>
+    public float BubbleSize = 1f;
+    /// <summary>A wet line along the mud's top where the sky's light lies on it; clear for none.</summary>
+    public Color Sheen;
     public int Seed = 11;
 
     /// <summary>How much of the depth, at its bottom, fades out into the earth behind (0: a straight lower edge).</summary>
@@ -47,7 +51,7 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
             _x[i] = r.Range(0.05f, 0.95f) * Width;
             _period[i] = r.Range(2.5f, 6f);
             _phase[i] = r.Range(0f, 1f);
-            _size[i] = r.Range(0.08f, 0.22f);
+            _size[i] = r.Range(0.08f, 0.22f) * BubbleSize;
         }
     }
 
@@ -58,6 +62,13 @@ public sealed class MudBubbles : Behaviour, IWorldDrawable, IWorldBounds
         FadingBody.Draw(list, p, Width, Depth, FadeDepth, Body, _fade);
         var t = (float)(Runtime.Clock.Time % 100000.0);
         var left = p.X - Width * 0.5f;
+        if (Sheen.A > 0)
+        {
+            ref var s = ref list.Add(DrawKind.Rect, DrawSpace.World);
+            s.Position = p + new Vector2(0, -0.06f);
+            s.Size = new Vector2(Width * 0.96f, 0.12f);
+            s.Color = Sheen;
+        }
         for (var i = 0; i < _x.Length; i++)
         {
             // a bubble grows for most of its cycle, then bursts into a short ring

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Content.Art.Land;
 using Vellmoor.Content.Art.Look;
 using Vellmoor.Content.Art.Rigs;
 using Vellmoor.Content.Art.Ui;
@@ -232,9 +233,35 @@ internal sealed class Level1Cutscenes
     private GameObject KnifeTorn()
     {
         var attack = _kit.Player!.Hud.Attack!.GameObject;
+        // the knife itself, pale steel in the dark, wrenched out of his hand and spun away up into the bolt
+        var knife = _kit.Scene.CreateObject("Knife torn away");
+        var blade = knife.AddComponent<ShapeRenderer>();
+        ShoreProps.KnifeInStone(blade);
+        blade.SortingOrder = 40;
+        knife.Transform.LocalScale = new Vector2(1.5f, 1.5f);
+        knife.SetActive(false);
+        var from = Vector2.Zero;
+        var to = new Vector2(Level1Map.KnifeTorn.X - 34f, Level1Map.KnifeTorn.Y + 19f);
         return _kit.Cutscene("CutScene1_5 Knife", c => c
             .At(0).BlackLightning().Camera(Level1Map.KnifeTorn.X, Level1Map.KnifeTorn.Y, Level1Map.KnifeTorn.Size, over: 0.6f)
             .At(0.3f).Do(() => Hold(HeroAnimations.Hit)).Hide(attack).Do(() => _kit.Scene.Runtime.Cameras.Shake(0.8f, 0.8f))
+            .Do(() =>
+            {
+                var facing = MathF.Sign(_hero.Transform.LocalScale.X);
+                from = _hero.Transform.Position + new Vector2(facing * 2.5f, 9f);
+                knife.Transform.Position = from;
+                knife.SetActive(true);
+            })
+            .Ramp(u =>
+            {
+                // up and back in an arc, turning over and over, smaller as it goes into the dark
+                var p = Vector2.Lerp(from, to, u) + new Vector2(0, 7f * MathF.Sin(u * MathF.PI) * (1 - u));
+                knife.Transform.Position = p;
+                knife.Transform.LocalRotation = 200f + 900f * u;
+                var k = 1.5f * (1f - 0.75f * u * u);
+                knife.Transform.LocalScale = new Vector2(k, k);
+            }, 0f, 1f, 1.1f)
+            .At(1.4f).Hide(knife)
             .At(1f).Do(() => Hold(HeroAnimations.Frightened))
             .At(4.2f).Do(Release).Animate(_rig, HeroAnimations.Idle, loop: true).FollowHero(over: 1f)
             .At(5.2f).Call(_hero, nameof(TovrenCharacter.BlackLithingHide))

@@ -25,7 +25,7 @@ internal static class Level1Map
     public const float RespawnX = -200;
     public const float SwampFrom = -345, SwampTo = -262;
     public const float StoneX = 40, KnifeWallX = 70;
-    public const float WreckX = 520, PostX = 640, FlowerX = 705, EdgeX = 760, RaftX = 805, SeaX = 835;
+    public const float WreckX = 520, PostX = 640, FlowerX = 705, EdgeX = 760, RaftX = 790, SeaX = 835;
 
     /// <summary>The ground from left to right: the swamp's hollow, the beach, the slope into the sea.</summary>
     public static readonly (float X, float Y)[] GroundLine =
@@ -52,7 +52,8 @@ internal static class Level1Map
     public static readonly Zone WreckBox = new("ClickBox1", WreckX, 40, Name: "ClickBox1 Wreck");
     public static readonly Zone PostBox = new("ClickBox2", PostX, 40);
     public static readonly Zone EdgeBox = new("ClickBox3", EdgeX, 36);
-    public static readonly Zone RaftBox = new("ClickBox1", RaftX, 24, Name: "ClickBox1 Raft");
+    /// <summary>The raft's box: from just past the water's edge box to where a few steps from the edge bring him.</summary>
+    public static readonly Zone RaftBox = new("ClickBox1", RaftX + 3, 24, Name: "ClickBox1 Raft");
     /// <summary>The raft's push-off, on the raft afloat (it moves with it).</summary>
     public static readonly Zone PushOff = new("End_Cutscene", SeaX - 2, 6);
     /// <summary>The sea the hero drowns in: from the water's edge to the level's end, deep under the surface.</summary>

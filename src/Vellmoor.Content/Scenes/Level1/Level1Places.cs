@@ -161,7 +161,9 @@ internal sealed class Level1Places
         // where the beach rises out of it, the mud melts into the earth
         (bubbles.ShoreRight, bubbles.Earth) = (12f, _kit.Look.Earth);
         // a cold grey-green mud a step above the black ground, its bubbles paler still, so the swamp reads at night
-        (bubbles.Body, bubbles.Bubble) = (new Color(0.11f, 0.13f, 0.12f, 1f), new Color(0.34f, 0.38f, 0.35f, 1f));
+        (bubbles.Body, bubbles.Bubble) = (new Color(0.13f, 0.16f, 0.14f, 1f), new Color(0.38f, 0.43f, 0.39f, 1f));
+        // many bubbles, big enough to be seen swelling and bursting at this distance, on a wet skin of light
+        (bubbles.Bubbles, bubbles.BubbleSize, bubbles.Sheen) = (26, 3.2f, new Color(0.34f, 0.4f, 0.36f, 0.4f));
         Zone(Level1Map.Swamp);
         // the mud bubbling where it lies, heard as he comes near
         LevelKit.Sound(mud, "Mud sound", Audio.SoundNames.MudBubblesLoop, loop: true, volume: 0.9f, play: true, inWorld: true);
@@ -240,6 +242,13 @@ internal sealed class Level1Places
         text.GameObject.SetActive(false);
         _kit.Story(Story, 7, text.GameObject);
         var sliders = new[] { _hero.SliderTouch2, _hero.SliderTouch3, _hero.SliderTouch };
+        var place = card.AddComponent<PullCardPlace>();
+        (place.Camera, place.KnifeX, place.FromX, place.Width) = (_kit.MainCamera, KnifeGrip.X, RockX, PullCardSize.X);
+        foreach (var piece in new[] { card, hint }.Concat(sliders.Select(x => x.Transform.Parent!.GameObject)))
+        {
+            var anchor = piece.GetComponent<WorldAnchor>()!;
+            place.Pieces.Add((anchor, anchor.Offset));
+        }
         back.SetActive(false);
         ShowWhile.On(card, back, () => Array.Exists(sliders, x => x.GameObject.ActiveSelf));
     }
@@ -449,13 +458,21 @@ internal sealed class Level1Places
         _hero.ClickBox_3_Magnifires = new GameObject?[] { use };
         _ = edge;
 
-        var stakes = Backdrop.Layer(_scene, "Raft stakes", Buildings.Fence(13, 1.6f, 1.2f), new Vector2(EdgeX + 6, -0.5f), 0f, LevelKit.ArtScale);
+        // where the raft is bound, in his view from the water's edge: the stakes, then the planks leant against them
+        var stakes = Backdrop.Layer(_scene, "Raft stakes", Buildings.Fence(13, 1.6f, 1.2f), new Vector2(RaftX - 4, -0.5f), 0f, LevelKit.ArtScale);
         stakes.SortingOrder = 12;
         _kit.Story(Story, 19, stakes.GameObject);
-        var laid = Backdrop.Layer(_scene, "Wood laid", Crafts.Plank(4), new Vector2(EdgeX + 6, -0.3f), 0f, LevelKit.ArtScale * 1.8f);
-        laid.SortingOrder = 13;
-        laid.GameObject.SetActive(false);
-        _kit.Story(Story, 2, laid.GameObject);
+        var laid = _scene.CreateObject("Wood laid");
+        laid.Transform.Position = new Vector2(RaftX - 6, -0.4f);
+        foreach (var (dx, lean, seed) in new[] { (0f, 64f, 4), (2.2f, 72f, 5), (4.6f, 58f, 7) })
+        {
+            // standing up against the sea behind, where their shapes read, not lying black on the black sand
+            var plank = Backdrop.Layer(_scene, "Plank " + seed, Crafts.Plank(seed), new Vector2(RaftX - 6 + dx, -0.4f), 0f, LevelKit.ArtScale * 1.5f, parent: laid);
+            (plank.SortingOrder, plank.Pivot) = (13, Vector2.Zero);
+            plank.Transform.LocalRotation = lean;
+        }
+        laid.SetActive(false);
+        _kit.Story(Story, 2, laid);
 
         var box = _kit.ClickBox(RaftBox.Tag, RaftBox.X, RaftBox.Width, name: RaftBox.Name);
         var raft = _kit.Pickup("Raft", Crafts.Raft(6), RaftX + 2, box, scale: 1.5f).Bind(_hero, nameof(TovrenCharacter.BoatObtained));
@@ -467,7 +484,7 @@ internal sealed class Level1Places
         var afloat = _kit.Empty("Raft afloat", SeaX + 14, -2f, active: false);
         var sprite = afloat.AddComponent<SpriteRenderer>();
         sprite.Picture = Crafts.Raft(6).Register(_scene.Runtime.Pictures);
-        (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 0.9f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
+        (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 1.08f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
         var end = Zone(PushOff);
         end.Transform.SetParent(afloat.Transform, true);
         _kit.Story(Story, 5, afloat);

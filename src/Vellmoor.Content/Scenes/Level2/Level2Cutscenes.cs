@@ -63,6 +63,9 @@ internal sealed class Level2Cutscenes
                 .At(0.6f).Glitch(0, over: 1.4f)
                 .At(0.8f).Camera(x: at, y: wide ? 16 : 12, size: wide ? 29 : 26 - 5 * near, over: 2f)
                 .At(2.2f).Animate(_rig, HeroAnimations.Idle, loop: true);
+            // once its bolt has gone, this one's light shows him where the street ends: the camera runs up to the wall
+            if (index == Level2Map.DeadEndLightning)
+                c.At(2.9f).Camera(x: Level2Map.DeadEndViewX, y: Level2Map.DeadEndViewY, size: Level2Map.DeadEndViewSize, over: 1.3f);
             foreach (var (line, from, to) in lines) c.At(from).Subtitle(_subs, line).At(to).HideSubtitles(_subs);
             var end = release > 0 ? release : 12f;
             c.At(end - 1.2f).FollowHero(over: 1.2f);

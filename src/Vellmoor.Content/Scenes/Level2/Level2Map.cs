@@ -33,6 +33,10 @@ internal static class Level2Map
     /// <summary>The lit window's house, seen from the street's last stretch.</summary>
     public const float LitHouseX = 436, LitHouseSeenFrom = 440;
 
+    /// <summary>The lightning whose light shows him the wall far up the street (its line says so), and that view.</summary>
+    public const int DeadEndLightning = 2;
+    public const float DeadEndViewX = WallX - 24, DeadEndViewY = 16, DeadEndViewSize = 30;
+
     /// <summary>The pull: the camera on the wall while it gives way.</summary>
     public const float PullViewX = WallX - 6, PullViewY = 15, PullViewSize = 29;
 }

@@ -65,7 +65,8 @@ public static class Level2Scene
         // controller hands the buttons back 14 s later
         var second = cuts.BlackLightning("BlackLithing1_3", 1, 0f, (4, 2f, 6.5f), (5, 7f, 11.5f));
         ShowWhile.On(level.MainCamera.GameObject, second, () => hero.CutSceneAndBoxStepes >= 2, once: true);
-        hero.BlackLithing1_2 = cuts.BlackLightning("BlackLithing1_2", 2, 7f, (3, 2f, 6.5f));
+        // "the street ends here": said while the view is on the wall far ahead
+        hero.BlackLithing1_2 = cuts.BlackLightning("BlackLithing1_2", DeadEndLightning, 7f, (3, 3.4f, 6.6f));
         hero.BlackLithing1_5 = cuts.BlackLightning("BlackLithing1_5", 3, 7.5f, (6, 2.5f, 7f));
         hero.TimeLine_2_1 = cuts.Pull(wall, endFade);
         Mood(level, hero);
