@@ -100,6 +100,13 @@ public class Level4SceneTests
         host.Wait(0.5f);
         Assert.True(h.ObjectsInScene[8]!.ActiveSelf);
         Assert.All(h.StoneButton, b => Assert.False(b!.GameObject.ActiveInHierarchy));
+        // each block keeps the symbol it ended on, cut into its face
+        for (var i = 0; i < 5; i++)
+        {
+            var carving = scene.Find($"Stone lock/Stone{i} carving")!.GetComponent<SpriteRenderer>()!;
+            Assert.True(carving.GameObject.ActiveInHierarchy);
+            Assert.Equal(h.StonePuzzleButtonSprites[TovrenCharacter2.StoneCombination[i]], carving.Picture);
+        }
         // walked away and back, they stay gone
         h.Transform.Position = new System.Numerics.Vector2(Level4Map.StonesX - 40, Level4Map.Floor2 + 1);
         host.Wait(0.5f);

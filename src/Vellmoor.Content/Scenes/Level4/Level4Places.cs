@@ -253,11 +253,19 @@ internal sealed class Level4Places
         _hero.ClickBox_3_Buttons = new Button?[5];
         _hero.ClickBox_3_Magnifires = new GameObject?[5];
         var roots = new GameObject[5];
+        var faces = new Image?[5];
+        var carved = new SpriteRenderer?[5];
         for (var i = 0; i < 5; i++)
         {
+            // the symbol the block ends on, cut into its face, shown once its button is gone (not turned with the block)
+            var cut = Scene.CreateObject("Stone" + i + " carving", lockObj).AddComponent<SpriteRenderer>();
+            cut.Transform.Position = blocks[i].Transform.Position;
+            (cut.Size, cut.Color, cut.SortingOrder) = (new Vector2(3.9f, 3.9f), new Color(0.045f, 0.043f, 0.04f, 0.92f), 7);
+            cut.GameObject.SetActive(false);
+            carved[i] = cut;
             var root = roots[i] = _level.Anchored("Stone button " + i, blocks[i].Transform, Vector2.Zero, new Vector2(96));
             var face = UiKit.Box(root, "Stone" + i + " face", UiKit.Center, new Vector2(92));
-            var img = face.AddComponent<Image>();
+            var img = faces[i] = face.AddComponent<Image>();
             img.PictureId = symbols[values[i]];
             var b = face.AddComponent<Button>();
             b.TargetImage = img;
@@ -277,7 +285,7 @@ internal sealed class Level4Places
         }
         // once the lock has opened its buttons are gone
         var done = lockObj.AddComponent<PuzzleDone>();
-        (done.Story, done.Slot, done.Controls) = (_story, 8, roots);
+        (done.Story, done.Slot, done.Controls, done.Faces, done.Carved) = (_story, 8, roots, faces, carved);
         _hero.StonePuzzleButtonSprites = symbols;
         _hero.StonePuzzle = lockObj.AddComponent<Animator>();
         _hero.StonePuzzle.Controller = StoneTurns(blocks);
