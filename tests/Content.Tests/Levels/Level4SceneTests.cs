@@ -85,6 +85,40 @@ public class Level4SceneTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Each_creature_stands_whole_in_the_frame_with_the_hero_while_he_speaks_of_it(int width, int height)
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        host.Runtime.ScreenSize = new System.Numerics.Vector2(width, height);
+        var h = Load(host, 1);
+        var scene = host.Runtime.ActiveScene;
+        var camera = host.Runtime.Cameras.Main!;
+        // off the bridge (the first comes 5 s later), then along the hall into the second one's trigger
+        foreach (var (from, to, floor, wait, name) in new[]
+        {
+            (Level4Map.AfterBridgeX - 4, Level4Map.AfterBridgeX + 1, Level4Map.Floor3, 8f, "Dark creature 1"),
+            (Level4Map.DarkCreature2X - 30, Level4Map.DarkCreature2X + 1, Level4Map.Floor4, 3f, "Dark creature 2"),
+        })
+        {
+            for (var x = from; x <= to; x += 0.25f)
+            {
+                h.Transform.Position = new System.Numerics.Vector2(x, floor + 0.5f);
+                host.Frame();
+            }
+            host.Wait(wait);
+            var creature = scene.Find(name)!;
+            Assert.True(creature.ActiveInHierarchy, name);
+            foreach (var (who, at) in new[] { ("the hero", h.Transform.Position), (name, creature.Transform.Position) })
+                foreach (var side in new[] { -WorldAnchor.FigureHalfWidth, WorldAnchor.FigureHalfWidth })
+                {
+                    var v = camera.WorldToViewport(at + new System.Numerics.Vector2(side, 0));
+                    Assert.True(v.X is > 0 and < 1, $"{who} is cut by the frame's edge ({v.X:0.00}) at {width}x{height}");
+                }
+        }
+    }
+
     [Fact]
     public void No_puzzle_control_is_left_once_its_puzzle_is_solved()
     {

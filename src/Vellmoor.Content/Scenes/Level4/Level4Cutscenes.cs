@@ -93,9 +93,12 @@ internal sealed class Level4Cutscenes
             .Length(30));
     }
 
+    /// <summary>Wide enough that the hero and the creature both stand whole in a 4:3 frame, and he still a third of its height.</summary>
+    private const float CreatureShot = 32f;
+
     /// <summary>A creature stands up out of the dark ahead, stares while the hero's line shows, and is gone in a black flash.</summary>
     private GameObject Creature(string name, GameObject creature, int line, float heroX, float heroFloor) => _level.Cutscene(name, c => c
-        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: (heroFloor + Level4Map.Floor4) * 0.5f + 12, size: 26, over: 1.5f)
+        .At(0).BlackLightning().Show(creature).Camera(x: (heroX + creature.Transform.Position.X) * 0.5f, y: (heroFloor + Level4Map.Floor4) * 0.5f + 12, size: CreatureShot, over: 1.5f)
         .At(2).Subtitle(_subs, line)
         .At(7).HideSubtitles(_subs)
         .At(15.5f).BlackLightning()
