@@ -5,8 +5,9 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
-/// Keeps the knife's pull card whole in the close-up at any window shape: in the dark right of the knife where the
-/// frame has room for it there, else on the knife's other side, between it and his hands.
+/// Keeps the knife's pull card whole in the close-up: in the dark right of the knife where the frame has room for it
+/// there, else (the view widened while he still stands back from the stone) on the knife's other side, between it
+/// and him.
 /// </summary>
 public sealed class PullCardPlace : Behaviour
 {
