@@ -125,6 +125,10 @@ public class BeatFramingTests
         Assert.Equal(1, hero.ClickBox);
         var scene = host.Runtime.ActiveScene;
         hero.ClickBox_1_Buttons[0]!.OnClick.Invoke();
+        // while the view still closes in from the street the pull card keeps out of the frame, off his figure
+        host.Wait(0.1f);
+        var cardAt = hero.SliderTouch2!.Transform.Parent!.GameObject.GetComponent<UiRect>()!.AnchoredPosition;
+        Assert.True(cardAt.Y < 0, $"the pull card stands at {cardAt} in the frame before the close-up");
         void CloseUp(string when)
         {
             var view = View(host.Runtime);

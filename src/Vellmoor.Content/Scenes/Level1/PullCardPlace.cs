@@ -18,6 +18,8 @@ public sealed class PullCardPlace : Behaviour
     public float KnifeX, FromX;
     /// <summary>The card's width (canvas units), and the canvas units kept clear of the knife and the frame's edge.</summary>
     public float Width = 560f, Gap = 44f, Edge = 18f;
+    /// <summary>Until the view has closed in this far (its half height) the card waits out of sight above the frame.</summary>
+    public float CloseUpSize = 12f;
 
     protected override void LateUpdate()
     {
@@ -30,7 +32,9 @@ public sealed class PullCardPlace : Behaviour
         var right = Camera.Transform.Position.X + halfView;
         var x = KnifeX + gap + half;
         if (x + half + edge > right) x = KnifeX - gap - half;
-        var shift = x - FromX - Pieces[0].Offset.X;
-        foreach (var (anchor, offset) in Pieces) anchor.Offset = offset + new Vector2(shift, 0);
+        var shift = new Vector2(x - FromX - Pieces[0].Offset.X, 0);
+        // while the camera still eases in from the street the card would stand over him: it comes when the view is close
+        if (Camera.OrthographicSize > CloseUpSize) shift.Y = 1000f;
+        foreach (var (anchor, offset) in Pieces) anchor.Offset = offset + shift;
     }
 }
