@@ -20,7 +20,8 @@ public static class CrashHandler
     public const int LogLines = 40;
 
     private static readonly object Lock = new();
-    private static readonly Queue<string> Last = new();
+    // the last entries as they came (formatted only when a report is written): a log line costs no new string
+    private static readonly Queue<LogEntry> Last = new(LogLines + 1);
     private static int _installed, _reported;
     private static string? _dataFolder;
     private static Func<string?>? _scene;
@@ -55,7 +56,7 @@ public static class CrashHandler
         {
             lock (Lock)
             {
-                Last.Enqueue(string.Format(CultureInfo.InvariantCulture, FileLogger.LineFormat, DateTime.Now, kind, message).TrimEnd('\n'));
+                Last.Enqueue(new LogEntry(message, "", kind, DateTime.Now));
                 while (Last.Count > LogLines) Last.Dequeue();
             }
         };
@@ -99,7 +100,7 @@ public static class CrashHandler
             data = _dataFolder;
             seed = _seed;
             save = _saveStore;
-            last = Last.ToArray();
+            last = Array.ConvertAll(Last.ToArray(), l => string.Format(CultureInfo.InvariantCulture, FileLogger.LineFormat, l.Time, l.Kind, l.Message).TrimEnd('\n'));
         }
         try { scene = _scene?.Invoke(); }
         catch (Exception) { scene = "(unknown)"; }

@@ -13,9 +13,24 @@ public static class GameSounds
     public static AudioClip Clip(string name) => Clips.GetOrAdd(name, static n =>
         new AudioClip(n, Task.Run(() => SoundKit.Get(n).Samples), SoundKit.ChannelsOf(n), SoundKit.SampleRate) { Group = SoundKit.BusOf(n) });
 
-    /// <summary>Starts making every clip on workers, so no scene waits for synthesis later.</summary>
-    public static Task WarmUp() => Task.Run(static () =>
+    /// <summary>
+    /// Makes every clip in the background, one after another on one low-priority thread, so no scene waits for
+    /// synthesis later. Made all at once on every core they held several hundred MB of working buffers by the second
+    /// frame and took the main thread's time; a clip a scene asks for meanwhile is still made at once on its own.
+    /// </summary>
+    public static Task WarmUp()
     {
-        foreach (var name in SoundKit.Names) Clip(name);
-    });
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                foreach (var name in SoundKit.Names) _ = Clip(name).Samples;
+                done.SetResult();
+            }
+            catch (Exception e) { done.SetException(e); }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound warm-up" };
+        thread.Start();
+        return done.Task;
+    }
 }

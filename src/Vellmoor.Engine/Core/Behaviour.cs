@@ -51,6 +51,8 @@ public abstract class Behaviour : Component
     public GameObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
     public void Destroy(GameObject obj) => obj.Destroy();
     public void Destroy(GameObject obj, float delay) => Runtime.DestroyLater(obj, delay);
+    /// <summary>Switches the object off after this much scaled time (at the end of that frame), to be used again.</summary>
+    public void SwitchOffLater(GameObject obj, float delay) => Runtime.SwitchOffLater(obj, delay);
     public GameObject Instantiate(GameObject template, Vector2 position) => Scene.Instantiate(template, position);
     public void DontDestroyOnLoad(GameObject obj) => obj.KeepAcrossLoads = true;
 }

@@ -92,7 +92,8 @@ internal sealed class Lifecycle
     {
         obj.IsDestroyed = true;
         obj.Scene.Remove(obj);
-        foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
     }
 
     private void Wake(Component c)

@@ -29,7 +29,10 @@ public sealed class SceneEvent
     public SceneEvent Bind(Component target, string method)
     {
         var m = Find(target, method, Type.EmptyTypes);
-        var call = (Action<Component>)(c => m.Invoke(c, null));
+        // a direct call to the target's method: no reflection, nothing allocated when the event fires
+        var call = Delegate.CreateDelegate(typeof(Action), target, m, throwOnBindFailure: false) is Action direct
+            ? _ => direct()
+            : (Action<Component>)(c => m.Invoke(c, null));
         _bindings.Add(new Binding(target, method, call));
         return this;
     }
@@ -48,6 +51,11 @@ public sealed class SceneEvent
     private SceneEvent BindWith<T>(Component target, string method, T argument)
     {
         var m = Find(target, method, new[] { typeof(T) });
+        if (Delegate.CreateDelegate(typeof(Action<T>), target, m, throwOnBindFailure: false) is Action<T> direct)
+        {
+            _bindings.Add(new Binding(target, method, _ => direct(argument)));
+            return this;
+        }
         var args = new object?[] { argument };
         _bindings.Add(new Binding(target, method, c => m.Invoke(c, args)));
         return this;
@@ -101,7 +109,10 @@ public sealed class SceneEvent<T>
         if (m != null)
         {
             var found = m;
-            _bindings.Add((target, method, (c, v) => found.Invoke(c, new object?[] { v })));
+            if (Delegate.CreateDelegate(typeof(Action<T>), target, found, throwOnBindFailure: false) is Action<T> withValue)
+                _bindings.Add((target, method, (_, v) => withValue(v)));
+            else
+                _bindings.Add((target, method, (c, v) => found.Invoke(c, new object?[] { v })));
             return this;
         }
         // A method without parameters may be bound too; it is called without the value.
@@ -109,7 +120,10 @@ public sealed class SceneEvent<T>
             m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
         if (m == null) throw new MissingMethodException($"Scene binding: {target.GetType().Name} has no method {method}({typeof(T).Name}) or {method}().");
         var plain = m;
-        _bindings.Add((target, method, (c, _) => plain.Invoke(c, null)));
+        if (Delegate.CreateDelegate(typeof(Action), target, plain, throwOnBindFailure: false) is Action direct)
+            _bindings.Add((target, method, (_, _) => direct()));
+        else
+            _bindings.Add((target, method, (c, _) => plain.Invoke(c, null)));
         return this;
     }
 
@@ -123,6 +137,11 @@ public sealed class SceneEvent<T>
         for (var t = target.GetType(); t != null && m == null; t = t.BaseType)
             m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, new[] { typeof(TArg) });
         if (m == null) throw new MissingMethodException($"Scene binding: {target.GetType().Name} has no method {method}({typeof(TArg).Name}).");
+        if (Delegate.CreateDelegate(typeof(Action<TArg>), target, m, throwOnBindFailure: false) is Action<TArg> direct)
+        {
+            _bindings.Add((target, method, (_, _) => direct(argument)));
+            return this;
+        }
         var args = new object?[] { argument };
         _bindings.Add((target, method, (c, _) => m.Invoke(c, args)));
         return this;

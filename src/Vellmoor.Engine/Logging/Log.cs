@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Vellmoor.Engine;
 
@@ -53,6 +54,8 @@ public sealed class Log
     public DateTime EntryTime => _delivering ? _current.Time : Now();
 
     public void Info(string message) => Write(LogKind.Log, message, "");
+    /// <summary>A line made from an interpolated string, without a new string once the same line was logged before.</summary>
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogLine line) => Write(LogKind.Log, Shared(line.Text), "");
     public void Warning(string message) => Write(LogKind.Warning, message, "");
     public void Error(string message) => Write(LogKind.Error, message, Trace());
     public void Assert(string message) => Write(LogKind.Assert, message, Trace());
@@ -118,6 +121,30 @@ public sealed class Log
             var all = _unheard.ToArray();
             _unheard.Clear();
             return all;
+        }
+    }
+
+    private readonly Dictionary<string, string> _lines = new(StringComparer.Ordinal);
+    private Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _linesBySpan;
+    private bool _linesBySpanMade;
+
+    /// <summary>How many distinct formatted lines are kept for reuse; lines past it are made anew each time.</summary>
+    public const int SharedLineLimit = 4096;
+
+    /// <summary>The log's one copy of these letters: made the first time, reused after.</summary>
+    internal string Shared(ReadOnlySpan<char> text)
+    {
+        lock (_lines)
+        {
+            if (!_linesBySpanMade)
+            {
+                _linesBySpan = _lines.GetAlternateLookup<ReadOnlySpan<char>>();
+                _linesBySpanMade = true;
+            }
+            if (_linesBySpan.TryGetValue(text, out var known)) return known;
+            var line = text.ToString();
+            if (_lines.Count < SharedLineLimit) _lines.Add(line, line);
+            return line;
         }
     }
 

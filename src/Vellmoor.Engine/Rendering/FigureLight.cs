@@ -43,9 +43,11 @@ public sealed class FigureLight : Behaviour, IWorldDrawable
 
     private void Collect(GameObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Renderer or SkeletonAnimation) _rimmed.Add(c);
-        foreach (var child in o.Transform.Children) Collect(child.GameObject);
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Renderer or SkeletonAnimation) _rimmed.Add(comps[i]);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject);
     }
 
     protected internal override void LateUpdate()

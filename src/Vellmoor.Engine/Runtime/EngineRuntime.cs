@@ -10,7 +10,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<Behaviour> _toStart = new();
     private readonly List<Behaviour> _starting = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Obj, double Due)> _destroyLater = new();
+    private readonly List<(GameObject Obj, double Due, bool SwitchOff)> _destroyLater = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly StoreFile? _storeFile, _settingsFile;
     private readonly IAudioBackend? _audioOption;
@@ -209,8 +209,10 @@ public sealed partial class EngineRuntime : IDisposable
         for (var i = _destroyLater.Count - 1; i >= 0; i--)
         {
             if (_destroyLater[i].Due > Clock.Time) continue;
-            _destroyLater[i].Obj.Destroy();
+            var (obj, _, switchOff) = _destroyLater[i];
             _destroyLater.RemoveAt(i);
+            if (switchOff) obj.SetActive(false);
+            else obj.Destroy();
         }
         for (var i = 0; i < _destroyQueue.Count; i++) Lifecycle.DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
@@ -242,7 +244,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
 
-    internal void DestroyLater(GameObject obj, float delay) => _destroyLater.Add((obj, Clock.Time + Math.Max(0, delay)));
+    internal void DestroyLater(GameObject obj, float delay) => _destroyLater.Add((obj, Clock.Time + Math.Max(0, delay), false));
+
+    internal void SwitchOffLater(GameObject obj, float delay) => _destroyLater.Add((obj, Clock.Time + Math.Max(0, delay), true));
 
     internal void PerformLoad(SceneDefinition def, int index)
     {

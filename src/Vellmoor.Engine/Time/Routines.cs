@@ -6,7 +6,15 @@ namespace Vellmoor.Engine;
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    /// <summary>Read when the wait is yielded, so one wait can serve a routine again and again.</summary>
+    public float Seconds { get; set; }
+
+    /// <summary>This wait again, for this many seconds (a routine that waits often keeps one instead of making one each time).</summary>
+    public WaitForSeconds For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Waits until the condition holds (tested once per frame).</summary>
@@ -19,9 +27,13 @@ public sealed class WaitUntil
 /// <summary>A running routine; stop it through the behaviour that started it.</summary>
 public sealed class Routine
 {
-    internal Routine(Behaviour owner, IEnumerator body) { Owner = owner; Stack.Push(body); }
+    internal Routine(Behaviour owner, IEnumerator body) { Owner = owner; Body = body; }
     internal readonly Behaviour Owner;
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The innermost body running now; the ones that yielded it wait in <see cref="Outer"/> (made only then).</summary>
+    internal IEnumerator? Body;
+    internal Stack<IEnumerator>? Outer;
+    /// <summary>Another routine this one waits for.</summary>
+    internal Routine? Awaited;
     internal double WakeAt;
     internal long YieldFrame;
     internal Func<bool>? Until;
@@ -87,6 +99,11 @@ public sealed class Routines
                 if (r.IsDone) continue;
                 if (!r.Owner.IsActiveAndEnabled) { r.IsDone = true; continue; }
                 if (r.WakeAt > now || r.YieldFrame >= frame) continue;
+                if (r.Awaited != null)
+                {
+                    if (!r.Awaited.IsDone) continue;
+                    r.Awaited = null;
+                }
                 if (r.Until != null)
                 {
                     bool ok;
@@ -112,9 +129,9 @@ public sealed class Routines
 
     private void Advance(Routine r)
     {
-        while (r.Stack.Count > 0)
+        while (r.Body != null)
         {
-            var top = r.Stack.Peek();
+            var top = r.Body;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -123,7 +140,11 @@ public sealed class Routines
                 r.IsDone = true;
                 return;
             }
-            if (!moved) { r.Stack.Pop(); continue; }
+            if (!moved)
+            {
+                r.Body = r.Outer is { Count: > 0 } outer ? outer.Pop() : null;
+                continue;
+            }
             r.YieldFrame = _rt.Clock.FrameCount;
             switch (top.Current)
             {
@@ -138,11 +159,12 @@ public sealed class Routines
                     r.Until = u.Condition;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.Body = nested;
                     continue;
                 case Routine other:
                     r.WakeAt = 0;
-                    r.Until = () => other.IsDone;
+                    r.Awaited = other;
                     return;
                 default:
                     r.WakeAt = 0;

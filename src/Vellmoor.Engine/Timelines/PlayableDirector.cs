@@ -47,7 +47,8 @@ public sealed class PlayableDirector : Component
         if (!IsPlaying) return;
         IsPlaying = false;
         if (Timeline == null) return;
-        foreach (var t in Timeline.Tracks) t.Stopped(this);
+        var tracks = Timeline.Tracks;
+        for (var i = 0; i < tracks.Count; i++) tracks[i].Stopped(this);
     }
 
     internal void Advance(float dt)

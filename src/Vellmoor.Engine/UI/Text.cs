@@ -18,7 +18,7 @@ public sealed class Text : UiElement, ITextContent
     /// <summary>Texts let the pointer through unless this is set.</summary>
     public bool RaycastTarget;
 
-    private List<TextLine> _lines = new();
+    private TextLine[] _lines = Array.Empty<TextLine>();
     private string? _laidOut, _laidFont;
     private float _laidSize, _laidWidth;
     private bool _laidWrap;
@@ -33,8 +33,7 @@ public sealed class Text : UiElement, ITextContent
         var content = Content ?? "";
         if (!ReferenceEquals(content, _laidOut) || _laidSize != FontSize || _laidWidth != width || _laidWrap != WordWrap || !string.Equals(_laidFont, FontName, StringComparison.Ordinal))
         {
-            _lines.Clear();
-            TextLayout.Wrap(content, FontSize, width, WordWrap, Runtime.Render, _lines, FontName);
+            _lines = TextLayout.Lines(content, FontSize, width, WordWrap, Runtime.Render, FontName);
             _laidOut = content;
             _laidSize = FontSize;
             _laidWidth = width;
@@ -69,7 +68,7 @@ public sealed class Text : UiElement, ITextContent
 
     protected override void OnCloned()
     {
-        _lines = new List<TextLine>();
+        _lines = Array.Empty<TextLine>();
         _laidOut = null;
     }
 }

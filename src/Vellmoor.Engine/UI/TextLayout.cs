@@ -16,7 +16,39 @@ public readonly record struct TextLine(string Text, float Width);
 /// </summary>
 public static class TextLayout
 {
-    public static void Wrap(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, List<TextLine> into, string? fontName = null)
+    /// <summary>A layout made before, keyed by what decides it; the text's whole width stands for the font's metrics,
+    /// so a font that loads or changes lays a text out anew.</summary>
+    private readonly record struct LaidKey(string Text, float Size, float Max, string Font, float Whole);
+
+    // texts laid out once are not laid out again (and make no new line strings): the same caption in the next scene,
+    // a counter back at a value it showed; games run side by side in the tests share it
+    private static readonly Dictionary<LaidKey, TextLine[]> Laid = new();
+    private const int LaidKept = 4096;
+
+    public static void Wrap(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, List<TextLine> into, string? fontName = null) =>
+        into.AddRange(Lines(text, fontSize, maxWidth, wrap, measure, fontName));
+
+    [ThreadStatic] private static List<TextLine>? t_scratch;
+
+    /// <summary>The lines of a text, laid out once for what decides them and shared after (do not change the array).</summary>
+    public static TextLine[] Lines(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, string? fontName = null)
+    {
+        var key = new LaidKey(text, fontSize, wrap ? maxWidth : float.PositiveInfinity, fontName ?? "", measure.MeasureText(text, fontSize, fontName));
+        lock (Laid)
+            if (Laid.TryGetValue(key, out var known)) return known;
+        var scratch = t_scratch ??= new List<TextLine>();
+        scratch.Clear();
+        WrapAnew(text, fontSize, maxWidth, wrap, measure, scratch, fontName);
+        var lines = scratch.ToArray();
+        lock (Laid)
+        {
+            if (Laid.Count >= LaidKept) Laid.Clear();
+            Laid[key] = lines;
+        }
+        return lines;
+    }
+
+    private static void WrapAnew(string text, float fontSize, float maxWidth, bool wrap, IRenderBackend measure, List<TextLine> into, string? fontName)
     {
         var start = 0;
         while (true)

@@ -17,6 +17,9 @@ namespace Vellmoor.Game;
 /// </remarks>
 public sealed class EnemyController : Behaviour
 {
+    // the routines' waits: one wait serves them all, its seconds read when it is yielded
+    private readonly WaitForSeconds _wait = new(0);
+    private readonly BloodCopies _blood = new();
     public static readonly int AttackTrigger = Animator.StringToHash("Attack");
     public static readonly int HitTrigger = Animator.StringToHash("Hit");
     public static readonly int DeathTrigger = Animator.StringToHash("Death");
@@ -114,7 +117,7 @@ public sealed class EnemyController : Behaviour
         isAttacking = true;
         lastAttackTime = Now;
         var windUp = Random.Range(0f, attackDelayRandomRange);
-        if (windUp > 0) yield return new WaitForSeconds(windUp * 0.5f);
+        if (windUp > 0) yield return _wait.For(windUp * 0.5f);
         animator?.SetTrigger(AttackTrigger);
 
         var elapsed = 0f;
@@ -132,7 +135,7 @@ public sealed class EnemyController : Behaviour
 
         if (DistanceToPlayer() <= attackRange + AttackLeeway && player!.GameObject.GetComponent<TovrenCharacter>() is { } hero)
             hero.TakeHit(attackDamage, Transform.Position);
-        yield return new WaitForSeconds(attackCooldown - attackAnimationDelay);
+        yield return _wait.For(attackCooldown - attackAnimationDelay);
 
         isAttacking = false;
         Idle_Play = true;
@@ -160,7 +163,7 @@ public sealed class EnemyController : Behaviour
         currentHealth -= damage;
         lastHitTime = Now;
         consecutiveHits++;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "دشمن ضربه خورد! جان باقیمانده: {0}", currentHealth));
+        Log.Info($"دشمن ضربه خورد! جان باقیمانده: {currentHealth}");
         StartRoutine(HitRoutine());
         if (currentHealth <= 0) Die();
     }
@@ -188,7 +191,7 @@ public sealed class EnemyController : Behaviour
             audioSource.PlayOneShot(hitSound);
         }
         SpawnBloodParticle(Transform.Position);
-        yield return new WaitForSeconds(hitAnimationTime);
+        yield return _wait.For(hitAnimationTime);
 
         _hitReactions--;
         if (animator != null) animator.Speed = _speedBeforeHits;
@@ -224,9 +227,6 @@ public sealed class EnemyController : Behaviour
     {
         if (bloodParticle == null) return;
         var at = position + new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0f, 1f));
-        var copy = Instantiate(bloodParticle.GameObject, at);
-        var particles = copy.GetComponent<ParticleSystem>();
-        particles?.Play();
-        Destroy(copy, particles?.Main.Duration ?? 0f);
+        _blood.Spill(this, bloodParticle, at);
     }
 }

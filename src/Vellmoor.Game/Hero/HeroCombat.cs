@@ -11,6 +11,9 @@ namespace Vellmoor.Game;
 /// </summary>
 public sealed class HeroCombat
 {
+    // the routines' waits: one wait serves them all, its seconds read when it is yielded
+    private readonly WaitForSeconds _wait = new(0);
+    private readonly BloodCopies _blood = new();
     /// <summary>How far above the hero's feet the strike circle is centred.</summary>
     public const float StrikeHeight = 10f;
     public const float StrikeDelay = 0.3f;
@@ -74,11 +77,11 @@ public sealed class HeroCombat
         hasHitInThisAttack = false;
         if (attackCollider != null) attackCollider.Enabled = _owner.Enabled;
         _move.AnimationState?.SetAnimation(0, Attack, false);
-        yield return new WaitForSeconds(StrikeDelay);
+        yield return _wait.For(StrikeDelay);
 
         _owner.Log.Info("⚔️ لحظه برخورد ضربه! بررسی دشمنان...");
         DealDamageToEnemy();
-        yield return new WaitForSeconds(AttackRecovery);
+        yield return _wait.For(AttackRecovery);
 
         WhileAttack = false;
         _move.LeftButton?.SetActive(true);
@@ -93,16 +96,16 @@ public sealed class HeroCombat
         var center = new Vector2(hero.X, hero.Y + StrikeHeight);
         var radius = attackRange;
         _owner.Runtime.Physics.OverlapCircle(center, radius, _found);
-        _owner.Log.Info(string.Format(CultureInfo.InvariantCulture, "🔍 بررسی {0} شی در محدوده ضربه (دایره به شعاع {1})", _found.Count, radius));
+        _owner.Log.Info($"🔍 بررسی {_found.Count} شی در محدوده ضربه (دایره به شعاع {radius})");
         DebugDrawCircle(center, radius, new Color(1, 0, 0, 1), 0.5f);
         for (var i = 0; i < _found.Count; i++)
         {
             var c = _found[i];
-            _owner.Log.Info("برخورد با: " + c.GameObject.Name + " - تگ: " + c.Tag);
+            _owner.Log.Info($"برخورد با: {c.GameObject.Name} - تگ: {c.Tag}");
             var enemy = c.GetComponent<EnemyController>();
             if (enemy == null || enemy.IsDead()) continue;
             enemy.TakeHit(1);
-            _owner.Log.Info(string.Format(CultureInfo.InvariantCulture, "💥 ضربه به دشمن {0}! جان باقیمانده: {1}", enemy.Name, enemy.GetCurrentHealth()));
+            _owner.Log.Info($"💥 ضربه به دشمن {enemy.Name}! جان باقیمانده: {enemy.GetCurrentHealth()}");
             SpawnBloodOnEnemy(enemy.Transform.Position);
             return;
         }
@@ -113,8 +116,7 @@ public sealed class HeroCombat
     public void SpawnBloodOnEnemy(Vector2 position)
     {
         // Without a template the creature simply does not bleed (a missing template must not stop the strike).
-        if (bloodParticle == null) return;
-        _owner.Instantiate(bloodParticle.GameObject, position);
+        _blood.Spill(_owner, bloodParticle, position, asTemplatePlays: true);
     }
 
     /// <summary>A creature's blow; hits do not stack while the hero is stunned, and the damage is ignored.</summary>
@@ -143,9 +145,9 @@ public sealed class HeroCombat
             // otherwise leave at his walking speed: he would walk on into the creature's reach (or through it)
             // and stand there for its next blow. For the stun he is carried away from it instead.
             _move.HorizontalMove = direction * knockBackForce_x;
-            _owner.Log.Info(string.Format(CultureInfo.InvariantCulture, "ضربه خورد! جهت: {0} | نیروی X: {1}", direction > 0 ? "راست" : "چپ", direction * knockBackForce_x));
+            _owner.Log.Info($"ضربه خورد! جهت: {(direction > 0 ? "راست" : "چپ")} | نیروی X: {direction * knockBackForce_x}");
         }
-        yield return new WaitForSeconds(hitStunDuration);
+        yield return _wait.For(hitStunDuration);
 
         isStunned = false;
         // the throw ends with the stun, also while an attack still holds the frame step
@@ -160,10 +162,7 @@ public sealed class HeroCombat
         if (bloodParticle == null) return;
         var dx = _owner.Random.Range(1f, 12f);
         var dy = _owner.Random.Range(15f, 25f);
-        var copy = _owner.Instantiate(bloodParticle.GameObject, _owner.Transform.Position + new Vector2(dx, dy));
-        var particles = copy.GetComponent<ParticleSystem>();
-        particles?.Play();
-        _owner.Destroy(copy, particles?.Main.Duration ?? 0f);
+        _blood.Spill(_owner, bloodParticle, _owner.Transform.Position + new Vector2(dx, dy));
     }
 
     /// <summary>The strike circle's outline for development; this platform has no debug lines, so it draws nothing.</summary>

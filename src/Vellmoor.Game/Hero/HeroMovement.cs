@@ -212,7 +212,7 @@ public sealed class HeroMovement
         if (animation == null) return;
         AnimationState?.SetAnimation(0, animation, true);
         isPlayingBlockingAnim = true;
-        _owner?.Log.Info("        isPlayingBlockingAnim = " + isPlayingBlockingAnim);
+        _owner?.Log.Info($"        isPlayingBlockingAnim = {isPlayingBlockingAnim}");
         blockAnimTimer = 20;
     }
 

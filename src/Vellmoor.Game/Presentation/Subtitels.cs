@@ -10,6 +10,8 @@ namespace Vellmoor.Game;
 /// </summary>
 public sealed class Subtitels : Behaviour
 {
+    // the routines' waits: one wait serves them all, its seconds read when it is yielded
+    private readonly WaitForSeconds _wait = new(0);
     /// <summary>The remark's slot; its object is switched on while the remark shows.</summary>
     public const int RemarkSlot = 6;
 
@@ -64,11 +66,11 @@ public sealed class Subtitels : Behaviour
             text.Alignment = LanguageConversion.SubtitleAlignment(english);
             text.Content = Remark.SubtitleFor(0, english);
         }
-        yield return new WaitForSeconds(RemarkLead);
+        yield return _wait.For(RemarkLead);
         text?.GameObject.SetActive(true);
-        yield return new WaitForSeconds(FirstRemarkShown);
+        yield return _wait.For(FirstRemarkShown);
         if (text != null) text.Content = Remark.SubtitleFor(1, english);
-        yield return new WaitForSeconds(SecondRemarkShown);
+        yield return _wait.For(SecondRemarkShown);
         SubtiteleBG?.SetActive(false);
         text?.GameObject.SetActive(false);
     }

@@ -88,6 +88,8 @@ public class LogConsole : Behaviour
     public void Initial()
     {
         _handler ??= HandleLog;
+        // room for every entry the console keeps, so a line logged in play never grows the list
+        lock (_lock) if (logs.Capacity < logLimit + 2) logs.Capacity = logLimit + 2;
         Log.MessageReceivedThreaded -= _handler;
         Log.MessageReceivedThreaded += _handler;
     }

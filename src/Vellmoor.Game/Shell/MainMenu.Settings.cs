@@ -66,5 +66,5 @@ public sealed partial class MainMenu
         if (VolumeSlider_2 != null) Prefs.SetFloat(StoredKeys.musicVolume, VolumeSlider_2.Value);
     }
 
-    private void LogOffset() => Log.Info(NumberOfLevel.ToString(CultureInfo.InvariantCulture));
+    private void LogOffset() => Log.Info($"{NumberOfLevel}");
 }

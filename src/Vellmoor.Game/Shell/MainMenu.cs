@@ -37,7 +37,7 @@ public sealed partial class MainMenu : Behaviour
         if (Prefs.GetInt(StoredKeys.LevelSave) is 4 or 5) Off(FirstSplashScreen);
         Platform.TargetFrameRate = Prefs.GetInt(StoredKeys.TargetFPS);
         Off(Setting_Notifications);
-        Log.Info(Prefs.GetInt(StoredKeys.QualityLevel).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info($"{Prefs.GetInt(StoredKeys.QualityLevel)}");
 
         Prefs.SetInt(StoredKeys.NumberOfTimesPlayed, Prefs.GetInt(StoredKeys.NumberOfTimesPlayed) + 1);
         if (RatingPanel && Prefs.GetInt(StoredKeys.NumberOfTimesPlayed) is 5 or 10 or 15 or 25) On(Get_Rate_To_Game);

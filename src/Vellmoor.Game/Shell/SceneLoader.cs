@@ -44,7 +44,7 @@ public sealed class SceneLoader : Behaviour
             Show(string.Format(CultureInfo.InvariantCulture, "ERROR: Invalid scene index {0}", sceneIndex));
             yield break;
         }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Loading scene {0} from path: {1}", sceneIndex, Scenes.GetScenePath(sceneIndex)));
+        Log.Info($"Loading scene {sceneIndex} from path: {Scenes.GetScenePath(sceneIndex)}");
         asyncLoad = Scenes.LoadSceneAsync(sceneIndex);
         if (asyncLoad == null)
         {
@@ -60,7 +60,7 @@ public sealed class SceneLoader : Behaviour
         {
             elapsedTime += Clock.DeltaTime;
             Show(string.Format(CultureInfo.InvariantCulture, "Loading progress: {0:F2}%", asyncLoad.Progress * 100f));
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "Loading progress: {0}", asyncLoad.Progress));
+            Log.Info($"Loading progress: {asyncLoad.Progress}");
             if (elapsedTime > timeLimit)
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "TIMEOUT! Progress stuck at {0}", asyncLoad.Progress));

@@ -48,13 +48,15 @@ public static class ScenarioFiles
     public static void Passes(string file)
     {
         using var host = new HeadlessHost(GameScenes.Create());
-        var meter = new AllocationMeter(host.Screen);
+        var meter = new AllocationMeter(host.Screen, host.Runtime);
         host.Screen = meter;
+        host.Entries.Capacity = 1 << 16; // the test host's own record of the log grows outside the game
         var result = ScenarioRunner.RunFile(host, Path.Combine(Dir, file));
         Assert.True(result.Ok, string.Join("\n", result.Failures));
-        // a whole playthrough allocates in few of its frames (loads and story events), never frame after frame
+        // after each scene's first frames a whole playthrough allocates in few of its frames (story events met the
+        // first time), never frame after frame
         if (file.Contains("playthrough", StringComparison.Ordinal) || file == "episode.scn")
-            Assert.True(meter.AllocatingShare <= AllocationTests.PlaythroughShare, $"{file}: {meter}");
+            Assert.True(meter.AllocatingShare <= AllocationTests.PlaythroughShare && meter.LongestRun <= AllocationTests.LongestRun, $"{file}: {meter}");
     }
 }
 

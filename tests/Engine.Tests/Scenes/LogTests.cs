@@ -3,6 +3,32 @@ namespace Vellmoor.Engine.Tests;
 public class LogTests
 {
     [Fact]
+    public void An_interpolated_line_reads_as_formatted_and_a_repeat_reuses_the_first_string_without_allocating()
+    {
+        var log = new Log();
+        var got = new List<string>(8);
+        log.MessageReceived += (m, _, _) => got.Add(m);
+        string name = "Creature_1", tag = "Enemy";
+        int health = 2;
+        float radius = 7.5f;
+        bool hit = true;
+        void Strike() => log.Info($"💥 {name} - {tag}: {health} | r={radius} | hit={hit}");
+        Strike();
+        Assert.Equal("💥 Creature_1 - Enemy: 2 | r=7.5 | hit=True", got[0]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Strike();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(got[0], got[1]);
+        health = 1;
+        Strike();
+        Assert.Equal("💥 Creature_1 - Enemy: 1 | r=7.5 | hit=True", got[2]);
+        // a line longer than the buffer grows it
+        var longWord = new string('x', 700);
+        log.Info($"{longWord}{health}");
+        Assert.Equal(longWord + "1", got[3]);
+    }
+
+    [Fact]
     public void Entries_from_other_threads_reach_the_threaded_event_at_once_and_the_main_event_on_the_next_frame()
     {
         using var w = new World(_ => { });

@@ -185,7 +185,7 @@ public class CombatTests
     }
 
     [Fact]
-    public void The_hero_bleeds_above_and_beside_himself_and_the_copy_removes_itself()
+    public void The_hero_bleeds_above_and_beside_himself_and_the_next_blow_plays_the_same_copy_again()
     {
         using var w = new HeroWorld();
         var hero = w.Level1();
@@ -199,7 +199,19 @@ public class CombatTests
         Assert.Equal(w.HeroObject.Transform.Position + new Vector2(1, 25), copy!.Transform.Position);
         Assert.True(copy.GetComponent<ParticleSystem>()!.IsPlaying);
         w.Wait(1.3f);
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.ActiveSelf); // its time is up: off, not drawn
+        Assert.Equal(0, w.BloodShown());
+
+        w.Random.Values.Enqueue(1f);  // dx = 12
+        w.Random.Values.Enqueue(0f);  // dy = 15
+        var before = w.Runtime.ActiveScene.CountNamed("Blood");
+        hero.TakeHit(1, Vector2.Zero);
+        Assert.Equal(before, w.Runtime.ActiveScene.CountNamed("Blood")); // no new copy
+        Assert.True(copy.ActiveSelf);
+        Assert.Equal(w.HeroObject.Transform.Position + new Vector2(12, 15), copy.Transform.Position);
+        Assert.True(copy.GetComponent<ParticleSystem>()!.IsPlaying);
+        w.Wait(0.6f);
+        Assert.True(copy.ActiveSelf); // plays its whole time again
     }
 
     [Fact]

@@ -99,13 +99,13 @@ public class EnemyTests
         Assert.True(c.isHitting);
         Assert.Single(w.Audio.OneShots);
         Assert.InRange(c.audioSource!.Pitch, 0.9f, 1.1f);
-        Assert.Equal(2, w.Runtime.ActiveScene.CountNamed("Blood"));
+        Assert.Equal(1, w.BloodShown());
         w.Wait(0.55f);
         Assert.False(c.isHitting);
         Assert.Equal(speed, animator.Speed);
         Assert.Equal(1f, c.audioSource.Pitch);
         w.Wait(1f);
-        Assert.Equal(1, w.Runtime.ActiveScene.CountNamed("Blood"));
+        Assert.Equal(0, w.BloodShown());
     }
 
     [Fact]

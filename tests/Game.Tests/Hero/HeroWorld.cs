@@ -34,6 +34,15 @@ public sealed class HeroWorld : IDisposable
     public GameObject LeftButton = null!, RightButton = null!;
     public AudioSource Steps = null!, RunSteps = null!, Voice = null!;
     public ParticleSystem Blood = null!;
+
+    /// <summary>The copies of the blood template showing now (a finished copy is off, kept to play again).</summary>
+    public int BloodShown()
+    {
+        var n = 0;
+        foreach (var o in Runtime.ActiveScene.Objects)
+            if (o.Name == "Blood" && o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<ParticleSystem>() is { IsTemplate: false }) n++;
+        return n;
+    }
     public readonly AudioClip Swing = new("swing", new float[100], 1, 1000);
 
     public static SkeletonData Rig()

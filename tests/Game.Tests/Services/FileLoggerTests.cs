@@ -67,6 +67,31 @@ public class FileLoggerTests
     }
 
     [Fact]
+    public void Every_line_reaches_the_file_as_it_is_logged_and_a_repeated_line_allocates_nothing()
+    {
+        var (host, logger) = Start();
+        using (host)
+        {
+            var log = host.Runtime.Log;
+            host.Entries.Capacity = 1000;
+            for (var hits = 3; hits > 0; hits--) log.Info($"hit, {hits} left");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var hits = 3; hits > 0; hits--) log.Info($"hit, {hits} left");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // read while the game still holds the file open
+            var lines = File.ReadAllLines(logger.logFilePath);
+            Assert.Equal(7, lines.Length);
+            Assert.Equal(new[] { "[21:05:09] [Log] hit, 3 left", "[21:05:09] [Log] hit, 2 left", "[21:05:09] [Log] hit, 1 left" }, lines[4..]);
+
+            // a path changed in play is written from the next line on
+            var other = Path.Combine(host.DataFolder, "other", "log.txt");
+            logger.logFilePath = other;
+            log.Info("moved");
+            Assert.Equal("[21:05:09] [Log] moved\n", File.ReadAllText(other));
+        }
+    }
+
+    [Fact]
     public void A_destroyed_logger_stops_writing()
     {
         var (host, logger) = Start();

@@ -334,9 +334,12 @@ public sealed class WaterReflection : Behaviour, IWorldDrawable
     /// <summary>A buffer of at least <paramref name="count"/> points for this frame (the pool only grows while warming up).</summary>
     private Vector2[] Take(int count)
     {
-        if (_nextBuffer == _buffers.Count) _buffers.Add(new Vector2[Math.Max(6, count)]);
+        // the buffers (and each one that is too small) double, so a view that holds a few more cuts or points than
+        // the frame before settles at once instead of making one more every frame
+        if (_nextBuffer == _buffers.Count)
+            for (var i = Math.Max(32, _buffers.Count); i > 0; i--) _buffers.Add(new Vector2[16]);
         var buffer = _buffers[_nextBuffer];
-        if (buffer.Length < count) _buffers[_nextBuffer] = buffer = new Vector2[count];
+        if (buffer.Length < count) _buffers[_nextBuffer] = buffer = new Vector2[Math.Max(count, buffer.Length * 2)];
         _nextBuffer++;
         return buffer;
     }

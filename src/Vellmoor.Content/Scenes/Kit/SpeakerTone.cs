@@ -39,19 +39,11 @@ public sealed class SpeakerTone : Behaviour
     private void Lay(string content)
     {
         var line = Line!;
-        var rtl = TextLayout.IsVisualRightToLeft(content);
-        var prefix = Prefix(content);
-        var direction = prefix.Length == 0 && IsDirection(content);
-        var words = direction ? "" : rtl ? content.Substring(0, content.Length - prefix.Length) : content.Substring(prefix.Length);
+        var (rtl, prefix, words, direction) = Split(content);
         Speaker!.Content = direction ? content : prefix;
         Words!.Content = words;
-        foreach (var t in new[] { Speaker, Words })
-        {
-            t.Alignment = Line!.Alignment;
-            t.FontSize = Line.FontSize;
-            t.LineSpacing = Line.LineSpacing;
-            t.FontName = Line.FontName;
-        }
+        Follow(Speaker, line);
+        Follow(Words, line);
         var inset = prefix.Length == 0 ? 0f : Runtime.Render.MeasureText(prefix, Line!.FontSize);
         var wordsRect = Words.GetComponent<UiRect>()!;
         if (rtl) wordsRect.Stretch(0, 0, inset, 0);
@@ -60,6 +52,38 @@ public sealed class SpeakerTone : Behaviour
         var rows = words.Length == 0 ? 1 : Words.LinesFor(line.GetComponent<UiRect>()!.Size.X - inset).Count;
         var up = Middle(line.Alignment) ? (rows - 1) * line.FontSize * line.LineSpacing * 0.5f : 0f;
         Speaker.GetComponent<UiRect>()!.Stretch(0, -up, 0, up);
+    }
+
+    private readonly record struct Parts(bool Rtl, string Prefix, string Words, bool Direction);
+
+    // every line split once (a line shown again, in this scene or a later one, makes no new strings); games run side by side in the tests share it
+    private static readonly Dictionary<string, Parts> Splits = new(StringComparer.Ordinal);
+    private const int SplitsKept = 2048;
+
+    private static Parts Split(string content)
+    {
+        lock (Splits) return SplitLocked(content);
+    }
+
+    private static Parts SplitLocked(string content)
+    {
+        if (Splits.TryGetValue(content, out var known)) return known;
+        var rtl = TextLayout.IsVisualRightToLeft(content);
+        var prefix = Prefix(content);
+        var direction = prefix.Length == 0 && IsDirection(content);
+        var words = direction ? "" : rtl ? content.Substring(0, content.Length - prefix.Length) : content.Substring(prefix.Length);
+        var parts = new Parts(rtl, prefix, words, direction);
+        if (Splits.Count >= SplitsKept) Splits.Clear();
+        Splits[content] = parts;
+        return parts;
+    }
+
+    private static void Follow(Text t, Text line)
+    {
+        t.Alignment = line.Alignment;
+        t.FontSize = line.FontSize;
+        t.LineSpacing = line.LineSpacing;
+        t.FontName = line.FontName;
     }
 
     /// <summary>The speaker's name and colon: from the start in English, from the last colon to the end in visual-order Farsi.</summary>

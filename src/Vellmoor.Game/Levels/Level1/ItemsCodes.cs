@@ -12,18 +12,18 @@ public sealed class ItemsCodes : Behaviour
     public void DestroyItem()
     {
         var heroFlag = Clickbox2?.ClickBox ?? 0;
-        Log.Info("ClickBox3 = " + ClickBox3);
-        Log.Info("ClickBox = " + heroFlag);
+        Log.Info($"ClickBox3 = {ClickBox3}");
+        Log.Info($"ClickBox = {heroFlag}");
         ClickBox3 = heroFlag;
-        Log.Info("after bbbbbbbb ClickBox3 = " + ClickBox3);
-        Log.Info("after bbbbbbbbb ClickBox = " + heroFlag);
+        Log.Info($"after bbbbbbbb ClickBox3 = {ClickBox3}");
+        Log.Info($"after bbbbbbbbb ClickBox = {heroFlag}");
         if (ClickBox3 == 1)
         {
-            Log.Info("after ClickBox3 = " + ClickBox3);
-            Log.Info("after ClickBox = " + heroFlag);
+            Log.Info($"after ClickBox3 = {ClickBox3}");
+            Log.Info($"after ClickBox = {heroFlag}");
             Destroy(GameObject);
         }
-        Log.Info("after iiii ClickBox3 = " + ClickBox3);
-        Log.Info("after iii ClickBox = " + heroFlag);
+        Log.Info($"after iiii ClickBox3 = {ClickBox3}");
+        Log.Info($"after iii ClickBox = {heroFlag}");
     }
 }

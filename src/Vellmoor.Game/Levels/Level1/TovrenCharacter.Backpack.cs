@@ -61,8 +61,8 @@ public sealed partial class TovrenCharacter
 
     private void LogClickBoxes()
     {
-        Log.Info("ClickBox_2 =" + ClickBox_2);
-        Log.Info("ClickBox_1 =" + ClickBox);
+        Log.Info($"ClickBox_2 ={ClickBox_2}");
+        Log.Info($"ClickBox_1 ={ClickBox}");
     }
 
     private void PickUp(ref int state, int objectIndex, string line, ref int slot)
@@ -103,12 +103,12 @@ public sealed partial class TovrenCharacter
 
     public void ObtainedItemsToSelect_0()
     {
-        Log.Info("Wood222: " + Wood1);
+        Log.Info($"Wood222: {Wood1}");
         SelectSlot(0);
-        Log.Info("Wood3333: " + Wood1);
+        Log.Info($"Wood3333: {Wood1}");
         Invoke(nameof(ObtainedItemsDeSelect_0), Backpack.SelectionSeconds);
         TouchSFX?.Play();
-        Log.Info("Wood4444: " + Wood1);
+        Log.Info($"Wood4444: {Wood1}");
     }
 
     public void ObtainedItemsToSelect_1()
@@ -127,10 +127,10 @@ public sealed partial class TovrenCharacter
 
     public void ObtainedItemsDeSelect_0()
     {
-        Log.Info("Wood5555: " + Wood1);
+        Log.Info($"Wood5555: {Wood1}");
         DeselectSlot(0);
         ObjectAt(14)?.SetActive(false);
-        Log.Info("Wood6666: " + Wood1);
+        Log.Info($"Wood6666: {Wood1}");
     }
 
     public void ObtainedItemsDeSelect_1()
@@ -191,9 +191,9 @@ public sealed partial class TovrenCharacter
             Invoke(nameof(ObjectsInTheScenEnable), 0.1f);
             Wood1 = WoodUsed;
             Pack.HideSlot(Wood1Number);
-            Log.Info("Rope1111: " + Rope1);
+            Log.Info($"Rope1111: {Rope1}");
             ObjectExistingNumber = 0;
-            Log.Info("Wood1111: " + Wood1);
+            Log.Info($"Wood1111: {Wood1}");
         }
         else if (Wood1 == WoodUsed)
         {

@@ -88,7 +88,7 @@ public sealed partial class TovrenCharacter
     private bool Pulled(Slider? slider, int attempt)
     {
         var value = slider?.Value ?? 0f;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Slider {0} = {1} | ClickBox = {2}", attempt, value, ClickBox));
+        Log.Info($"Slider {attempt} = {value} | ClickBox = {ClickBox}");
         return Timline1_1LoopNumber == attempt && ClickBox == 1 && value >= PullThreshold;
     }
 

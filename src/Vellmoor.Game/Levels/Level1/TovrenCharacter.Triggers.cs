@@ -214,7 +214,7 @@ public sealed partial class TovrenCharacter
     private void KnifeHitTest(Collider2D other)
     {
         if (!WhileAttack || hasHitInThisAttack) return;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "برخورد با: {0} | WhileAttack={1} | hasHit={2}", other.GameObject.Name, WhileAttack, hasHitInThisAttack));
+        Log.Info($"برخورد با: {other.GameObject.Name} | WhileAttack={WhileAttack} | hasHit={hasHitInThisAttack}");
         if (other.Tag != "Enemy") return;
         var enemy = other.GetComponent<EnemyController>();
         if (enemy == null) return;

@@ -43,7 +43,7 @@ public sealed partial class TovrenCharacter_Level2
     public void SliderOnTovren()
     {
         var value = SliderTouch?.Value ?? 0f;
-        Log.Info("SliderOnKnife : " + value.ToString(CultureInfo.InvariantCulture) + "ClickBox : " + ClickBox.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"SliderOnKnife : {value}ClickBox : {ClickBox}");
         if (value < 0.5f) return;
         MoveButtonsDisable();
         Move.AnimationState?.SetAnimation(0, PullOutAnimationName, true);

@@ -135,11 +135,11 @@ public sealed partial class TovrenCharacter2
     /// <summary>A stone pressed: it turns to its next symbol, unless the lock is already right, when every press opens it.</summary>
     public void StoneButtonSelect(int i)
     {
-        Log.Info("stone0:" + Stone0);
-        Log.Info("stone1:" + Stone1);
-        Log.Info("stone2:" + Stone2);
-        Log.Info("stone3:" + Stone3);
-        Log.Info("stone4:" + Stone4);
+        Log.Info($"stone0:{Stone0}");
+        Log.Info($"stone1:{Stone1}");
+        Log.Info($"stone2:{Stone2}");
+        Log.Info($"stone3:{Stone3}");
+        Log.Info($"stone4:{Stone4}");
         if (Stone0 == StoneCombination[0] && Stone1 == StoneCombination[1] && Stone2 == StoneCombination[2]
             && Stone3 == StoneCombination[3] && Stone4 == StoneCombination[4])
         {
