@@ -33,7 +33,8 @@ public sealed class WorldAnchor : Component, IWorldPlaced
     private Vector2 _shift;
     private float _fade = 1f;
     private Text[]? _texts;
-    private float[]? _alphas;
+    private float[]? _alphas, _widths;
+    private string?[]? _measured;
 
     Vector2? IWorldPlaced.WorldPoint => Target == null ? null : Target.Position + Offset;
 
@@ -76,7 +77,8 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         {
             var behind = hero is { } h && Overlaps(Around(at, rect.Size, 0), h);
             _fade += ((behind ? 0.12f : 1f) - _fade) * ease;
-            Fade(EdgeFade(at, rect.Size, size));
+            // the painted letters, not the whole box, are what the edge must not cut
+            Fade(EdgeFade(at, new Vector2(MathF.Min(rect.Size.X, WordsWidth()), rect.Size.Y), size));
         }
     }
 
@@ -130,15 +132,35 @@ public sealed class WorldAnchor : Component, IWorldPlaced
 
     private void Fade(float edge)
     {
-        if (_texts == null)
+        var texts = Texts();
+        for (var i = 0; i < texts.Length; i++) texts[i].Color = texts[i].Color.WithAlpha(_alphas![i] * _fade * edge);
+    }
+
+    private Text[] Texts()
+    {
+        if (_texts != null) return _texts;
+        var found = new List<Text>();
+        Collect(Transform, found);
+        _texts = found.ToArray();
+        _alphas = new float[_texts.Length];
+        _measured = new string?[_texts.Length];
+        _widths = new float[_texts.Length];
+        for (var i = 0; i < _texts.Length; i++) _alphas[i] = _texts[i].Color.A;
+        return _texts;
+    }
+
+    /// <summary>The widest of the control's words as drawn (canvas pixels), measured again only when they change.</summary>
+    private float WordsWidth()
+    {
+        var texts = Texts();
+        var widest = 0f;
+        for (var i = 0; i < texts.Length; i++)
         {
-            var found = new List<Text>();
-            Collect(Transform, found);
-            _texts = found.ToArray();
-            _alphas = new float[_texts.Length];
-            for (var i = 0; i < _texts.Length; i++) _alphas[i] = _texts[i].Color.A;
+            var content = texts[i].Content ?? "";
+            if (!ReferenceEquals(content, _measured![i])) (_measured[i], _widths![i]) = (content, Runtime.Render.MeasureText(content, texts[i].FontSize, texts[i].FontName));
+            widest = MathF.Max(widest, _widths![i]);
         }
-        for (var i = 0; i < _texts.Length; i++) _texts[i].Color = _texts[i].Color.WithAlpha(_alphas![i] * _fade * edge);
+        return widest;
     }
 
     private static void Collect(Transform t, List<Text> into)
