@@ -28,6 +28,7 @@ public sealed partial class RaylibRenderer
     {
         ref var p = ref list[push];
         (_rimOn, _rimInk, _rimShift) = (true, C(p.Color), new Vector2(p.Position.X, -p.Position.Y) * _ppu);
+        See(p.Color);
         for (var i = push + 1; i < list.Count && list[i].Kind != DrawKind.RimPop; i++)
         {
             ref var c = ref list[i];
@@ -42,6 +43,8 @@ public sealed partial class RaylibRenderer
         var r = c.Radius * S(c.Space);
         if (!OnScreen(centre, r, r)) return;
         var inner = C(c.Color);
+        // what an additive light can add to the brightest pixel under it
+        _lightAdded += Brightest(c.Color) * Math.Clamp(c.Color.A, 0f, 1f);
         Raylib.BeginBlendMode(BlendMode.Additive);
         if (c.Thickness <= 0) Fan(centre, r, r, 0, 360, inner, inner, FanSegments);
         else

@@ -8,32 +8,27 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// Post-processing: a material's shader drawn over the frame so far. The frame's finish (<see cref="FrameFinish"/>)
-/// is one full-screen pass; at high quality it adds back a bloom: the frame's bright parts taken at an eighth of its
-/// size and blurred there (across, then down). The finish shows the bloom made from the frame before, and makes this
-/// frame's for the next one just after it (a glow one frame old cannot be told from the frame's own). A bloom with
-/// nothing bright in it adds nothing: while the blooms hold no light the finish leaves out reading them, with the same
-/// picture, and they are made only every few frames to see when one does (the game's dark frames, most of them).
+/// is one full-screen pass; at high quality it adds back a bloom made from the frame's own picture just before it: the
+/// bright parts taken at a quarter of its size, then blurred into an eighth (two small passes). A frame in which nothing is drawn brighter than the bloom's threshold (the renderer keeps
+/// the brightest colour each frame draws, and the light its additive lights can add) would make an empty bloom: then
+/// the bloom is not made and the finish leaves out reading it, with the same picture (the game's dark frames, most of them).
 /// </summary>
 public sealed partial class RaylibRenderer
 {
-    private const int BloomDivisor = 8;
-    private const string BrightShader = "BloomBright", BlurShader = "BloomBlur";
-    private RenderTexture2D _bloomA, _bloomB;
-    // the blurred bright parts, made in turns: one shown by this frame's finish, the other made for the next
-    private readonly RenderTexture2D[] _bloomMade = new RenderTexture2D[2];
-    private int _bloomShown;
-    /// <summary>How often a bloom is read back to see whether it holds any light (a glow starts at most this many frames late).</summary>
-    private const int GlowCheckFrames = 8;
-    private int _sinceGlowCheck = GlowCheckFrames;
-    private bool _glowing;
-    private bool _hasBloom, _bloomFresh;
-    private long _bloomMadeAt = long.MinValue / 2;
+    private const int BloomDivisor = 4;
+    private const string BrightShader = "BloomBright", BlurShader = "Blur";
+    // the bright parts at a quarter of the frame's size, and their glow at an eighth
+    private RenderTexture2D _bright, _glow;
+    private bool _hasBloom;
 
     /// <summary>The frames this renderer has drawn.</summary>
     public long FramesDrawn { get; private set; }
 
     /// <summary>Whether the finish adds its bloom (the bench and the gallery switch it off to compare).</summary>
     public bool FinishBloom { get; set; } = true;
+
+    /// <summary>Whether the last frame's finish made and added a bloom.</summary>
+    public bool Bloomed { get; private set; }
 
     /// <summary>Whether the last post-process may draw straight into the window (off where a picture of the frame is
     /// saved: the scenarios, the smoke run, a screenshot, which read the frame texture).</summary>
@@ -63,9 +58,9 @@ public sealed partial class RaylibRenderer
     /// left out where <paramref name="bloom"/> is false).</summary>
     private Shader? Compiled(Material m, bool bloom = true) => m.Shader == FrameFinish.ShaderName ? Finish(m, bloom) : Shader(m.Shader);
 
-    private static readonly string[] FinishPartNames = { "SMOOTH", "SOFT", "GRAIN", "BLOOM" };
-    private readonly Shader?[] _finishVariants = new Shader?[16];
-    private readonly bool[] _finishBuilt = new bool[16];
+    private static readonly string[] FinishPartNames = { "SMOOTH", "GRAIN", "BLOOM" };
+    private readonly Shader?[] _finishVariants = new Shader?[8];
+    private readonly bool[] _finishBuilt = new bool[8];
 
     /// <summary>The finish's variant for the parts in use, built once (the frame loop allocates nothing).</summary>
     private Shader? Finish(Material m, bool bloom)
@@ -74,9 +69,8 @@ public sealed partial class RaylibRenderer
         if (Quality > 0)
         {
             if (m.GetFloat(FrameFinish.SmoothSwitch) > 0.5f) parts |= 1;
-            if (m.GetFloat(FrameFinish.SoftProperty) > 0) parts |= 2;
-            if (m.GetFloat(FrameFinish.GrainProperty) > 0) parts |= 4;
-            if (bloom && FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0) parts |= 8;
+            if (m.GetFloat(FrameFinish.GrainProperty) > 0) parts |= 2;
+            if (bloom && BloomWanted(m)) parts |= 4;
         }
         if (_finishBuilt[parts]) return _finishVariants[parts];
         var names = new List<string>();
@@ -86,34 +80,24 @@ public sealed partial class RaylibRenderer
         return _finishVariants[parts] = Shader(m.Shader, string.Join(' ', names));
     }
 
+    private bool BloomWanted(Material m) => Quality > 0 && FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0;
+
     private void PostProcess(Material m, bool last)
     {
         if (Compiled(m) is null) return;
         var finish = m.Shader == FrameFinish.ShaderName;
-        var bloom = finish && Quality > 0 && FinishBloom && m.GetFloat(FrameFinish.BloomProperty) > 0 && BloomReady();
         var threshold = m.GetFloat(FrameFinish.ThresholdProperty);
-        // A bloom with nothing bright in it adds nothing: then the finish leaves out its reads (the same picture) and
-        // the small blurs are made only every few frames, to be read back (which waits for them) and looked at: once
-        // one holds light, they are made every frame and shown until one holds none again.
-        var glows = false;
-        var makeNext = false;
-        if (bloom)
-        {
-            _sinceGlowCheck++;
-            if (_bloomFresh && _sinceGlowCheck >= GlowCheckFrames)
-            {
-                _glowing = Glows(_bloomMade[_bloomShown]);
-                _sinceGlowCheck = 0;
-            }
-            glows = _glowing && _bloomFresh;
-            makeNext = _glowing || _sinceGlowCheck >= GlowCheckFrames - 1;
-        }
-        if (Compiled(m, glows) is not { } sh) return;
+        // a bloom of a frame with nothing brighter than the threshold is black: then it is neither made nor read
+        var bloom = finish && BloomWanted(m) && MayGlow(threshold) && BloomReady();
+        if (Compiled(m, bloom) is not { } sh) return;
+        if (finish) Bloomed = bloom;
+        else _brightest = 1f; // another pass may brighten what it redraws
         SetValues(sh, m);
         // a brightness above 1 brightens the canvases too, which are drawn after the last pass: that takes the frame
         // texture added over itself once everything is drawn, so then the last pass keeps to the texture
         var toWindow = last && DrawsToWindow && Brightness <= 1.001f;
         Raylib.EndTextureMode();
+        if (bloom) MakeBloom(_frame.Texture, threshold);
         if (toWindow)
         {
             _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
@@ -130,10 +114,10 @@ public sealed partial class RaylibRenderer
             var loc = Location(sh, name);
             if (loc >= 0 && TryPicture(id, out var tex)) Raylib.SetShaderValueTexture(sh, loc, tex);
         }
-        if (glows)
+        if (bloom)
         {
             var loc = Location(sh, "_BloomTex");
-            if (loc >= 0) Raylib.SetShaderValueTexture(sh, loc, _bloomMade[_bloomShown].Texture);
+            if (loc >= 0) Raylib.SetShaderValueTexture(sh, loc, _glow.Texture);
         }
         if (toWindow)
             Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Width, -Height),
@@ -144,8 +128,6 @@ public sealed partial class RaylibRenderer
         Rlgl.EnableColorBlend();
         if (toWindow)
         {
-            // the next frame's bloom from this frame's picture, which the frame texture still holds
-            if (makeNext) MakeNextBloom(_frame.Texture, threshold);
             // what follows (the canvases) is drawn straight into the window, through the letterbox
             _direct = true;
             Rlgl.PushMatrix();
@@ -155,17 +137,7 @@ public sealed partial class RaylibRenderer
         }
         Raylib.EndTextureMode();
         (_frame, _spare) = (_spare, _frame);
-        if (makeNext) MakeNextBloom(_spare.Texture, threshold); // the picture before the pass is in the spare texture now
         Raylib.BeginTextureMode(_frame);
-    }
-
-    /// <summary>Makes the bloom the next frame's finish shows, from the picture before this frame's finish.</summary>
-    private void MakeNextBloom(Texture2D picture, float threshold)
-    {
-        var next = 1 - _bloomShown;
-        MakeBloom(picture, threshold, next);
-        _bloomShown = next;
-        _bloomMadeAt = FramesDrawn;
     }
 
     /// <summary>Clips to a rectangle of the frame, in the window's pixels once the frame is drawn there.</summary>
@@ -194,28 +166,10 @@ public sealed partial class RaylibRenderer
         if (Shader(BrightShader) is null || Shader(BlurShader) is null) return false;
         if (_hasBloom) return true;
         int w = Math.Max(1, Width / BloomDivisor), h = Math.Max(1, Height / BloomDivisor);
-        _bloomA = SmallTarget(w, h);
-        _bloomB = SmallTarget(w, h);
-        _bloomMade[0] = SmallTarget(w, h);
-        _bloomMade[1] = SmallTarget(w, h);
+        _bright = SmallTarget(w, h);
+        _glow = SmallTarget(Math.Max(1, w / 2), Math.Max(1, h / 2));
         _hasBloom = true;
         return true;
-    }
-
-    /// <summary>Whether a made bloom holds any light at all (read back from the small texture, made a frame before).</summary>
-    private static unsafe bool Glows(RenderTexture2D made)
-    {
-        var img = Raylib.LoadImageFromTexture(made.Texture);
-        try
-        {
-            if (img.Data == null || img.Format != PixelFormat.UncompressedR8G8B8A8) return true;
-            var p = (byte*)img.Data;
-            var n = img.Width * img.Height * 4;
-            for (var i = 0; i < n; i += 4)
-                if ((p[i] | p[i + 1] | p[i + 2]) != 0) return true;
-            return false;
-        }
-        finally { Raylib.UnloadImage(img); }
     }
 
     private static RenderTexture2D SmallTarget(int w, int h)
@@ -226,33 +180,31 @@ public sealed partial class RaylibRenderer
         return t;
     }
 
-    /// <summary>The bright parts of a picture, blurred, into one of the two made blooms; ends outside any texture.</summary>
-    private void MakeBloom(Texture2D picture, float threshold, int into)
+    /// <summary>The bright parts of a picture at a quarter of its size, blurred into <see cref="_glow"/>; ends outside any texture.
+    /// (Each pass is a wait for the software renderer's threads, so the blur is one pass, not two.)</summary>
+    private void MakeBloom(Texture2D picture, float threshold)
     {
         var bright = Shader(BrightShader)!.Value;
         var blur = Shader(BlurShader)!.Value;
-        var bw = _bloomA.Texture.Width;
-        var bh = _bloomA.Texture.Height;
         var loc = Location(bright, "_Threshold");
         if (loc >= 0) Raylib.SetShaderValue(bright, loc, threshold, ShaderUniformDataType.Float);
-        Raylib.BeginTextureMode(_bloomA);
-        Raylib.BeginShaderMode(bright);
-        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, bw, bh), Vector2.Zero, 0, RColor.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-        BlurInto(blur, _bloomA, _bloomB, new Vector2(1, 0));
-        BlurInto(blur, _bloomB, _bloomMade[into], new Vector2(0, 1));
+        Copy(picture, Width, Height, _bright, bright);
+        loc = Location(blur, "_Spacing");
+        if (loc >= 0) Raylib.SetShaderValue(blur, loc, 2.5f, ShaderUniformDataType.Float);
+        Copy(_bright.Texture, _bright.Texture.Width, _bright.Texture.Height, _glow, blur);
     }
 
-    private void BlurInto(Shader blur, RenderTexture2D from, RenderTexture2D into, Vector2 direction)
+    /// <summary>A whole picture drawn over a whole target (through a shader, or plainly filtered), replacing what it held.
+    /// Render textures are upside down: drawn with a negative height, each keeps the picture the right way up.</summary>
+    private static void Copy(Texture2D from, int fromW, int fromH, RenderTexture2D into, Shader? shader)
     {
-        var loc = Location(blur, "_Direction");
-        if (loc >= 0) Raylib.SetShaderValue(blur, loc, direction, ShaderUniformDataType.Vec2);
         Raylib.BeginTextureMode(into);
-        Raylib.BeginShaderMode(blur);
-        // a render texture is upside down; two flips in a row cancel out, so each pass flips
-        Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), Vector2.Zero, RColor.White);
-        Raylib.EndShaderMode();
+        Rlgl.DisableColorBlend();
+        if (shader is { } sh) Raylib.BeginShaderMode(sh);
+        Raylib.DrawTexturePro(from, new Rectangle(0, 0, fromW, -fromH), new Rectangle(0, 0, into.Texture.Width, into.Texture.Height), Vector2.Zero, 0, RColor.White);
+        if (shader != null) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
     }
 
@@ -320,18 +272,9 @@ public sealed partial class RaylibRenderer
 
     private void DisposePost()
     {
+        DisposeSoft();
         if (!_hasBloom) return;
-        Raylib.UnloadRenderTexture(_bloomA);
-        Raylib.UnloadRenderTexture(_bloomB);
-        Raylib.UnloadRenderTexture(_bloomMade[0]);
-        Raylib.UnloadRenderTexture(_bloomMade[1]);
-    }
-
-    /// <summary>At a frame's start: whether one of the two frames before made the bloom this one shows (else it is
-    /// made afresh: the first frame, or the quality just raised).</summary>
-    private void BeginBloomFrame()
-    {
-        FramesDrawn++;
-        _bloomFresh = _bloomMadeAt >= FramesDrawn - 2;
+        Raylib.UnloadRenderTexture(_bright);
+        Raylib.UnloadRenderTexture(_glow);
     }
 }

@@ -14,6 +14,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private RenderTexture2D _frame, _spare;
     private readonly Dictionary<int, Texture2D> _pictures = new();
+    /// <summary>Each uploaded picture's brightest colour channel over its visible pixels, 0 to 1.</summary>
+    private readonly Dictionary<int, float> _pictureBright = new();
     private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
     private readonly Dictionary<(uint, string), int> _locations = new();
     private readonly Stack<Rectangle> _clips = new();
@@ -70,19 +72,25 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         _ppu = Height / (2f * _view.OrthographicSize);
         _canvasScale = Width / 1920f;
         Raylib.BeginTextureMode(_frame);
-        Raylib.ClearBackground(C(_view.Background.A <= 0 ? EColor.Black : _view.Background));
+        var clear = _view.Background.A <= 0 ? EColor.Black : _view.Background;
+        Raylib.ClearBackground(C(clear));
         _clips.Clear();
         // The first frame draws only what shows: under the splash or a loading page the world's pictures, shaders
         // and passes wait for the next frame, which the player does not see either.
         var from = FramesDrawn == 0 ? list.CoveredUpTo() : 0;
-        BeginBloomFrame();
+        FramesDrawn++;
+        (_brightest, _lightAdded, Bloomed, _softness) = (Brightest(clear), 0f, false, 0f);
         var lastPost = LastPost(list);
         for (var i = from; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            if (c.Kind == DrawKind.RimPush) DrawRim(list, i);
-            else if (c.Kind == DrawKind.PostProcess) { if (Draws(ref c)) PostProcess(c.Material!, i == lastPost); }
-            else DrawOne(ref c);
+            switch (c.Kind)
+            {
+                case DrawKind.RimPush: DrawRim(list, i); break;
+                case DrawKind.PostProcess: if (Draws(ref c)) PostProcess(c.Material!, i == lastPost); break;
+                case DrawKind.Soften: _softness = c.Radius; break;
+                default: DrawOne(ref c); break;
+            }
         }
         if (_clips.Count > 0) Raylib.EndScissorMode();
         EndFrame();
@@ -91,6 +99,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawOne(ref DrawCommand c)
     {
+        Seen(ref c);
         switch (c.Kind)
         {
             case DrawKind.Rect: DrawRect(ref c); break;
@@ -155,6 +164,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             DrawSliced(tex, centre - size / 2, size, c.Corner * s, C(c.Color));
             return;
         }
+        if (c.Space == DrawSpace.World && Softening) tex = Softened(c.PictureId, tex, size.X);
         var src = new Rectangle(0, 0, c.FlipX ? -tex.Width : tex.Width, c.FlipY ? -tex.Height : tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, R(c.Space, c.Rotation), C(c.Color));
     }
@@ -163,7 +173,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     public void ForgetPictures(List<int> ids)
     {
         foreach (var id in ids)
+        {
+            _pictureBright.Remove(id);
+            ForgetSoftened(id);
             if (_pictures.Remove(id, out var t) && t.Id != 0) Raylib.UnloadTexture(t);
+        }
         ids.Clear();
     }
 
@@ -192,7 +206,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         var px = id != 0 ? PictureSource?.Invoke(id) : null;
         if (px is { } p && p.W > 0 && p.H > 0 && p.Rgba.Length >= p.W * p.H * 4)
         {
-            fixed (byte* data = p.Rgba)
+            // a clear pixel takes the colour of the visible ones beside it, so filtering never blends in a dark fringe
+            var rgba = PictureEdges.Bleed(p.Rgba, p.W, p.H, out var brightest);
+            _pictureBright[id] = brightest;
+            fixed (byte* data = rgba)
             {
                 var img = new Image { Data = data, Width = p.W, Height = p.H, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = Raylib.LoadTextureFromImage(img);

@@ -1,8 +1,7 @@
 #version 330
 // The frame's finish in one full-screen pass, built in the variant the frame needs: SMOOTH smooths edges (a
-// fast approximate anti-aliasing along the strongest luminance edge, from five fetches), BLOOM adds the blurred bright parts back,
-// SOFT softens the far and near planes towards the top and bottom of the frame, GRAIN adds a fine moving grain
-// (high quality uses them; low quality none). Every variant grades the frame by its look (exposure, shadows
+// fast approximate anti-aliasing along the strongest luminance edge, from five fetches), BLOOM adds the blurred bright
+// parts back, GRAIN adds a fine moving grain (high quality uses them; low quality none). Every variant grades the frame by its look (exposure, shadows
 // lifted towards _Lift, highlights towards _Gain, saturation and contrast; ColorGrade.Apply works the same on
 // the CPU) and darkens its corners.
 in vec2 fragTexCoord;
@@ -22,15 +21,12 @@ uniform float _Vignette;
 uniform float _Grain;
 uniform float _Time;
 #endif
-#ifdef SOFT
-uniform float _Soft;
-#endif
 out vec4 finalColor;
 
 float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
 // The pixel and four samples half a texel off it on the diagonals: the frame is filtered, so each of those is
-// the mean of a 2x2 block; five fetches feed both the edge smoothing and the soft planes.
+// the mean of a 2x2 block.
 struct Around { vec3 m, nw, ne, sw, se; };
 
 #ifdef SMOOTH
@@ -55,7 +51,7 @@ void main()
 {
     vec2 uv = fragTexCoord;
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
-#if defined(SMOOTH) || defined(SOFT)
+#ifdef SMOOTH
     Around x;
     vec2 h = 0.5 * texel;
     x.m = texture(texture0, uv).rgb;
@@ -63,19 +59,9 @@ void main()
     x.ne = texture(texture0, uv + vec2(h.x, h.y)).rgb;
     x.sw = texture(texture0, uv + vec2(-h.x, -h.y)).rgb;
     x.se = texture(texture0, uv + vec2(h.x, -h.y)).rgb;
-#endif
-#ifdef SMOOTH
     vec3 c = smoothed(x);
-#elif defined(SOFT)
-    vec3 c = x.m;
 #else
     vec3 c = texture(texture0, uv).rgb;
-#endif
-#ifdef SOFT
-    // the far planes high in the frame and the near foreground along its bottom are out of focus
-    float y = 1.0 - uv.y;
-    float soft = _Soft * clamp(smoothstep(0.34, 0.06, y) + smoothstep(0.84, 1.0, y), 0.0, 1.0);
-    c = mix(c, 0.25 * (x.nw + x.ne + x.sw + x.se), soft);
 #endif
 #ifdef BLOOM
     c += texture(_BloomTex, uv).rgb * _Bloom;

@@ -42,6 +42,11 @@ public enum DrawKind
     /// </summary>
     RimPush,
     RimPop,
+    /// <summary>
+    /// What follows, up to the next Soften, lies out of focus by Radius (0 sharp, 1 the softest): the window draws its
+    /// pictures softened, from copies blurred once at a fraction of their size (the far planes and the foreground).
+    /// </summary>
+    Soften,
 }
 
 public enum TextAlign

@@ -34,10 +34,27 @@ public readonly record struct ColorGrade(Color Lift, Color Gain, float Exposure 
 }
 
 /// <summary>
+/// Where the planes out of focus lie, by the sorting order of what is drawn (the world sorts far to near): what sorts
+/// before <see cref="FarBefore"/> is softened by <see cref="Far"/>, what sorts from there up to <see cref="MiddleBefore"/>
+/// by <see cref="Middle"/>; what sorts from <see cref="NearFrom"/> up to <see cref="NearTo"/> passes before the plane in
+/// focus and is softened by <see cref="Near"/>. Strengths run from 0 (sharp) to 1.
+/// </summary>
+public readonly record struct FocusPlanes(int FarBefore, float Far, int MiddleBefore, float Middle, int NearFrom, int NearTo, float Near)
+{
+    /// <summary>Everything in focus.</summary>
+    public static readonly FocusPlanes None = new(int.MinValue, 0, int.MinValue, 0, int.MaxValue, int.MaxValue, 0);
+
+    /// <summary>The planes with every strength times <paramref name="k"/>.</summary>
+    public FocusPlanes Scaled(float k) => this with { Far = Far * k, Middle = Middle * k, Near = Near * k };
+}
+
+/// <summary>
 /// The finish of every frame of a scene, on its camera: the look's grade and a vignette at every quality; at
-/// high quality also bloom from the bright parts, edge smoothing, soft far and near planes and a fine grain.
-/// The window draws all of it in one full-screen pass after the bloom's small blurs, built with only the parts
-/// in use (a grain of 0, softness of 0 or bloom of 0 costs nothing); a host without shaders draws the frame as it is.
+/// high quality also bloom from the bright parts, edge smoothing, a fine grain and depth of field (the far and near
+/// planes softened, <see cref="Focus"/>). The window draws the grade, edges, grain and bloom in one full-screen pass
+/// after the bloom's small blurs, built with only the parts in use (a grain of 0 or bloom of 0 costs nothing); for the
+/// depth of field the render system marks the planes and the window draws their pictures from softened copies; a
+/// host without shaders draws the frame as it is.
 /// </summary>
 public sealed class FrameFinish : PostProcessEffect
 {
@@ -47,15 +64,17 @@ public sealed class FrameFinish : PostProcessEffect
     public const string BloomProperty = "_Bloom", ThresholdProperty = "_Threshold";
     public const string LiftProperty = "_Lift", GainProperty = "_Gain", ExposureProperty = "_Exposure";
     public const string SaturationProperty = "_Saturation", ContrastProperty = "_Contrast";
-    public const string VignetteProperty = "_Vignette", GrainProperty = "_Grain", SoftProperty = "_Soft", TimeProperty = "_Time";
+    public const string VignetteProperty = "_Vignette", GrainProperty = "_Grain", TimeProperty = "_Time";
 
     public ColorGrade Grade = ColorGrade.None;
     /// <summary>How much of the blurred bright parts is added back, and how bright a part must be to glow.</summary>
-    public float Bloom = 0.55f, Threshold = 0.62f;
+    public float Bloom = 0.7f, Threshold = 0.7f;
     public float Vignette = 0.4f;
     public float Grain = 0.025f;
-    /// <summary>How soft the far and near planes are, 0 sharp to 1.</summary>
-    public float Soft = 0.45f;
+    /// <summary>How soft the planes out of focus are, 0 sharp to 1 (every strength of <see cref="Focus"/> times this).</summary>
+    public float Soft = 1f;
+    /// <summary>Which planes are out of focus, and how far.</summary>
+    public FocusPlanes Focus = FocusPlanes.None;
     /// <summary>Whether edges are smoothed (fast approximate anti-aliasing) at high quality.</summary>
     public bool Smooth = true;
 
@@ -77,7 +96,6 @@ public sealed class FrameFinish : PostProcessEffect
         m.SetFloat(ContrastProperty, Grade.Contrast);
         m.SetFloat(VignetteProperty, Vignette);
         m.SetFloat(GrainProperty, Grain);
-        m.SetFloat(SoftProperty, Soft);
         m.SetFloat(TimeProperty, (float)(Runtime.Clock.Time % 1000.0));
         context.Blit(m);
     }

@@ -110,6 +110,7 @@ public sealed class RenderSystem : IEngineSystem
         float bottom = view.Center.Y - view.HalfHeight, top = view.Center.Y + view.HalfHeight;
         int drawn = 0, culled = 0;
         var n = _count;
+        var focus = new FocusMarks(Focus());
         for (var i = 0; i < n; i++)
         {
             var d = _entries[i].Drawable;
@@ -121,6 +122,7 @@ public sealed class RenderSystem : IEngineSystem
                 culled++;
                 continue;
             }
+            focus.Before(frame, _entries[i].Layer, _entries[i].Order);
             var rimmed = d is IRimmed r && r.Rim.Visible;
             if (rimmed)
             {
@@ -133,9 +135,46 @@ public sealed class RenderSystem : IEngineSystem
             if (rimmed) frame.Add(DrawKind.RimPop, DrawSpace.World);
             drawn++;
         }
+        focus.End(frame);
         LastDrawn = drawn;
         LastCulled = culled;
         RunPostProcess();
+    }
+
+    /// <summary>The planes out of focus this frame: the main camera's finish's, at its softness.</summary>
+    private FocusPlanes Focus()
+    {
+        var finish = _rt.Cameras.Main?.GameObject.GetComponent<FrameFinish>();
+        if (finish == null || !finish.IsActiveAndEnabled || finish.Soft <= 0) return FocusPlanes.None;
+        return finish.Focus.Scaled(finish.Soft);
+    }
+
+    /// <summary>Marks in the frame where the drawing passes from one plane's softness to another's (by sorting layer 0's
+    /// orders; other layers sort after it and count as in focus).</summary>
+    private struct FocusMarks
+    {
+        private readonly FocusPlanes _p;
+        private float _now;
+
+        public FocusMarks(FocusPlanes p) => (_p, _now) = (p, 0f);
+
+        /// <summary>Called before each drawable that draws, in draw order.</summary>
+        public void Before(DrawList frame, int layer, int order)
+        {
+            var soft = layer != 0 ? 0f
+                : order < _p.FarBefore ? _p.Far
+                : order < _p.MiddleBefore ? _p.Middle
+                : order >= _p.NearFrom && order < _p.NearTo ? _p.Near : 0f;
+            if (soft == _now) return;
+            _now = soft;
+            frame.Add(DrawKind.Soften, DrawSpace.World).Radius = soft;
+        }
+
+        /// <summary>After the world: what follows (the passes, the canvases) is in focus.</summary>
+        public void End(DrawList frame)
+        {
+            if (_now != 0) frame.Add(DrawKind.Soften, DrawSpace.World).Radius = 0;
+        }
     }
 
     public void OnSceneLoaded(Scene scene) => Compact();

@@ -20,7 +20,8 @@ public class FinishTests
                 .Where(n => n != FrameFinish.ThresholdProperty).ToArray(),
             // the finish's threshold goes to the pass that picks the bright parts
             ["BloomBright"] = new[] { FrameFinish.ThresholdProperty },
-            ["BloomBlur"] = new[] { "_Direction" },
+            ["Blur"] = new[] { "_Spacing" },
+            ["SoftPicture"] = new[] { "_Direction" },
         };
         var names = GameShaders.Names();
         Assert.Contains(FrameFinish.ShaderName, names);
