@@ -65,7 +65,8 @@ internal sealed partial class Level3Places
     private static void BirchHollow(LevelKit level)
     {
         var y = Level3Map.East.Y;
-        level.Ground((115, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
+        // the ground runs on past the west wall, so a framing near it shows no end of the ground
+        level.Ground((55, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
         Walls(level, Level3Map.East);
         var mist = Palette.Mist;
         // the far hills are one seamless piece laid edge to edge: tiles of different hills left a notch where they met
