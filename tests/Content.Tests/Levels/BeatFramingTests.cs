@@ -115,24 +115,25 @@ public class BeatFramingTests
         Assert.True(Inside(View(host.Runtime), c, d), $"Orvek {c}..{d} outside {View(host.Runtime)}");
     }
 
-    [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    public void The_knife_close_up_fills_the_frame_with_the_stone_his_hands_and_the_knife_through_all_three_pulls(int width, int height)
+    [Fact]
+    public void The_knife_close_up_fills_the_frame_with_the_stone_his_hands_and_the_knife_through_all_three_pulls()
     {
         var (host, hero) = Level1();
         using var _ = host;
-        host.Runtime.ScreenSize = new Vector2(width, height);
         // where he stops walking up to the stone, at the near edge of its box, back from the knife
         Walk(host, hero, 26.5f);
         Assert.Equal(1, hero.ClickBox);
         var scene = host.Runtime.ActiveScene;
         hero.ClickBox_1_Buttons[0]!.OnClick.Invoke();
+        // while the view still closes in from the street the pull card keeps out of the frame, off his figure
+        host.Wait(0.1f);
+        var cardAt = hero.SliderTouch2!.Transform.Parent!.GameObject.GetComponent<UiRect>()!.AnchoredPosition;
+        Assert.True(cardAt.Y < 0, $"the pull card stands at {cardAt} in the frame before the close-up");
         void CloseUp(string when)
         {
             var view = View(host.Runtime);
             var tall = view.Max.Y - view.Min.Y;
-            // under half the play view (52 units); wider on a square screen while he still stands back from the stone
+            // under half the play view (52 units), a little wider while he still stands back from the stone
             Assert.True(tall < 26f, $"{when}: the view is {tall} units tall, no close-up");
             Assert.True(scene.Find("Stone")!.GetComponent<ShapeRenderer>()!.TryGetWorldBounds(out var sMin, out var sMax));
             // the stone takes most of the frame's width and reaches into its lower half

@@ -109,11 +109,14 @@ public class Level3FramingTests
             foreach (var text in words)
             {
                 if (!text.GameObject.ActiveInHierarchy) continue;
-                var r = text.GetComponent<UiRect>()!.CanvasRect;
-                if (r.X >= 0 && r.X + r.Width <= canvas.X) continue;
-                if (r.X + r.Width <= 0 || r.X >= canvas.X) continue;
+                // the words stand in the middle of their box
+                var box = text.GetComponent<UiRect>()!.CanvasRect;
+                var half = host.Runtime.Render.MeasureText(text.Content, text.FontSize, text.FontName) * 0.5f;
+                var (left, right) = (box.Center.X - half, box.Center.X + half);
+                if (left >= 0 && right <= canvas.X) continue;
+                if (right <= 0 || left >= canvas.X) continue;
                 atEdge++;
-                Assert.True(text.Color.A < 0.02f, $"\"{text.Content}\" is drawn at {text.Color.A:0.00} across the frame's edge ({r.X:0}..{r.X + r.Width:0})");
+                Assert.True(text.Color.A < 0.02f, $"\"{text.Content}\" is drawn at {text.Color.A:0.00} across the frame's edge ({left:0}..{right:0})");
             }
         }
     }

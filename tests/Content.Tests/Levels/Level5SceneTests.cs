@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellmoor.Content.Art.Rigs;
+using Vellmoor.Content.Art.Ui;
 using Vellmoor.Content.Scenes;
 using Vellmoor.Engine;
 using Vellmoor.Game;
@@ -93,6 +94,7 @@ public class Level5SceneTests
         Load(host, english);
         var scene = host.Runtime.ActiveScene;
         scene.Find("EndPanel")!.SetActive(true);
+        scene.Find("Continued")!.SetActive(true);
         host.Runtime.Ui.Layout();
         Rect At(string name) => scene.Find(name)!.GetComponent<UiRect>()!.CanvasRect;
         var card = At("EndCard");
@@ -108,6 +110,11 @@ public class Level5SceneTests
         Assert.Equal(shown[^1].Bottom + 140 - 92, home.Y, 1);
         Assert.Equal(home.Bottom + 68, card.Bottom, 1);
         Assert.Equal(card.Center.X, home.Center.X, 1);
+        // "to be continued..." over the card, clear of its shadow, inside the frame, centred on it
+        var title = At("Label 27");
+        Assert.True(title.Bottom <= card.Y - UiKit.CardCorner * CardPictures.Margin, $"the title's box ends at {title.Bottom}, the card's shadow starts at {card.Y - UiKit.CardCorner * CardPictures.Margin}");
+        Assert.True(title.Y >= 0, "the title stands inside the frame");
+        Assert.Equal(card.Center.X, title.Center.X, 1);
     }
 
     [Theory]

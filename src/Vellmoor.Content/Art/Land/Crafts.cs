@@ -83,25 +83,26 @@ public static class Crafts
     /// length so their rounded ends stagger, and the rope lashed round them in two bands knotted on top; its outline
     /// reads as logs bound together, not as a slab or a cart on wheels.
     /// </summary>
-    public static ArtPiece Raft(int seed, float width = 4f, float height = 0.9f)
+    public static ArtPiece Raft(int seed, float width = 4f, float height = 0.58f)
     {
         var r = new ArtRandom(seed);
         var s = new Sketch(width, height * 1.2f);
-        const int logs = 4;
-        var thick = height * 0.34f;
+        const int logs = 3;
+        var thick = height * 0.44f;
         for (var i = 0; i < logs; i++)
         {
-            // the far log first and highest; the near one lowest, drawn over it
-            var y = height - thick * 0.5f - i * (height - thick) / (logs - 1) - 0.02f;
-            var (x0, x1) = (thick * 0.5f + r.Range(0f, 0.22f) * width * 0.25f, width - thick * 0.5f - r.Range(0f, 0.22f) * width * 0.25f);
-            s.Limb(new Vector2(x0, y), new Vector2(x1, y + r.Range(-0.02f, 0.02f)), thick, thick * r.Range(0.85f, 1f), W);
+            // the far log first and highest; the near one lowest, drawn over it; each sticks out its own way
+            var y = height - thick * 0.5f - i * (height - thick) / (logs - 1);
+            var x0 = thick * 0.5f + r.Range(0f, 0.12f) * width;
+            var x1 = width - thick * 0.5f - r.Range(0f, 0.12f) * width;
+            s.Limb(new Vector2(x0, y), new Vector2(x1, y + r.Range(-0.015f, 0.015f)), thick, thick * r.Range(0.85f, 1f), W);
         }
         // two lashings round the bundle, each knotted on top with its end sticking up
         foreach (var at in new[] { 0.27f, 0.71f })
         {
             var x = width * at + r.Range(-0.05f, 0.05f);
-            s.Limb(new Vector2(x, height * 0.02f), new Vector2(x + 0.04f, height * 1.04f), 0.07f, 0.07f, W);
-            s.Limb(new Vector2(x + 0.04f, height * 1.02f), new Vector2(x + 0.16f, height * 1.16f), 0.05f, 0.04f, W);
+            s.Limb(new Vector2(x, 0.01f), new Vector2(x + 0.04f, height * 1.03f), 0.06f, 0.06f, W);
+            s.Limb(new Vector2(x + 0.04f, height * 1.01f), new Vector2(x + 0.15f, height * 1.17f), 0.045f, 0.035f, W);
         }
         return Trees.Piece($"raft.{seed}", s, new Vector2(width, height * 1.2f), 96);
     }

@@ -72,7 +72,7 @@ internal static class HeroPoses
     }
 
     /// <summary>
-    /// Both hands on a ring at chest height in front of him, then leaning back from it, knees bent and heels dug in,
+    /// Both hands on a ring at his belt's height in front of him, then leaning back from it, knees bent and heels dug in,
     /// more of his weight on it the further along: a pose to hold at a point of it, not to play.
     /// </summary>
     private static void Brace(SkeletonData rig)
@@ -82,9 +82,9 @@ internal static class HeroPoses
             .Translate("hips", (0, 0, 0), (0.35f, 0.3f, -0.8f), (d, -1.6f, -2.4f))
             .Rotate("spine", (0, 0), (0.35f, -18), (0.7f, 4), (d, 16))
             .Rotate("head", (0, 0), (0.35f, 10), (d, -4))
-            .Rotate("arm_front", (0, 0), (0.35f, 76), (d, 92))
+            .Rotate("arm_front", (0, 0), (0.35f, 58), (d, 68))
             .Rotate("forearm_front", (0, 0), (0.35f, 8), (d, 0))
-            .Rotate("arm_back", (0, 0), (0.35f, 70), (d, 88))
+            .Rotate("arm_back", (0, 0), (0.35f, 54), (d, 64))
             .Rotate("forearm_back", (0, 0), (0.35f, 10), (d, 2))
             .Rotate("thigh_front", (0, 0), (0.35f, 18), (d, 38))
             .Rotate("shin_front", (0, 0), (0.35f, -20), (d, -30))

@@ -41,7 +41,7 @@ public static class AfterLevel1Scene
         afloat.AddComponent<RideSwell>().Water = surface;
         var boards = afloat.AddComponent<SpriteRenderer>();
         boards.Picture = Crafts.Raft(6).Register(scene.Runtime.Pictures);
-        (boards.Size, boards.Pivot, boards.SortingOrder, boards.Color) = (new Vector2(4f, 1.08f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
+        (boards.Size, boards.Pivot, boards.SortingOrder, boards.Color) = (new Vector2(4f, 0.7f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.1f), 31, Palette.Silhouette);
         // out on open water the surf is far behind: small waves slap at the logs instead
         foreach (var bed in level.Bed)
             if (bed.Clip?.Name == Audio.SoundNames.SurfLoop) bed.Volume *= 0.25f;

@@ -54,6 +54,8 @@ public static class PauseMenu
         var canvas = UiKit.Canvas(scene, "Pause", Order);
         var panel = UiKit.Cover(canvas, "PausePanel", new Color(0.005f, 0.008f, 0.015f, 0.8f)).GameObject;
         Mood(panel, PlaceTitle.Of(hero));
+        // the movement arrows, low at the left under the column, step back while the pause shows
+        scene.FindComponent<CutsceneHud>()?.MovementHolds.Add(() => panel.ActiveInHierarchy);
         var column = panel.CreateChild("Pause Column");
         column.AddComponent<UiRect>().Place(new Vector2(0.2f, 0), new Vector2(560, 1080), Vector2.Zero, Top);
         var area = UiKit.Box(panel, "Pause Cards", Vector2.Zero, AreaSize, AreaCorner);

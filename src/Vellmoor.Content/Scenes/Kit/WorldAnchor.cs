@@ -30,10 +30,18 @@ public sealed class WorldAnchor : Component, IWorldPlaced
     /// <summary>World units from the target's position (up is +y).</summary>
     public Vector2 Offset;
     public HeroClearance Clearance;
+    /// <summary>
+    /// Controls of one group (the buttons on one thing's parts, side by side) step aside from the hero as one row,
+    /// so they never pile up on one spot beside him; null steps alone.
+    /// </summary>
+    public object? Group;
     private Vector2 _shift;
+    // hidden because its thing was away (shown again when it returns); what the story hid stays hidden
+    private bool _hiddenWhileAway;
     private float _fade = 1f;
     private Text[]? _texts;
-    private float[]? _alphas;
+    private float[]? _alphas, _widths;
+    private string?[]? _measured;
 
     Vector2? IWorldPlaced.WorldPoint => Target == null ? null : Target.Position + Offset;
 
@@ -51,24 +59,37 @@ public sealed class WorldAnchor : Component, IWorldPlaced
     protected override void OnDestroy() => Runtime.GetSystem<WorldAnchorSystem>()?.Remove(this);
 
     /// <summary>Places the control over the target for this frame's camera; hides it while the target is away.</summary>
-    internal void Place(Camera? main, Rect? hero, float dt)
+    internal void Place(Camera? main, Rect? hero, float dt, Rect? group = null)
     {
         if (Target == null) return;
         var there = !Target.GameObject.IsDestroyed && Target.GameObject.ActiveInHierarchy;
-        if (GameObject.ActiveSelf != there) GameObject.SetActive(there);
-        if (!there || main == null) return;
+        if (!there)
+        {
+            if (GameObject.ActiveSelf)
+            {
+                GameObject.SetActive(false);
+                _hiddenWhileAway = true;
+            }
+            return;
+        }
+        if (_hiddenWhileAway)
+        {
+            _hiddenWhileAway = false;
+            GameObject.SetActive(true);
+        }
+        if (main == null) return;
         var rect = GetComponent<UiRect>();
         if (rect == null) return;
-        var v = main.WorldToViewport(Target.Position + Offset);
         var size = Canvas.SizeFor(Runtime.ScreenSize);
+        var at = PointOn(main, size);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        var at = new Vector2(v.X * size.X, (1 - v.Y) * size.Y);
         // eased, so a control glides out of his way rather than jumping
         var ease = 1f - MathF.Exp(-dt * 20f);
         if (Clearance == HeroClearance.StepAside)
         {
-            // it glides out of his way, but when he walks past its thing it hops to his other side, never across him
-            var aside = Aside(at, rect.Size, hero, size);
+            // it glides out of his way, but when he walks past its thing it hops to his other side, never across him;
+            // a group moves by the shift that takes the whole row clear
+            var aside = group is { } g ? Aside(g.Center, g.Size, hero, size) : Aside(at, rect.Size, hero, size);
             _shift = aside.X * _shift.X < 0 ? aside : _shift + (aside - _shift) * ease;
         }
         rect.AnchoredPosition = Clearance == HeroClearance.StepAside ? InFrame(at + _shift, rect.Size, size) : at + _shift;
@@ -76,9 +97,20 @@ public sealed class WorldAnchor : Component, IWorldPlaced
         {
             var behind = hero is { } h && Overlaps(Around(at, rect.Size, 0), h);
             _fade += ((behind ? 0.12f : 1f) - _fade) * ease;
-            Fade(EdgeFade(at, rect.Size, size));
+            // the painted letters, not the whole box, are what the edge must not cut
+            Fade(EdgeFade(at, new Vector2(MathF.Min(rect.Size.X, WordsWidth()), rect.Size.Y), size));
         }
     }
+
+    /// <summary>Where the control stands for this camera before it steps aside, in canvas units.</summary>
+    internal Vector2 PointOn(Camera main, Vector2 canvas)
+    {
+        var v = main.WorldToViewport(Target!.Position + Offset);
+        return new Vector2(v.X * canvas.X, (1 - v.Y) * canvas.Y);
+    }
+
+    /// <summary>The rectangle the control covers before it steps aside.</summary>
+    internal Rect Around(Camera main, Vector2 canvas) => Around(PointOn(main, canvas), GetComponent<UiRect>()?.Size ?? Vector2.Zero, 0);
 
     /// <summary>The shift that takes a control at a point clear of the hero's figure: zero when it is clear already.</summary>
     public static Vector2 Aside(Vector2 at, Vector2 size, Rect? hero, Vector2 canvas)
@@ -130,15 +162,35 @@ public sealed class WorldAnchor : Component, IWorldPlaced
 
     private void Fade(float edge)
     {
-        if (_texts == null)
+        var texts = Texts();
+        for (var i = 0; i < texts.Length; i++) texts[i].Color = texts[i].Color.WithAlpha(_alphas![i] * _fade * edge);
+    }
+
+    private Text[] Texts()
+    {
+        if (_texts != null) return _texts;
+        var found = new List<Text>();
+        Collect(Transform, found);
+        _texts = found.ToArray();
+        _alphas = new float[_texts.Length];
+        _measured = new string?[_texts.Length];
+        _widths = new float[_texts.Length];
+        for (var i = 0; i < _texts.Length; i++) _alphas[i] = _texts[i].Color.A;
+        return _texts;
+    }
+
+    /// <summary>The widest of the control's words as drawn (canvas pixels), measured again only when they change.</summary>
+    private float WordsWidth()
+    {
+        var texts = Texts();
+        var widest = 0f;
+        for (var i = 0; i < texts.Length; i++)
         {
-            var found = new List<Text>();
-            Collect(Transform, found);
-            _texts = found.ToArray();
-            _alphas = new float[_texts.Length];
-            for (var i = 0; i < _texts.Length; i++) _alphas[i] = _texts[i].Color.A;
+            var content = texts[i].Content ?? "";
+            if (!ReferenceEquals(content, _measured![i])) (_measured[i], _widths![i]) = (content, Runtime.Render.MeasureText(content, texts[i].FontSize, texts[i].FontName));
+            widest = MathF.Max(widest, _widths![i]);
         }
-        for (var i = 0; i < _texts.Length; i++) _texts[i].Color = _texts[i].Color.WithAlpha(_alphas![i] * _fade * edge);
+        return widest;
     }
 
     private static void Collect(Transform t, List<Text> into)
@@ -181,12 +233,29 @@ public sealed class WorldAnchorSystem : IEngineSystem
         var hero = Hero();
         Rect? figure = main != null && hero != null ? WorldAnchor.HeroFigure(main, hero.Transform, Canvas.SizeFor(_rt.ScreenSize)) : null;
         var dt = _rt.Clock.UnscaledDeltaTime;
+        // the rows that step aside together: what their shown members cover
+        _groups.Clear();
+        if (main != null)
+        {
+            var canvas = Canvas.SizeFor(_rt.ScreenSize);
+            foreach (var a in _anchors)
+                if (a.Group != null && !a.IsDestroyed && a.Target != null && a.GameObject.ActiveSelf)
+                    _groups[a.Group] = _groups.TryGetValue(a.Group, out var r) ? Union(r, a.Around(main, canvas)) : a.Around(main, canvas);
+        }
         for (var i = _anchors.Count - 1; i >= 0; i--)
         {
             var a = _anchors[i];
             if (a.IsDestroyed) { _anchors.RemoveAt(i); continue; }
-            a.Place(main, figure, dt);
+            a.Place(main, figure, dt, a.Group != null && _groups.TryGetValue(a.Group, out var g) ? g : null);
         }
+    }
+
+    private readonly Dictionary<object, Rect> _groups = new(ReferenceEqualityComparer.Instance);
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
     }
 
     private GameObject? _hero;

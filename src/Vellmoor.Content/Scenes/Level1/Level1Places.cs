@@ -484,7 +484,7 @@ internal sealed class Level1Places
         var afloat = _kit.Empty("Raft afloat", SeaX + 14, -2f, active: false);
         var sprite = afloat.AddComponent<SpriteRenderer>();
         sprite.Picture = Crafts.Raft(6).Register(_scene.Runtime.Pictures);
-        (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 1.08f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.3f), 31, Palette.Silhouette);
+        (sprite.Size, sprite.Pivot, sprite.SortingOrder, sprite.Color) = (new Vector2(4f, 0.7f) * LevelKit.ArtScale * 1.5f, new Vector2(0.5f, 0.1f), 31, Palette.Silhouette);
         var end = Zone(PushOff);
         end.Transform.SetParent(afloat.Transform, true);
         _kit.Story(Story, 5, afloat);

@@ -5,8 +5,9 @@ using Vellmoor.Engine;
 namespace Vellmoor.Content.Scenes.Level1;
 
 /// <summary>
-/// Keeps the knife's pull card whole in the close-up at any window shape: in the dark right of the knife where the
-/// frame has room for it there, else on the knife's other side, between it and his hands.
+/// Keeps the knife's pull card whole in the close-up: in the dark right of the knife where the frame has room for it
+/// there, else (the view widened while he still stands back from the stone) on the knife's other side, between it
+/// and him.
 /// </summary>
 public sealed class PullCardPlace : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class PullCardPlace : Behaviour
     public float KnifeX, FromX;
     /// <summary>The card's width (canvas units), and the canvas units kept clear of the knife and the frame's edge.</summary>
     public float Width = 560f, Gap = 44f, Edge = 18f;
+    /// <summary>Until the view has closed in this far (its half height) the card waits out of sight above the frame.</summary>
+    public float CloseUpSize = 12f;
 
     protected override void LateUpdate()
     {
@@ -29,7 +32,9 @@ public sealed class PullCardPlace : Behaviour
         var right = Camera.Transform.Position.X + halfView;
         var x = KnifeX + gap + half;
         if (x + half + edge > right) x = KnifeX - gap - half;
-        var shift = x - FromX - Pieces[0].Offset.X;
-        foreach (var (anchor, offset) in Pieces) anchor.Offset = offset + new Vector2(shift, 0);
+        var shift = new Vector2(x - FromX - Pieces[0].Offset.X, 0);
+        // while the camera still eases in from the street the card would stand over him: it comes when the view is close
+        if (Camera.OrthographicSize > CloseUpSize) shift.Y = 1000f;
+        foreach (var (anchor, offset) in Pieces) anchor.Offset = offset + shift;
     }
 }

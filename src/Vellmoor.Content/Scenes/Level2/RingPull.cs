@@ -18,7 +18,7 @@ public sealed class RingPull : Behaviour
     /// <summary>The ring's iron, the hole through it, its glint and its chain (the chain's staple in the wall stays).</summary>
     public Shape? Ring, Hole, Glint, Chain;
     /// <summary>How far the ring comes towards him at the end of the brace, in the wall's units.</summary>
-    public Vector2 Reach = new(-2.6f, 0.9f);
+    public Vector2 Reach = new(-2.8f, 2.6f);
     /// <summary>The share of the slider at which the game's pull takes over.</summary>
     public float Takeover = 0.5f;
 

@@ -45,8 +45,9 @@ internal sealed class Level4Cutscenes
         var stones = Remark("Stones remark", Level4Map.StonesRemarkX, 6, (12, 0.2f), (13, 3.4f));
         _level.Story(story, 8, _level.Cutscene("Lock opens", c => c
             .At(0).Hide(stones).HideSubtitles(_subs).Move(_world.StoneDoor.Transform, _world.StoneDoor.Transform.Position - new Vector2(0, 30), 3f)
-            .Camera(x: 790, y: Level4Map.Floor3 + 12, size: 30, over: 2.5f)
+            // the door is seen sinking before the view goes on to the bridge it has opened
             .At(1).Subtitle(_subs, 14)
+            .At(1.4f).Camera(x: 790, y: Level4Map.Floor3 + 12, size: 30, over: 2.5f)
             .At(3.1f).Hide(_world.StoneDoor)
             .At(5.5f).HideSubtitles(_subs).FollowHero(over: 1.5f)));
         Remark("Bridge warning", TovrenCharacter2.BeforeBridge.X + 1, 6, (15, 0.2f));

@@ -209,6 +209,8 @@ internal sealed class Level4Places
         marker.Transform.Position = socket.Transform.Position + new Vector2(0, 2.5f);
         Keep(marker, open);
         var b = box.Item(name, marker, new Vector2(dx, 7f), picture, 104);
+        // the three sockets' buttons step aside from him as one row, never piled on one spot beside him
+        b.Transform.Parent!.GameObject.GetComponent<WorldAnchor>()!.Group = box;
         b.OnClick.Bind(_hero, nameof(TovrenCharacter2.FuseBox2), fuse);
         b.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         return b;

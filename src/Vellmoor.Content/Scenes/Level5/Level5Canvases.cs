@@ -92,6 +92,7 @@ internal sealed class Level5Canvases
         home.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.NewGameStory));
         foreach (var b in new[] { rate, share, part2, trailer }) b.Button.OnClick.Bind(_hero, nameof(TovrenCharacter2.TouchSound));
         LayOut(card, new[] { rate, share, part2, trailer }, home);
+        TitleOver(words, card);
         var follow = FollowPanel(panel, card);
         MenuKit.Navigate(trailer.Button, new GameObject?[] { follow }, new GameObject?[] { card });
         panel.SetActive(false);
@@ -120,6 +121,24 @@ internal sealed class Level5Canvases
         var rect = card.GetComponent<UiRect>()!;
         rect.Size = new Vector2(rect.Size.X, homeY + 92 + 68);
     }
+
+    /// <summary>
+    /// "to be continued..." stands over the card, clear of its shadow whatever the card holds (two links on the
+    /// desktop, four where the stores are), with the display face's tall marks and tails in its box.
+    /// </summary>
+    private static void TitleOver(Text words, GameObject card)
+    {
+        var c = card.GetComponent<UiRect>()!;
+        var top = 540 + c.AnchoredPosition.Y - c.Size.Y / 2 - UiKit.CardCorner * CardPictures.Margin;
+        var r = words.GetComponent<UiRect>()!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
+        r.Pivot = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(0, top - TitleGap);
+        r.Size = new Vector2(r.Size.X, 160);
+    }
+
+    /// <summary>Canvas units between the title's box and the card's shadow.</summary>
+    public const float TitleGap = 24;
 
     /// <summary>The next episode's news: follow the channels, where its trailer plays.</summary>
     private GameObject FollowPanel(GameObject panel, GameObject card)

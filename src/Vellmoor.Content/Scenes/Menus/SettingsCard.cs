@@ -50,6 +50,10 @@ internal static class SettingsCard
         f60.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_60));
         f120.Button.OnClick.Bind(menu, nameof(MainMenu.FPS_120));
 
+        // the choices' rows read from the right in Farsi, like every other row
+        var rows = panel.AddComponent<MirrorInFarsi>();
+        foreach (var b in new[] { high, low, f30, f60, f120 }) rows.Add(b.Root);
+
         // the language in the card's top corners, each button named in its own language
         var english = kit.Button(panel, names("English"), Top, new Vector2(190, 64), new Vector2(-435, 50), -1, "English", fontSize: 28).Button;
         var farsi = kit.Button(panel, names("Farsi"), Top, new Vector2(190, 64), new Vector2(435, 50), -1, FarsiWord, fontSize: 30).Button;

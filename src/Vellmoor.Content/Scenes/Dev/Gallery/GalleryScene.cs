@@ -17,7 +17,7 @@ public static class GalleryScene
     {
         "Landscape and weather", "Trees and ground", "Buildings and machines", "Water, crossings and fire",
         "Skies and fog", "Interface", "Item icons and overlays", "Palette and type", "Sounds", "The glitch",
-        "The skin in every state", "The finish, pass by pass",
+        "The skin in every state", "The skin's pieces of play", "The finish, pass by pass",
     };
 
     public static void Build(Scene scene)
@@ -52,7 +52,8 @@ public static class GalleryScene
         GalleryUiPages.Sounds(pages[8], show);
         GalleryGlitch.Build(pages[9], glitch);
         GallerySkinPage.Build(pages[10]);
-        GalleryFinish.Build(pages[11], finish);
+        GallerySkinPieces.Build(pages[11]);
+        GalleryFinish.Build(pages[12], finish);
         show.Pages = new GameObject[pages.Length];
         show.Labels = new GameObject[pages.Length];
         for (var i = 0; i < pages.Length; i++)
