@@ -55,7 +55,8 @@ internal sealed partial class Level3Places
         (opening.Size, opening.Color, opening.SortingOrder) = (new Vector2(380f, 210f), Color.White.WithAlpha(0.95f), -990);
         var drift = opening.GameObject.AddComponent<Vellmoor.Game.ParallaxLayer>();
         (drift.parallaxFactorX, drift.cullMargin) = (0.8f, 2000f);
-        var far = new[] { 330f, 415f, 520f };
+        // spaced so that none stands straight behind the near one while the opening holds on it
+        var far = new[] { 280f, 380f, 520f };
         for (var i = 0; i < far.Length; i++) Turbine(level, "Far turbine " + i, far[i], y + 12, 0.42f, 0.42f, 0.55f, 0.5f, -700 - i * 3);
         // a short tower with long blades, near-black in the play plane against the cloud break: their tips sweep
         // the path at the height of a man's chest
