@@ -1,13 +1,15 @@
 using Vellmoor.Content.Scenes;
+using Vellmoor.Content.Scenes.Kit;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Scenarios;
 
 namespace Vellmoor.Content.Tests;
 
 /// <summary>
-/// The controls that follow the world (magnifiers, item buttons, the pull and push cards) and the HUD's, checked
+/// The controls that follow the world (magnifiers, item buttons, the pull and push cards), the help cards and the HUD's, checked
 /// as the player meets them: every few frames of each level's playthrough, every shown one stands inside the frame
-/// with its key cap, and no two shown ones overlap, but a control on its own card (the pull on the pull card).
+/// with its key cap, and no two shown ones overlap, but a control on its own card (the pull on the pull card); a help
+/// card never covers the hero's raised knife.
 /// The fixed cards are the canvas layout test's.
 /// </summary>
 public class PlayControlsOnScreenTests
@@ -35,8 +37,13 @@ public class PlayControlsOnScreenTests
             var shown = new List<(GameObject Obj, Rect Rect, bool World)>();
             foreach (var o in scene.Objects)
             {
-                if (!o.ActiveInHierarchy || CanvasOf(o) is not { } canvas || canvas.Name is not ("HUD" or "World buttons")) continue;
-                var world = canvas.Name == "World buttons";
+                if (!o.ActiveInHierarchy || CanvasOf(o) is not { } canvas) continue;
+                // a help card floats over the play like a world control: it must keep off the HUD too
+                var help = canvas.Name == "Overlays" && o.GetComponent<HideAfter>() != null;
+                if (canvas.Name is not ("HUD" or "World buttons") && !help) continue;
+                var world = canvas.Name == "World buttons" || help;
+                if (help && o.GetComponent<UiRect>() is { } card && Figure(scene) is { } figure && Overlap(card.CanvasRect, figure))
+                    Fault($"{scene.Name}: {PathOf(o)} covers the hero's raised knife (card {card.CanvasRect.Bottom:0}, knife {figure.Y:0})");
                 // shown is what the player sees, usable or not (a magnifier waiting for its turn, the HUD under the pause)
                 // one wholly outside the frame is not seen (a magnifier over a thing not yet in view)
                 if (o.GetComponent<UiControl>() is { } c && o.GetComponent<UiRect>() is { } r && InView(r.CanvasRect) && !Covered(c)) shown.Add((o, r.CanvasRect, world));
@@ -61,6 +68,19 @@ public class PlayControlsOnScreenTests
             if (r.X < -0.5f || r.Y < -0.5f || r.Right > 1920.5f || r.Bottom > 1080.5f)
                 Fault($"{_host.Runtime.ActiveScene.Name}: {PathOf(o)} is cut by the frame's edge (at {r.X:0},{r.Y:0})");
         }
+
+        /// <summary>The hero's figure in the frame, from his feet to the top of his knife raised over his head.</summary>
+        private Rect? Figure(Scene scene)
+        {
+            if (scene.FindWithTag("Player") is not { ActiveInHierarchy: true } hero || _host.Runtime.Cameras.Main is not { } main) return null;
+            var f = WorldAnchor.HeroFigure(main, hero.Transform, Canvas.SizeFor(_host.Runtime.ScreenSize));
+            // the knife raised over his head reaches about a sixth of his height above it (seen in the window)
+            var raised = f.Height * 0.2f;
+            return new Rect(f.X, f.Y - raised, f.Width, f.Height + raised);
+        }
+
+        private static bool Overlap(Rect a, Rect b) =>
+            MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 0.5f;
 
         /// <summary>Under a card that stops the pointer (the loading card, the pause), so not seen.</summary>
         private bool Covered(UiControl c) => _host.Runtime.Ui.WhyUnusable(c) is { } why && why.Contains(" is covered by ", StringComparison.Ordinal);

@@ -509,8 +509,8 @@ internal sealed class Level1Places
         var marks = new[] { Glyphs.Magnifier(p), Glyphs.Knife(p), PackPictures.Bag(p), Glyphs.Check(p), Glyphs.Check(p), Glyphs.Arrow(p) };
         for (var i = 0; i < 6; i++)
         {
-            // low enough under the backpack, high enough over the top of his knife's swing
-            var help = UiKit.HelpCard(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.185f), new Vector2(1100, UiKit.HelpHeight), glyph: marks[i]);
+            // between the backpack and the top of his knife's swing, clear of both
+            var help = UiKit.HelpCard(_kit.Overlays, "Help " + i, new Vector2(0.5f, 0.1925f), new Vector2(1100, UiKit.HelpHeight), glyph: marks[i]);
             _lines.Add(help.Text, "help." + i);
             MenuKit.Navigate(help.Close, Array.Empty<GameObject?>(), new GameObject?[] { help.Card });
             help.Card.AddComponent<HideAfter>().Seconds = 6f;
