@@ -63,7 +63,8 @@ internal sealed unsafe class RaylibText : IDisposable
         return chain.ToArray();
     }
 
-    private const int Padding = 4;
+    /// <summary>Clear pixels round each glyph in the atlas: enough that its smaller copies (the mipmaps) do not take in a neighbour.</summary>
+    private const int Padding = 8;
 
     /// <summary>
     /// raylib's own font loading packs glyphs in rows one font size tall, but a Farsi face has glyphs taller than its
@@ -91,6 +92,13 @@ internal sealed unsafe class RaylibText : IDisposable
             Texture = Raylib.LoadTextureFromImage(atlas),
         };
         Raylib.UnloadImage(atlas);
+        if (font.Texture.Id != 0)
+        {
+            // type is drawn from two to five times smaller than its atlas: smaller copies filtered between them keep
+            // its strokes whole and its edges smooth, where the nearest texel would step and drop thin strokes
+            Raylib.GenTextureMipmaps(&font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
         if (font.Texture.Id != 0 && recs != null) return font;
         Raylib.UnloadFont(font);
         return null;
