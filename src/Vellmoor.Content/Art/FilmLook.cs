@@ -13,9 +13,9 @@ public static class FilmLook
     /// in front of the hero (sorted from 200, the rain at 500 left sharp) soft.
     /// </summary>
     public static readonly FocusPlanes Focus = new(
-        FarBefore: Backdrop.OrderFor(0.6f), Far: 1f,
-        MiddleBefore: Backdrop.OrderFor(0.25f), Middle: 0.45f,
-        NearFrom: 200, NearTo: 450, Near: 1f);
+        FarBefore: Backdrop.OrderFor(0.6f), Far: 0.8f,
+        MiddleBefore: Backdrop.OrderFor(0.25f), Middle: 0.4f,
+        NearFrom: 200, NearTo: 450, Near: 0.6f);
 
     /// <summary>Puts the finish on a camera object, graded as <paramref name="grade"/> (the night shore's by default).</summary>
     public static FrameFinish On(GameObject camera, ColorGrade? grade = null)

@@ -1,6 +1,6 @@
 #version 330
 // The bright parts of the frame, at a quarter of its size: four filtered taps cover each 4x4 block of the frame (so a
-// small light never slips between samples), each tap's brightness above _Threshold kept with a soft knee before they
+// small light never slips between samples), each tap's brightness above _Threshold kept in proportion before they
 // are averaged (a lamp a few pixels wide keeps its light instead of being averaged into the dark around it).
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -11,8 +11,7 @@ out vec4 finalColor;
 vec3 bright(vec3 c)
 {
     float b = max(c.r, max(c.g, c.b));
-    float knee = clamp((b - _Threshold) / max(1.0 - _Threshold, 0.001), 0.0, 1.0);
-    return c * knee * knee;
+    return c * clamp((b - _Threshold) / max(1.0 - _Threshold, 0.001), 0.0, 1.0);
 }
 
 void main()

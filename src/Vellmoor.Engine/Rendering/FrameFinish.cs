@@ -68,7 +68,7 @@ public sealed class FrameFinish : PostProcessEffect
 
     public ColorGrade Grade = ColorGrade.None;
     /// <summary>How much of the blurred bright parts is added back, and how bright a part must be to glow.</summary>
-    public float Bloom = 0.7f, Threshold = 0.7f;
+    public float Bloom = 0.6f, Threshold = 0.65f;
     public float Vignette = 0.4f;
     public float Grain = 0.025f;
     /// <summary>How soft the planes out of focus are, 0 sharp to 1 (every strength of <see cref="Focus"/> times this).</summary>

@@ -228,10 +228,20 @@ public sealed partial class LevelKit
             var scale = ArtScale * rng.Range(0.8f, 1.1f);
             // the flat strip each clump stands on sinks into the dark below, so no straight top edge shows over water
             var sunk = (reeds ? 0.05f : 0.18f) * piece.WorldSize.Y * scale;
+            var top = 0f;
+            if (Look.Kind == BackdropKind.Facility)
+            {
+                // steel near-black on the near-black floor: a pale edge along the top of each pipe and rail (the same
+                // shape a little higher, behind it) keeps them readable
+                var edge = Backdrop.Layer(Scene, "Foreground edge " + i, piece, new Vector2(x, -sunk + ForegroundEdge), 0f, scale, Look.Fog, lift);
+                edge.Color = Color.Lerp(Look.Fog, Color.White, 0.2f).WithAlpha(0.6f);
+                edge.SortingOrder = 300;
+                top = ForegroundEdge;
+            }
             var clump = Backdrop.Layer(Scene, "Foreground " + i, piece, new Vector2(x, -sunk), 0f, scale, Look.Fog, lift);
             clump.Color = Palette.Ink;
             clump.SortingOrder = 300;
-            hold.Top = MathF.Max(hold.Top, clump.Size.Y - sunk);
+            hold.Top = MathF.Max(hold.Top, clump.Size.Y - sunk + top);
             x += rng.Range(150f, 380f);
         }
         // Below the clumps the dark goes on and fades out, so a wide framing shows no hard bottom edge of the grass;
@@ -242,6 +252,9 @@ public sealed partial class LevelKit
     }
 
     private ForegroundBelowHero? _foregroundHold;
+
+    /// <summary>How far above each facility foreground piece its pale edge shows, in world units.</summary>
+    internal const float ForegroundEdge = 0.45f;
 
     /// <summary>How far below the frame's usual bottom the foreground's dark reaches (past the widest cutscene framing).</summary>
     internal const float SkirtDepth = 60f;

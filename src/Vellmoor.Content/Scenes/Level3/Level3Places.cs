@@ -66,7 +66,7 @@ internal sealed partial class Level3Places
     private static void BirchHollow(LevelKit level)
     {
         var y = Level3Map.East.Y;
-        Ground(level, Level3Map.East, (115, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
+        Ground(level, Level3Map.East, (55, y), (215, y), (240, y - 5), (300, y - 5), (322, y), (485, y));
         Walls(level, Level3Map.East);
         var mist = Palette.Mist;
         // the far hills are one seamless piece laid edge to edge: tiles of different hills left a notch where they met

@@ -66,6 +66,13 @@ public sealed class GalleryFinish : Behaviour
     {
         page.NightStreet(24);
         page.Piece(Skies.Moon(3f), "", new Vector2(5.2f, 2.2f), 1.6f).Color = Color.White;
+        // a far ridge behind the street and reeds passing in front of it, in the planes the soft pass softens
+        page.Piece(Ground.Hills(27, 40f, 3f), "", new Vector2(0f, -3.4f), 2.6f, 22f, 0.85f).SortingOrder = Backdrop.OrderFor(0.85f);
+        foreach (var x in new[] { -7.6f, 7.4f })
+        {
+            var reeds = page.Piece(Ground.Reeds(28 + (int)x, 5f, 3.2f), "", new Vector2(x, -5.3f), 2.4f, color: Palette.Ink);
+            reeds.SortingOrder = 300;
+        }
 
         var show = page.World.AddComponent<GalleryFinish>();
         show.Finish = finish;
