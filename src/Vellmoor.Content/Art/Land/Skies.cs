@@ -47,9 +47,18 @@ public static class Skies
             .Ellipse(new Vector2(0.47f, 0.53f), new Vector2(0.035f, 0.025f), new Color(0.74f, 0.77f, 0.8f, 1f))
             .Ellipse(new Vector2(0.54f, 0.46f), new Vector2(0.025f, 0.02f), new Color(0.76f, 0.79f, 0.82f, 1f))
             .Ellipse(new Vector2(0.52f, 0.56f), new Vector2(0.018f, 0.012f), new Color(0.78f, 0.8f, 0.83f, 1f));
+        // each strand is a few long faint wisps laid over one another, thickest where they cross the disc and thinning
+        // out at both ends, so it reads as cloud drifting across and not as a bar drawn through the moon
+        var cloud = new Color(0.16f, 0.17f, 0.2f, 1f);
         var veil = new SilhouetteRecipe()
-            .Limb(new Vector2(0.36f, 0.475f), new Vector2(0.68f, 0.49f), 0.02f, 0.006f, new Color(0.16f, 0.17f, 0.2f, 0.8f))
-            .Limb(new Vector2(0.43f, 0.545f), new Vector2(0.62f, 0.555f), 0.01f, 0.003f, new Color(0.18f, 0.19f, 0.22f, 0.6f));
+            .Limb(new Vector2(0.3f, 0.468f), new Vector2(0.55f, 0.483f), 0.004f, 0.03f, cloud.WithAlpha(0.3f))
+            .Limb(new Vector2(0.47f, 0.481f), new Vector2(0.74f, 0.497f), 0.032f, 0.004f, cloud.WithAlpha(0.3f))
+            .Limb(new Vector2(0.36f, 0.473f), new Vector2(0.53f, 0.482f), 0.003f, 0.018f, cloud.WithAlpha(0.4f))
+            .Limb(new Vector2(0.5f, 0.482f), new Vector2(0.67f, 0.49f), 0.018f, 0.003f, cloud.WithAlpha(0.4f))
+            .Limb(new Vector2(0.42f, 0.477f), new Vector2(0.6f, 0.486f), 0.002f, 0.008f, cloud.WithAlpha(0.5f))
+            .Limb(new Vector2(0.39f, 0.543f), new Vector2(0.53f, 0.55f), 0.003f, 0.016f, cloud.WithAlpha(0.24f))
+            .Limb(new Vector2(0.5f, 0.549f), new Vector2(0.66f, 0.558f), 0.016f, 0.003f, cloud.WithAlpha(0.24f))
+            .Limb(new Vector2(0.45f, 0.547f), new Vector2(0.6f, 0.553f), 0.002f, 0.007f, cloud.WithAlpha(0.36f));
         return new ArtPiece("sky.moon", new StackRecipe().Add(halo).Add(disc).Add(veil), 256, 256, new Vector2(size, size));
     }
 
