@@ -96,16 +96,14 @@ internal static class Facility
         var scrape = new Svf(650f, 1.1f, Rate.Hz);
         var grit = new Svf(1900f, 2.2f, Rate.Hz);
         var rumble = new OnePole(90f, Rate.Hz);
-        var catchEnv = 0f;
         var len = Rate.Samples(drag);
-        var catchDecay = Rate.DecayFactor(0.012f);
+        // the stone catches about forty times a second, unevenly
+        var catches = new Parts.Catches(40f, 0.012f);
         for (var i = 0; i < len; i++)
         {
             var x = i / (float)len;
             var swell = MathF.Sin(MathF.PI * MathF.Min(1f, x * 1.15f));
-            // the stone catches about forty times a second, unevenly
-            if (n.Chance(40f / Rate.Hz)) catchEnv = n.Range(0.5f, 1f);
-            catchEnv *= catchDecay;
+            var catchEnv = catches.Next(ref n);
             var noise = n.Next();
             var rough = scrape.Band(noise) * (0.35f + catchEnv) + grit.Band(noise) * catchEnv * 0.5f;
             buf[i] += (rough + rumble.Low(n.Next()) * 2.2f) * swell;

@@ -89,14 +89,12 @@ internal static class Handling
         var scrape = new Svf(2100f, 2.2f, Rate.Hz);
         var grind = new Svf(700f, 1.2f, Rate.Hz);
         var len = Rate.Samples(0.5f);
-        var catchEnv = 0f;
-        var catchDecay = Rate.DecayFactor(0.008f);
+        var catches = new Parts.Catches(55f, 0.008f);
         for (var i = 0; i < len; i++)
         {
             var x = i / (float)len;
             var swell = MathF.Sin(MathF.PI * MathF.Min(1f, x * 1.1f));
-            if (n.Chance(55f / Rate.Hz)) catchEnv = n.Range(0.5f, 1f);
-            catchEnv *= catchDecay;
+            var catchEnv = catches.Next(ref n);
             var noise = n.Next();
             buf[i] += (scrape.Band(noise) * (0.2f + catchEnv) + grind.Band(n.Next()) * 0.5f) * swell;
         }

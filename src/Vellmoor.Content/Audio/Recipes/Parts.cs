@@ -204,4 +204,23 @@ internal static class Parts
             dst[offset + i] += (low * env + bright * 0.9f) * gain;
         }
     }
+
+    /// <summary>
+    /// Something heavy dragged over a rough face: it catches now and then (a random number of times a second,
+    /// each catch as strong as 0.5 to 1 and dying away over <c>hold</c> seconds) and slips on between.
+    /// </summary>
+    public struct Catches
+    {
+        private readonly float _chance, _decay;
+        private float _env;
+
+        public Catches(float perSecond, float hold) => (_chance, _decay, _env) = (perSecond / Rate.Hz, Rate.DecayFactor(hold), 0f);
+
+        /// <summary>The catch's strength at the next sample.</summary>
+        public float Next(ref Noise n)
+        {
+            if (n.Chance(_chance)) _env = n.Range(0.5f, 1f);
+            return _env *= _decay;
+        }
+    }
 }
